@@ -1,0 +1,17 @@
+namespace Lunchbox.Engine.Resources;
+
+/// <summary>A sound resource: its file and length. The audio device decodes it when it first plays.</summary>
+public sealed class AudioClip(string resourcePath, string filePath, double lengthSeconds)
+{
+    /// <summary>The path the game asked for, without extension ("Sound/put_item").</summary>
+    public string ResourcePath { get; } = resourcePath;
+
+    /// <summary>The file on disk (.wav or .ogg).</summary>
+    public string FilePath { get; } = filePath;
+
+    /// <summary>Length in seconds, 0 when the header does not say.</summary>
+    public double LengthSeconds { get; } = lengthSeconds;
+
+    /// <summary>The last part of the resource path.</summary>
+    public string Name => Path.GetFileName(ResourcePath);
+}

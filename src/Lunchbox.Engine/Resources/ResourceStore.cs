@@ -1,0 +1,215 @@
+using System.Buffers.Binary;
+using Lunchbox.Engine.Logging;
+
+namespace Lunchbox.Engine.Resources;
+
+/// <summary>
+/// Loads resources from the assets folder by the path the game asks for, without extension:
+/// texts (.json, .txt, or no extension), pictures (.png) and audio clips (.wav, .ogg). A path that
+/// does not exist, or that would leave the assets folder, yields none.
+/// </summary>
+public sealed class ResourceStore
+{
+    private static readonly string[] TextExtensions = [".json", ".txt", ""];
+    private static readonly string[] AudioExtensions = [".wav", ".ogg"];
+
+    private readonly Dictionary<string, Picture?> _pictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
+    private readonly Log _log;
+
+    /// <summary>A store over <paramref name="root"/>, the assets folder.</summary>
+    public ResourceStore(string root, Log log)
+    {
+        Root = Path.GetFullPath(root);
+        _log = log;
+    }
+
+    /// <summary>The assets folder.</summary>
+    public string Root { get; }
+
+    /// <summary>The whole text of a text resource, or null when there is none.</summary>
+    public string? LoadText(string path)
+    {
+        var file = Find(path, TextExtensions);
+        if (file is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return File.ReadAllText(file);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Resources: cannot read {file}: {exception.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>A picture resource with its pixel size, or null when there is none or it is not a PNG.</summary>
+    public Picture? LoadPicture(string path)
+    {
+        var key = Normalise(path);
+        if (key is null)
+        {
+            return null;
+        }
+
+        if (!_pictures.TryGetValue(key, out var picture))
+        {
+            var file = Find(key, [".png"]);
+            picture = file is null ? null : ReadPicture(key, file);
+            _pictures[key] = picture;
+        }
+
+        return picture;
+    }
+
+    /// <summary>Every picture directly in a folder, in natural name order (1, 2, 10); empty when none.</summary>
+    public IReadOnlyList<Picture> LoadAllPictures(string folder)
+    {
+        var key = Normalise(folder);
+        var directory = key is null ? null : Path.Combine(Root, key);
+        if (directory is null || !Directory.Exists(directory))
+        {
+            return [];
+        }
+
+        return Directory.EnumerateFiles(directory, "*.png")
+            .Select(file => Path.GetFileNameWithoutExtension(file))
+            .Order(NaturalNameComparer.Instance)
+            .Select(name => LoadPicture(key + "/" + name))
+            .OfType<Picture>()
+            .ToArray();
+    }
+
+    /// <summary>An audio clip resource, or null when there is none.</summary>
+    public AudioClip? LoadAudioClip(string path)
+    {
+        var key = Normalise(path);
+        if (key is null)
+        {
+            return null;
+        }
+
+        if (!_clips.TryGetValue(key, out var clip))
+        {
+            var file = Find(key, AudioExtensions);
+            clip = file is null ? null : new AudioClip(key, file, ReadWaveLength(file));
+            _clips[key] = clip;
+        }
+
+        return clip;
+    }
+
+    private string? Find(string path, string[] extensions)
+    {
+        var key = Normalise(path);
+        if (key is null)
+        {
+            return null;
+        }
+
+        foreach (var extension in extensions)
+        {
+            var file = Path.Combine(Root, key + extension);
+            if (File.Exists(file))
+            {
+                return file;
+            }
+        }
+
+        return null;
+    }
+
+    // Resource paths come from game data; refuse anything that could point outside the assets folder.
+    private static string? Normalise(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path) || Path.IsPathRooted(path))
+        {
+            return null;
+        }
+
+        var parts = path.Replace('\\', '/').Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0 || parts.Any(part => part is "." or ".." || part.Contains(':')))
+        {
+            return null;
+        }
+
+        return string.Join('/', parts);
+    }
+
+    private Picture? ReadPicture(string key, string file)
+    {
+        Span<byte> header = stackalloc byte[24];
+        try
+        {
+            using var stream = File.OpenRead(file);
+            if (stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length
+                && header[..8].SequenceEqual("\x89PNG\r\n\x1a\n"u8.ToArray())
+                && header[12..16].SequenceEqual("IHDR"u8))
+            {
+                return new Picture(key, file,
+                    BinaryPrimitives.ReadInt32BigEndian(header[16..20]),
+                    BinaryPrimitives.ReadInt32BigEndian(header[20..24]));
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Resources: cannot read {file}: {exception.Message}");
+            return null;
+        }
+
+        _log.Error($"Resources: {file} is not a PNG picture");
+        return null;
+    }
+
+    // Length from a RIFF/WAVE header; other formats report 0 and the device measures them.
+    private static double ReadWaveLength(string file)
+    {
+        try
+        {
+            using var reader = new BinaryReader(File.OpenRead(file));
+            if (reader.BaseStream.Length < 12 || reader.ReadUInt32() != 0x46464952 /* RIFF */)
+            {
+                return 0;
+            }
+
+            reader.ReadUInt32();
+            if (reader.ReadUInt32() != 0x45564157 /* WAVE */)
+            {
+                return 0;
+            }
+
+            var byteRate = 0u;
+            while (reader.BaseStream.Position + 8 <= reader.BaseStream.Length)
+            {
+                var id = reader.ReadUInt32();
+                var size = reader.ReadUInt32();
+                if (id == 0x20746d66 /* fmt */)
+                {
+                    reader.ReadUInt16();
+                    reader.ReadUInt16();
+                    reader.ReadUInt32();
+                    byteRate = reader.ReadUInt32();
+                    reader.BaseStream.Seek(size - 12, SeekOrigin.Current);
+                }
+                else if (id == 0x61746164 /* data */)
+                {
+                    return byteRate == 0 ? 0 : (double)size / byteRate;
+                }
+                else
+                {
+                    reader.BaseStream.Seek(size + (size & 1), SeekOrigin.Current);
+                }
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+
+        return 0;
+    }
+}
