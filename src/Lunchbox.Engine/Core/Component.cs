@@ -86,49 +86,60 @@ public abstract class Component
     public void StopAllCoroutines() => World.Scheduler.StopCoroutines(this);
 
     /// <summary>Once, when the node is first active (for a prefab: after the whole tree is built).</summary>
-    protected internal virtual void Awake()
+    protected virtual void Awake()
     {
     }
 
     /// <summary>Each time the component becomes active and enabled.</summary>
-    protected internal virtual void OnEnable()
+    protected virtual void OnEnable()
     {
     }
 
     /// <summary>Once, before the first update.</summary>
-    protected internal virtual void Start()
+    protected virtual void Start()
     {
     }
 
     /// <summary>Every frame while active and enabled.</summary>
-    protected internal virtual void Update()
+    protected virtual void Update()
     {
     }
 
     /// <summary>Every frame after physics, while active and enabled.</summary>
-    protected internal virtual void LateUpdate()
+    protected virtual void LateUpdate()
     {
     }
 
     /// <summary>Each time the component stops being active and enabled, and before <see cref="OnDestroy"/>.</summary>
-    protected internal virtual void OnDisable()
+    protected virtual void OnDisable()
     {
     }
 
     /// <summary>At removal, for a component that was awake.</summary>
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
 
     /// <summary>When the application window gains (true) or loses (false) focus.</summary>
-    protected internal virtual void OnApplicationFocus(bool focused)
+    protected virtual void OnApplicationFocus(bool focused)
     {
     }
 
     /// <summary>When the application starts quitting, before everything is removed.</summary>
-    protected internal virtual void OnApplicationQuit()
+    protected virtual void OnApplicationQuit()
     {
     }
+
+    // The world reaches the protected callbacks through these, so every subclass overrides them the same way.
+    internal void RunStart() => Start();
+
+    internal void RunUpdate() => Update();
+
+    internal void RunLateUpdate() => LateUpdate();
+
+    internal void RunApplicationFocus(bool focused) => OnApplicationFocus(focused);
+
+    internal void RunApplicationQuit() => OnApplicationQuit();
 
     internal void Attach(Node node) => _node = node;
 

@@ -192,7 +192,7 @@ public sealed class World
             var component = _updaters[i];
             if (component.Started && component.IsActiveAndEnabled)
             {
-                component.Update();
+                component.RunUpdate();
             }
         }
 
@@ -207,7 +207,7 @@ public sealed class World
             var component = _lateUpdaters[i];
             if (component.Started && component.IsActiveAndEnabled)
             {
-                component.LateUpdate();
+                component.RunLateUpdate();
             }
         }
 
@@ -231,7 +231,7 @@ public sealed class World
     public void SetApplicationFocus(bool focused)
     {
         HasFocus = focused;
-        Broadcast(component => component.OnApplicationFocus(focused));
+        Broadcast(component => component.RunApplicationFocus(focused));
     }
 
     /// <summary>Quits: application-quit callbacks, then every node removed, then the settings saved.</summary>
@@ -243,7 +243,7 @@ public sealed class World
         }
 
         IsQuitting = true;
-        Broadcast(static component => component.OnApplicationQuit());
+        Broadcast(static component => component.RunApplicationQuit());
         foreach (var root in _roots.ToArray())
         {
             root.Destroy();
@@ -260,12 +260,12 @@ public sealed class World
     internal void OnComponentAdded(Component component)
     {
         var type = component.GetType();
-        if (Overrides(type, nameof(Component.Update)))
+        if (Overrides(type, "Update"))
         {
             _updaters.Add(component);
         }
 
-        if (Overrides(type, nameof(Component.LateUpdate)))
+        if (Overrides(type, "LateUpdate"))
         {
             _lateUpdaters.Add(component);
         }
@@ -341,7 +341,7 @@ public sealed class World
             if (!component.Started && component.IsActiveAndEnabled)
             {
                 component.Started = true;
-                component.Start();
+                component.RunStart();
             }
         }
 
