@@ -66,6 +66,9 @@ public sealed class World
     /// <summary>The log.</summary>
     public Log Log { get; }
 
+    /// <summary>The drawing area's size in pixels.</summary>
+    public ScreenInfo Screen { get; } = new();
+
     /// <summary>The player's data folder, or null when nothing is written to disk.</summary>
     public string? DataFolder { get; }
 
