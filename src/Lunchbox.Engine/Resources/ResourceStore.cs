@@ -12,6 +12,7 @@ public sealed class ResourceStore
 {
     private static readonly string[] TextExtensions = [".json", ".txt", ""];
     private static readonly string[] AudioExtensions = [".wav", ".ogg"];
+    private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     private readonly Dictionary<string, Picture?> _pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
@@ -147,7 +148,7 @@ public sealed class ResourceStore
         {
             using var stream = File.OpenRead(file);
             if (stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length
-                && header[..8].SequenceEqual("\x89PNG\r\n\x1a\n"u8.ToArray())
+                && header[..8].SequenceEqual(PngSignature)
                 && header[12..16].SequenceEqual("IHDR"u8))
             {
                 return new Picture(key, file,

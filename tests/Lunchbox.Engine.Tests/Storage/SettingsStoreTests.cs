@@ -1,0 +1,92 @@
+using Lunchbox.Engine.Logging;
+using Lunchbox.Engine.Storage;
+
+namespace Lunchbox.Engine.Tests.Storage;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("lunchbox-settings-").FullName;
+    private readonly MemoryLogSink _sink = new();
+    private readonly Log _log = new();
+
+    public SettingsStoreTests() => _log.AddSink(_sink);
+
+    private string FilePath => Path.Combine(_folder, SettingsStore.FileName);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void Values_survive_a_reload_and_keep_their_kind()
+    {
+        var store = new SettingsStore(_folder, _log);
+        store.SetInt("Sfx", 1);
+        store.SetFloat("volume", 0.25f);
+        store.SetString("name", "Bento – ünïcode");
+        store.Save();
+
+        var reloaded = new SettingsStore(_folder, _log);
+
+        Assert.Equal(1, reloaded.GetInt("Sfx"));
+        Assert.Equal(0.25f, reloaded.GetFloat("volume"));
+        Assert.Equal("Bento – ünïcode", reloaded.GetString("name"));
+        // Asking for another kind gives the fallback, as the key holds an int.
+        Assert.Equal(7f, reloaded.GetFloat("Sfx", 7f));
+        Assert.False(reloaded.IsDirty);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"ints\": {\"Sfx\": \"one\"}}")]
+    [InlineData("{\"ints\": 5}")]
+    public void A_corrupt_file_gives_defaults_with_one_log_line_and_is_replaced_at_the_next_save(string content)
+    {
+        File.WriteAllText(FilePath, content);
+
+        var store = new SettingsStore(_folder, _log);
+
+        Assert.Equal(1, store.GetInt("Sfx", 1));
+        Assert.Single(_sink.Entries, entry => entry.Level == LogLevel.Warning);
+
+        store.SetInt("Music", 0);
+        store.Save();
+        Assert.Equal(0, new SettingsStore(_folder, _log).GetInt("Music", 1));
+    }
+
+    [Fact]
+    public void A_missing_file_gives_defaults_silently()
+    {
+        var store = new SettingsStore(_folder, _log);
+
+        Assert.Equal(5, store.GetInt("Sfx", 5));
+        Assert.Empty(_sink.Entries);
+    }
+
+    [Fact]
+    public void The_world_saves_changed_settings_every_few_seconds_and_at_quit()
+    {
+        var world = new World(new WorldOptions { DataFolder = _folder, Log = _log, SettingsAutoSaveSeconds = 5 });
+        world.Step(0.1);
+        world.Settings.SetInt("Vibration", 0);
+
+        world.Advance(4);
+        Assert.False(File.Exists(FilePath));
+        world.Advance(1.5);
+        Assert.True(File.Exists(FilePath));
+
+        world.Settings.SetInt("Vibration", 1);
+        world.Quit();
+        Assert.Equal(1, new SettingsStore(_folder, _log).GetInt("Vibration"));
+    }
+
+    [Fact]
+    public void An_atomic_write_leaves_no_temporary_file_behind()
+    {
+        AtomicFile.WriteAllText(FilePath, "first");
+        AtomicFile.WriteAllText(FilePath, "second");
+
+        Assert.Equal("second", File.ReadAllText(FilePath));
+        Assert.Equal([FilePath], Directory.GetFiles(_folder));
+    }
+}
