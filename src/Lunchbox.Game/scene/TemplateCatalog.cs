@@ -1,0 +1,91 @@
+/// <summary>
+/// The template lists a level file's indices select, in one place: the scene builds its templates from
+/// them and the content tool generates and checks levels against them. Changing an order here changes
+/// what every level file means.
+/// </summary>
+public static class TemplateCatalog
+{
+    /// <summary>Cell templates (the level file's <c>element</c> values); a cell's identity is its index.</summary>
+    public static IReadOnlyList<FoodTemplate> Foods { get; } =
+    [
+        new("Rice ball", "rice_ball"),
+        new("Rolled egg", "rolled_egg"),
+        new("Salmon", "salmon"),
+        new("Broccoli", "broccoli"),
+        new("Tomato", "tomato"),
+        new("Sausage", "sausage"),
+        new("Carrot flower", "carrot_flower"),
+        new("Edamame", "edamame"),
+        new("Shrimp", "shrimp"),
+        new("Lettuce", "lettuce"),
+        new("Plum", "plum"),
+        new("Seaweed", "seaweed"),
+    ];
+
+    /// <summary>Slot templates; the level file's <c>Slots</c> value v selects template v + 1, so −1 is the first.</summary>
+    public static IReadOnlyList<string> SlotStyles { get; } = ["square", "rounded", "leaf"];
+
+    /// <summary>
+    /// Piece templates (the level file's <c>Items[i].id</c>). Template 0 is the assembled piece built from
+    /// the level's own layout; the others bring their own cells, listed column by column (entry k is
+    /// column k / height, row k % height), the order the tools work in.
+    /// </summary>
+    public static IReadOnlyList<PieceTemplate> Pieces { get; } =
+    [
+        new("assembled", PieceKind.Normal, 0, 0, []),
+        // Swap: exchanges the tops under its two cells.
+        new("swap", PieceKind.ChangePos, 2, 1, [(int)ToolCell.Swap, (int)ToolCell.Swap]),
+        // Move: the top under cell 0 goes to the slot under cell 1.
+        new("move", PieceKind.MovePos, 2, 1, [(int)ToolCell.MoveFrom, (int)ToolCell.MoveTo]),
+        // Move four: the tops under the left column go one column to the right.
+        new("move four", PieceKind.MovePos, 2, 2, [(int)ToolCell.MoveFrom, (int)ToolCell.MoveFrom, (int)ToolCell.MoveTo, (int)ToolCell.MoveTo]),
+        new("create new", PieceKind.CreateNewItem, 2, 1, [(int)ToolCell.CreateNew, (int)ToolCell.CreateNew]),
+        // Ready-made normal pieces: food indices.
+        new("rice ball", PieceKind.Normal, 1, 1, [0]),
+        new("egg pair", PieceKind.Normal, 2, 1, [1, 1]),
+        new("salmon and rice", PieceKind.Normal, 1, 2, [2, 0]),
+    ];
+
+    /// <summary>Tray variants by their number of anchors; the last one also shrinks its pieces to 0.8.</summary>
+    public static IReadOnlyList<int> TrayAnchorCounts { get; } = [3, 4, 5, 6, 7];
+
+    /// <summary>Box variants by their number of materials.</summary>
+    public static IReadOnlyList<int> BoxMaterialCounts { get; } = [3, 3, 3];
+
+    /// <summary>The tray index whose pieces are drawn at 0.8 of their size.</summary>
+    public const int SmallPiecesTray = 4;
+}
+
+/// <summary>A food a cell can carry: its title and a short key for pictures and icons.</summary>
+public sealed record FoodTemplate(string Title, string Key);
+
+/// <summary>What a tool cell shows, as negative cell entries; tool cells never join a stack.</summary>
+public enum ToolCell
+{
+    Swap = -2,
+
+    MoveFrom = -3,
+
+    MoveTo = -4,
+
+    CreateNew = -5,
+}
+
+/// <summary>The kinds of piece, with the values the pieces' type field takes.</summary>
+public enum PieceKind
+{
+    Normal = 0,
+    ChangePos = 1,
+    MovePos = 2,
+    CreateNewItem = 3,
+}
+
+/// <summary>
+/// A piece template: its kind and its own cells (food indices for a normal piece, negative
+/// <see cref="ToolCell"/> values for a tool), column by column. The assembled piece has none.
+/// </summary>
+public sealed record PieceTemplate(string Name, PieceKind Kind, int Width, int Height, IReadOnlyList<int> Cells)
+{
+    /// <summary>The number of cells the piece brings.</summary>
+    public int CellCount => Cells.Count;
+}
