@@ -1,3 +1,4 @@
+using Lunchbox.Engine.Input;
 using Lunchbox.Engine.Logging;
 using Lunchbox.Engine.Resources;
 using Lunchbox.Engine.Storage;
@@ -45,6 +46,9 @@ public sealed class World
             _systems[i] = [];
         }
 
+        Input = new InputSystem();
+        AddSystem(FramePhase.Input, Input);
+
         _current = this;
     }
 
@@ -65,6 +69,9 @@ public sealed class World
 
     /// <summary>The log.</summary>
     public Log Log { get; }
+
+    /// <summary>The frame's pointer and key input, read once at the start of the frame.</summary>
+    public InputSystem Input { get; }
 
     /// <summary>The drawing area's size in pixels.</summary>
     public ScreenInfo Screen { get; } = new();
