@@ -1,5 +1,6 @@
 using Lunchbox.Engine.Input;
 using Lunchbox.Engine.Logging;
+using Lunchbox.Engine.Rendering;
 using Lunchbox.Engine.Resources;
 using Lunchbox.Engine.Storage;
 using Lunchbox.Engine.Timing;
@@ -75,6 +76,9 @@ public sealed class World
 
     /// <summary>The drawing area's size in pixels.</summary>
     public ScreenInfo Screen { get; } = new();
+
+    /// <summary>The light and the active cameras the host draws with.</summary>
+    public RenderScene Rendering { get; } = new();
 
     /// <summary>The player's data folder, or null when nothing is written to disk.</summary>
     public string? DataFolder { get; }

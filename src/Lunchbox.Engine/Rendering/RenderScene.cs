@@ -1,0 +1,38 @@
+namespace Lunchbox.Engine.Rendering;
+
+/// <summary>
+/// What the host draws, gathered for it: the light and the active cameras. Components join these
+/// lists when they become active and enabled and leave them when they stop, so the host never walks
+/// the whole scene to find them.
+/// </summary>
+public sealed class RenderScene
+{
+    private readonly List<Camera> _cameras = [];
+
+    /// <summary>The scene's directional light and ambient level.</summary>
+    public Light Light { get; } = new();
+
+    /// <summary>Active, enabled cameras in the order they became active.</summary>
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>The first active camera tagged <see cref="Camera.MainCameraTag"/>, else the first active camera, else null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (var i = 0; i < _cameras.Count; i++)
+            {
+                if (_cameras[i].Node.Tag == Camera.MainCameraTag)
+                {
+                    return _cameras[i];
+                }
+            }
+
+            return _cameras.Count > 0 ? _cameras[0] : null;
+        }
+    }
+
+    internal void Add(Camera camera) => _cameras.Add(camera);
+
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+}
