@@ -49,7 +49,10 @@ public static class TemplateCatalog
     /// <summary>Tray variants by their number of anchors; the last one also shrinks its pieces to 0.8.</summary>
     public static IReadOnlyList<int> TrayAnchorCounts { get; } = [3, 4, 5, 6, 7];
 
-    /// <summary>Box variants by their number of materials.</summary>
+    /// <summary>
+    /// Box variants by their number of materials. Only variant 0 follows the level's box scale; the others
+    /// keep their own size, see <see cref="LevelLayout.BoxFits"/>.
+    /// </summary>
     public static IReadOnlyList<int> BoxMaterialCounts { get; } = [3, 3, 3];
 
     /// <summary>The tray index whose pieces are drawn at 0.8 of their size.</summary>

@@ -1,0 +1,101 @@
+using System.Numerics;
+
+/// <summary>
+/// Where a level of a given grid size sits in the game scene, as the level file's position and scale
+/// fields: the slot grid centred on the box, the box around it, and the pieces' drag scale chosen so a
+/// dragged piece's cells lie exactly one slot apart. The level generator writes these values; the scene
+/// is built from the same constants, so the two cannot drift apart.
+/// </summary>
+/// <remarks>
+/// World units: the table is the plane y = 0 and the box's compartment floor its centre, the origin.
+/// A slot is one grid unit, so its world size is the grid scale; a cell sits 0.012 piece units from its
+/// neighbour, and a piece is <see cref="PieceTemplateScale"/> on the tray, so on the tray cells are
+/// <see cref="TrayCellSpacing"/> apart and a dragged piece is scaled up by the level's item scale.
+/// </remarks>
+public readonly record struct LevelLayout(
+    Vector3 PosBox,
+    float ScaleWidthItemBox,
+    float ScaleHeightItemBox,
+    float ScaleWidthBox,
+    float ScaleHeightBox,
+    float ScaleWidthItem,
+    float ScaleHeightItem)
+{
+    /// <summary>Distance of two neighbouring cells in a piece's own units.</summary>
+    public const float CellSpacing = 0.012f;
+
+    /// <summary>The local scale every piece template has on the tray.</summary>
+    public const float PieceTemplateScale = 28f;
+
+    /// <summary>World distance of neighbouring cells of a piece lying on a tray other than the small-pieces tray.</summary>
+    public const float TrayCellSpacing = CellSpacing * PieceTemplateScale;
+
+    /// <summary>The largest slot, in world units, for small grids.</summary>
+    public const float MaxSlotSize = 1.0f;
+
+    /// <summary>Width available to the slots of a box, in world units (the screen shows 5.625).</summary>
+    public const float MaxGridWidth = 4.7f;
+
+    /// <summary>Depth available to the slots of a box, in world units.</summary>
+    public const float MaxGridDepth = 5.2f;
+
+    /// <summary>Wall and rim around the slots, on each side, in world units.</summary>
+    public const float BoxMargin = 0.22f;
+
+    /// <summary>Width and depth of box variant 0 at level scale 1, in world units.</summary>
+    public const float BoxBaseSize = 4f;
+
+    /// <summary>Distance between the outer anchors of the widest tray, in world units.</summary>
+    public const float TrayWidth = 4.9f;
+
+    /// <summary>World z of the tray row (towards the camera from the box).</summary>
+    public const float TrayZ = -4.5f;
+
+    /// <summary>Box variants other than 0 are always drawn at their own size, made for this grid (width, height).</summary>
+    public static IReadOnlyList<(int Width, int Height)?> BoxVariantGrid { get; } = [null, (4, 4), (3, 3)];
+
+    /// <summary>The layout of a grid of <paramref name="width"/> × <paramref name="height"/> slots with the pieces on tray <paramref name="trayItem"/>.</summary>
+    public static LevelLayout For(int width, int height, int trayItem)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        var slot = SlotSize(width, height);
+        var boxWidth = (width * slot) + (2 * BoxMargin);
+        var boxDepth = (height * slot) + (2 * BoxMargin);
+        // A dragged piece's cells must match the slots: spacing × tray scale × item scale = slot.
+        var itemScale = slot / (CellSpacing * PieceTemplateScale * TrayScale(trayItem));
+        return new LevelLayout(
+            new Vector3(-(width - 1) * slot / 2f, 0f, -(height - 1) * slot / 2f),
+            slot,
+            slot,
+            boxWidth / BoxBaseSize,
+            boxDepth / BoxBaseSize,
+            itemScale,
+            itemScale);
+    }
+
+    /// <summary>World size of one slot of a grid; square, so a turned piece still fits.</summary>
+    public static float SlotSize(int width, int height) =>
+        MathF.Min(MaxSlotSize, MathF.Min(MaxGridWidth / Math.Max(width, 1), MaxGridDepth / Math.Max(height, 1)));
+
+    /// <summary>The factor a tray applies to its pieces: 0.8 on the small-pieces tray, else 1.</summary>
+    public static float TrayScale(int trayItem) => trayItem == TemplateCatalog.SmallPiecesTray ? 0.8f : 1f;
+
+    /// <summary>True when box variant <paramref name="boxItem"/> fits a grid of that size (variant 0 fits every grid).</summary>
+    public static bool BoxFits(int boxItem, int width, int height) =>
+        boxItem == 0 || (boxItem > 0 && boxItem < BoxVariantGrid.Count && BoxVariantGrid[boxItem] == (width, height));
+
+    /// <summary>World x of each anchor of tray <paramref name="trayItem"/>, left to right, spread over the screen's width.</summary>
+    public static float[] TrayAnchorX(int trayItem)
+    {
+        var count = TemplateCatalog.TrayAnchorCounts[trayItem];
+        var spacing = MathF.Min(1.7f, TrayWidth / (count - 1));
+        var anchors = new float[count];
+        for (var i = 0; i < count; i++)
+        {
+            anchors[i] = (i - ((count - 1) / 2f)) * spacing;
+        }
+
+        return anchors;
+    }
+}
