@@ -4,6 +4,7 @@ using Lunchbox.Engine.Rendering;
 using Lunchbox.Engine.Resources;
 using Lunchbox.Engine.Storage;
 using Lunchbox.Engine.Timing;
+using Lunchbox.Engine.Tweening;
 
 namespace Lunchbox.Engine;
 
@@ -50,6 +51,9 @@ public sealed class World
         Input = new InputSystem();
         AddSystem(FramePhase.Input, Input);
 
+        Tweens = new TweenSystem(this);
+        AddSystem(FramePhase.Tweens, Tweens);
+
         _current = this;
     }
 
@@ -61,6 +65,9 @@ public sealed class World
 
     /// <summary>Timed invocations, coroutines and real-time delayed calls.</summary>
     public Scheduler Scheduler { get; }
+
+    /// <summary>Moves, jumps, turns, shakes and value tweens; run after the real-time delayed calls.</summary>
+    public TweenSystem Tweens { get; }
 
     /// <summary>Texts, pictures and sounds from the assets folder.</summary>
     public ResourceStore Resources { get; }
