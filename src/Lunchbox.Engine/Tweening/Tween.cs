@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lunchbox.Engine.Rendering;
 
 namespace Lunchbox.Engine.Tweening;
 
@@ -41,6 +42,10 @@ public readonly struct Tween
 
     /// <summary>Tweens a 4-vector of the current world.</summary>
     public static Tween To(Func<Vector4> getter, Action<Vector4> setter, Vector4 end, float duration, Node? owner = null) =>
+        CurrentSystem.To(getter, setter, end, duration, owner);
+
+    /// <summary>Tweens a colour of the current world.</summary>
+    public static Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration, Node? owner = null) =>
         CurrentSystem.To(getter, setter, end, duration, owner);
 
     private static TweenSystem CurrentSystem =>

@@ -7,6 +7,7 @@ internal enum TweenKind
     Vector2,
     Vector3,
     Vector4,
+    Color,
     Move,
     Jump,
     Turn,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lunchbox.Engine.Rendering;
 
 namespace Lunchbox.Engine.Tweening;
 
@@ -222,6 +223,10 @@ internal sealed class TweenState(TweenSystem system)
             case TweenKind.Vector4:
                 _from = ((Func<Vector4>)_getter!)();
                 break;
+            case TweenKind.Color:
+                var color = ((Func<Color>)_getter!)();
+                _from = new Vector4(color.R, color.G, color.B, color.A);
+                break;
             case TweenKind.Move:
                 _from = new Vector4(_local ? Target!.LocalPosition : Target!.Position, 0f);
                 break;
@@ -263,6 +268,10 @@ internal sealed class TweenState(TweenSystem system)
                 break;
             case TweenKind.Vector4:
                 ((Action<Vector4>)_setter!)(Vector4.Lerp(_from, _to, progress));
+                break;
+            case TweenKind.Color:
+                var channels = Vector4.Lerp(_from, _to, progress);
+                ((Action<Color>)_setter!)(new Color(channels.X, channels.Y, channels.Z, channels.W));
                 break;
             case TweenKind.Move:
                 ApplyMove(progress);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lunchbox.Engine.Rendering;
 using Lunchbox.Engine.Timing;
 
 namespace Lunchbox.Engine.Tweening;
@@ -41,7 +42,11 @@ public sealed class TweenSystem : IFrameSystem
     public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration, Node? owner = null) =>
         StartValue(TweenKind.Vector3, getter, setter, new Vector4(end, 0f), duration, owner);
 
-    /// <summary>Tweens a 4-vector (a colour, say) from what <paramref name="getter"/> reads at the start to <paramref name="end"/>; stops quietly with <paramref name="owner"/>.</summary>
+    /// <summary>Tweens a colour, alpha included, from what <paramref name="getter"/> reads at the start to <paramref name="end"/>; stops quietly with <paramref name="owner"/>.</summary>
+    public Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration, Node? owner = null) =>
+        StartValue(TweenKind.Color, getter, setter, new Vector4(end.R, end.G, end.B, end.A), duration, owner);
+
+    /// <summary>Tweens a 4-vector from what <paramref name="getter"/> reads at the start to <paramref name="end"/>; stops quietly with <paramref name="owner"/>.</summary>
     public Tween To(Func<Vector4> getter, Action<Vector4> setter, Vector4 end, float duration, Node? owner = null) =>
         StartValue(TweenKind.Vector4, getter, setter, end, duration, owner);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lunchbox.Engine.Rendering;
 using Lunchbox.Engine.Tweening;
 
 namespace Lunchbox.Engine.Tests.Tweening;
@@ -16,13 +17,16 @@ public class TweenLifetimeTests
         var world = _world.CreateNode("world", parent);
         var local = _world.CreateNode("local", parent);
         var value = 0f;
+        var tint = Color.White;
 
         world.MoveTo(new Vector3(1f, 2f, 3f), 0.5f).OnComplete(() => _journal.Add("world"));
         local.LocalMoveTo(new Vector3(1f, 2f, 3f), 0.25f).OnComplete(() => _journal.Add("local"));
         _world.Tweens.To(() => value, v => value = v, 4f, 0.75f).OnComplete(() => _journal.Add("value"));
+        _world.Tweens.To(() => tint, v => tint = v, Color.Clear, 0.6f).OnComplete(() => _journal.Add("tint"));
         _world.Advance(1);
 
-        Assert.Equal(["local", "world", "value"], _journal);
+        Assert.Equal(["local", "world", "tint", "value"], _journal);
+        Assert.Equal(Color.Clear, tint);
         TweenAssert.Close(new Vector3(1f, 2f, 3f), world.Position);
         TweenAssert.Close(new Vector3(1f, 2f, 3f), local.LocalPosition);
         Assert.Equal(4f, value);
