@@ -1,0 +1,195 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using Lunchbox.Engine.Storage;
+
+/// <summary>
+/// Keeps the player's progress record and mirrors it, encrypted, to save.dat in the data folder. Every
+/// property write is a request to save: the record is written once at the end of the frame, however
+/// many writes the frame made. Until the record is loaded, reads give fallbacks and writes are dropped.
+/// </summary>
+public sealed class UserDatas : Singleton<UserDatas>
+{
+    /// <summary>Appended to the data folder's path.</summary>
+    public const string SaveFile = "/save.dat";
+
+    private UserData? _data;
+    private bool _modifed;
+    private bool _saveFailureReported;
+
+    /// <summary>The save file's passphrase, a setting of the build.</summary>
+    public static string Passphase => BuildSettings.SavePassphrase;
+
+    public int Level
+    {
+        get => _data?.level ?? 1;
+        set => Write(static (data, value) => data.level = value, value);
+    }
+
+    public int StoryChapter
+    {
+        get => _data?.storyChapter ?? 1;
+        set => Write(static (data, value) => data.storyChapter = value, value);
+    }
+
+    public bool InitLevelName
+    {
+        get => _data?.initLevelName ?? false;
+        set => Write(static (data, value) => data.initLevelName = value, value);
+    }
+
+    public bool FirstOpenApp
+    {
+        get => _data?.firstOpenApp ?? false;
+        set => Write(static (data, value) => data.firstOpenApp = value, value);
+    }
+
+    public bool FirstStep
+    {
+        get => _data?.firstStep ?? false;
+        set => Write(static (data, value) => data.firstStep = value, value);
+    }
+
+    public bool SecondStep
+    {
+        get => _data?.secondStep ?? false;
+        set => Write(static (data, value) => data.secondStep = value, value);
+    }
+
+    public bool Rate
+    {
+        get => _data?.rate ?? false;
+        set => Write(static (data, value) => data.rate = value, value);
+    }
+
+    /// <summary>The record's own list, not a copy.</summary>
+    public List<string>? LevelName
+    {
+        get => _data?.levelname;
+        set => Write(static (data, value) => data.levelname = value, value);
+    }
+
+    public int LevelChoose
+    {
+        get => _data?.levelChoose ?? 1;
+        set => Write(static (data, value) => data.levelChoose = value, value);
+    }
+
+    public int CountHint
+    {
+        get => _data?.countHint ?? 0;
+        set => Write(static (data, value) => data.countHint = value, value);
+    }
+
+    public int LevelSelected
+    {
+        get => _data?.levelSelected ?? 1;
+        set => Write(static (data, value) => data.levelSelected = value, value);
+    }
+
+    public int Vibrate
+    {
+        get => _data?.vibrate ?? 50;
+        set => Write(static (data, value) => data.vibrate = value, value);
+    }
+
+    public int Music
+    {
+        get => _data?.music ?? 50;
+        set => Write(static (data, value) => data.music = value, value);
+    }
+
+    public int Sound
+    {
+        get => _data?.sound ?? 50;
+        set => Write(static (data, value) => data.sound = value, value);
+    }
+
+    public int NumberBox
+    {
+        get => _data?.numberBox ?? 0;
+        set => Write(static (data, value) => data.numberBox = value, value);
+    }
+
+    public float Coins
+    {
+        get => _data?.nCoins ?? 64f;
+        set => Write(static (data, value) => data.nCoins = value, value);
+    }
+
+    /// <inheritdoc />
+    protected override void Awake() => LoadLocal();
+
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        // After every update, timer and tween of the frame, so the frame's last value is the one saved.
+        if (_modifed)
+        {
+            _modifed = false;
+            SaveLocal();
+        }
+    }
+
+    internal void LoadLocal()
+    {
+        var path = SavePath();
+        if (path is not null)
+        {
+            try
+            {
+                _data = SaveJson.Read(Security.Decrypt(File.ReadAllText(path), Passphase));
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or FormatException
+                                                  or CryptographicException or JsonException)
+            {
+                // A missing, damaged or foreign save starts the player afresh; it is replaced at the next frame.
+            }
+        }
+
+        if (_data is null)
+        {
+            _data = new UserData();
+            RequestSave();
+        }
+    }
+
+    internal void SaveLocal()
+    {
+        var path = SavePath();
+        if (path is null || _data is null)
+        {
+            return;
+        }
+
+        try
+        {
+            // Beside the old file, flushed, then renamed over it: a crash mid-save keeps the last good save.
+            AtomicFile.WriteAllText(path, Security.Encrypt(SaveJson.Write(_data), Passphase));
+            _saveFailureReported = false;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The record stays in memory and the next write tries again; say so once, not every frame.
+            if (!_saveFailureReported)
+            {
+                _saveFailureReported = true;
+                World.Log.Warning("UserDatas: could not write " + path + ": " + exception.Message);
+            }
+        }
+    }
+
+    private void RequestSave() => _modifed = true;
+
+    private void Write<T>(Action<UserData, T> store, T value)
+    {
+        if (_data is null)
+        {
+            return;
+        }
+
+        store(_data, value);
+        RequestSave();
+    }
+
+    private string? SavePath() => World.DataFolder is { } folder ? folder + SaveFile : null;
+}

@@ -1,0 +1,222 @@
+using System.Security.Cryptography;
+using Lunchbox.Engine;
+using Lunchbox.Engine.Logging;
+
+namespace Lunchbox.Game.Tests.data;
+
+[Collection("Singletons")]
+public sealed class UserDatasTests : IDisposable
+{
+    private const string NewRecordJson =
+        "{\"nCoins\":0,\"initLevelName\":false,\"level\":1,\"levelChoose\":1,\"levelSelected\":1,\"levelname\":null,"
+        + "\"numberBox\":0,\"vibrate\":50,\"music\":50,\"sound\":50,\"countHint\":0,\"rate\":false,\"firstStep\":false,"
+        + "\"secondStep\":false,\"storyChapter\":0,\"firstOpenApp\":true}";
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("lunchbox-save-").FullName;
+
+    public UserDatasTests() => SingletonState.ResetAll();
+
+    private string SavePath => Path.Combine(_folder, "save.dat");
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void A_first_start_makes_a_new_record_and_saves_it_compactly_in_member_order_after_the_first_frame()
+    {
+        var world = StartWorld();
+        var data = UserDatas.Instance!;
+
+        Assert.Equal((1, 50, true), (data.Level, data.Sound, data.FirstOpenApp));
+        Assert.False(File.Exists(SavePath));
+        world.Step(1 / 60.0);
+
+        Assert.Equal(NewRecordJson, ReadSave());
+        Assert.Equal([SavePath], Directory.GetFiles(_folder));
+    }
+
+    [Fact]
+    public void Writes_in_one_frame_give_one_save_with_the_last_value()
+    {
+        var world = StartWorld();
+        var data = UserDatas.Instance!;
+        world.Step(1 / 60.0);
+
+        data.CountHint = 2;
+        data.CountHint = 3;
+        Assert.Contains("\"countHint\":0", ReadSave());
+        world.Step(1 / 60.0);
+        Assert.Contains("\"countHint\":3", ReadSave());
+
+        // Nothing written since: the next frame does not save again.
+        File.Delete(SavePath);
+        world.Step(1 / 60.0);
+        Assert.False(File.Exists(SavePath));
+    }
+
+    [Fact]
+    public void A_saved_record_comes_back_whole_in_the_next_session()
+    {
+        var world = StartWorld();
+        var data = UserDatas.Instance!;
+        data.Coins = 12.5f;
+        data.InitLevelName = true;
+        data.Level = 9;
+        data.LevelChoose = 7;
+        data.LevelSelected = 6;
+        data.LevelName = ["Onigiri", "お弁当の朝", "Çafé"];
+        data.NumberBox = 2;
+        data.Vibrate = 30;
+        data.Music = 70;
+        data.Sound = 0;
+        data.CountHint = 4;
+        data.Rate = true;
+        data.FirstStep = true;
+        data.SecondStep = true;
+        data.StoryChapter = 1;
+        data.FirstOpenApp = false;
+        world.Step(1 / 60.0);
+
+        SingletonState.ResetAll();
+        StartWorld();
+        var back = UserDatas.Instance!;
+
+        Assert.Equal(
+            "{\"nCoins\":12.5,\"initLevelName\":true,\"level\":9,\"levelChoose\":7,\"levelSelected\":6,"
+            + "\"levelname\":[\"Onigiri\",\"お弁当の朝\",\"Çafé\"],\"numberBox\":2,\"vibrate\":30,\"music\":70,\"sound\":0,"
+            + "\"countHint\":4,\"rate\":true,\"firstStep\":true,\"secondStep\":true,\"storyChapter\":1,\"firstOpenApp\":false}",
+            ReadSave());
+        Assert.Equal((12.5f, true, 9, 7, 6, 2), (back.Coins, back.InitLevelName, back.Level, back.LevelChoose, back.LevelSelected, back.NumberBox));
+        Assert.Equal(["Onigiri", "お弁当の朝", "Çafé"], back.LevelName!);
+        Assert.Equal((30, 70, 0, 4), (back.Vibrate, back.Music, back.Sound, back.CountHint));
+        Assert.Equal((true, true, true, 1, false), (back.Rate, back.FirstStep, back.SecondStep, back.StoryChapter, back.FirstOpenApp));
+    }
+
+    public static TheoryData<string, string?> BrokenSaves()
+    {
+        var valid = Convert.FromBase64String(Security.Encrypt("{\"level\":5}", UserDatas.Passphase));
+        var damagedPadding = (byte[])valid.Clone();
+        damagedPadding[32 + 31] ^= 0x7F;
+        return new TheoryData<string, string?>
+        {
+            { "missing", null },
+            { "empty", "" },
+            { "not Base64", "%%% not a save %%%" },
+            { "too short", Convert.ToBase64String(valid[..40]) },
+            { "salt and vector only", Convert.ToBase64String(valid[..64]) },
+            { "cut mid-block", Convert.ToBase64String(valid[..80]) },
+            { "badly padded", Convert.ToBase64String(damagedPadding) },
+            { "another passphrase", Security.Encrypt("{\"level\":5}", UserDatas.Passphase + "?") },
+            { "not JSON", Security.Encrypt("level=5", UserDatas.Passphase) },
+            { "not an object", Security.Encrypt("[5]", UserDatas.Passphase) },
+            { "null", Security.Encrypt("null", UserDatas.Passphase) },
+            { "member of the wrong type", Security.Encrypt("{\"level\":5,\"countHint\":\"3\"}", UserDatas.Passphase) },
+            { "fraction for an integer", Security.Encrypt("{\"level\":5.5}", UserDatas.Passphase) },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenSaves))]
+    public void A_broken_save_gives_a_new_record_silently_and_is_replaced_at_the_next_frame(string kind, string? content)
+    {
+        if (content is not null)
+        {
+            File.WriteAllText(SavePath, content);
+        }
+
+        var world = StartWorld();
+        var log = new MemoryLogSink();
+        world.Log.AddSink(log);
+
+        Assert.Equal(1, UserDatas.Instance!.Level);
+        world.Step(1 / 60.0);
+
+        Assert.True(File.Exists(SavePath), kind);
+        Assert.Equal(NewRecordJson, ReadSave());
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void A_member_left_out_keeps_its_new_record_value()
+    {
+        File.WriteAllText(SavePath, Security.Encrypt("{\"level\":5,\"sound\":20}", UserDatas.Passphase));
+        StartWorld();
+        var data = UserDatas.Instance!;
+
+        Assert.Equal((5, 20, 50, true, 1), (data.Level, data.Sound, data.Music, data.FirstOpenApp, data.LevelChoose));
+    }
+
+    public static TheoryData<string, object?> Fallbacks() => new()
+    {
+        { nameof(UserDatas.Level), 1 },
+        { nameof(UserDatas.StoryChapter), 1 },
+        { nameof(UserDatas.InitLevelName), false },
+        { nameof(UserDatas.FirstOpenApp), false },
+        { nameof(UserDatas.FirstStep), false },
+        { nameof(UserDatas.SecondStep), false },
+        { nameof(UserDatas.Rate), false },
+        { nameof(UserDatas.LevelName), null },
+        { nameof(UserDatas.LevelChoose), 1 },
+        { nameof(UserDatas.CountHint), 0 },
+        { nameof(UserDatas.LevelSelected), 1 },
+        { nameof(UserDatas.Vibrate), 50 },
+        { nameof(UserDatas.Music), 50 },
+        { nameof(UserDatas.Sound), 50 },
+        { nameof(UserDatas.NumberBox), 0 },
+        { nameof(UserDatas.Coins), 64f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fallbacks))]
+    public void Before_the_record_is_loaded_reads_give_fallbacks(string property, object? fallback)
+    {
+        var data = UnloadedManager(StartWorld());
+
+        Assert.Equal(fallback, typeof(UserDatas).GetProperty(property)!.GetValue(data));
+    }
+
+    [Fact]
+    public void A_write_before_the_record_is_loaded_is_lost()
+    {
+        var world = StartWorld();
+        var data = UnloadedManager(world);
+        data.StoryChapter = 4;
+
+        data.Node.SetActive(true);
+        world.Step(1 / 60.0);
+
+        Assert.Equal(0, data.StoryChapter);
+        Assert.Equal(NewRecordJson, ReadSave());
+    }
+
+    [Fact]
+    public void A_failed_save_keeps_the_record_says_so_once_and_the_next_write_tries_again()
+    {
+        var world = StartWorld();
+        var log = new MemoryLogSink();
+        world.Log.AddSink(log);
+        var data = UserDatas.Instance!;
+        // A folder where the file should be makes every write fail.
+        Directory.CreateDirectory(SavePath);
+        world.Step(1 / 60.0);
+        data.CountHint = 1;
+        world.Step(1 / 60.0);
+
+        Assert.Single(log.Entries);
+        Directory.Delete(SavePath);
+        data.CountHint = 2;
+        world.Step(1 / 60.0);
+        Assert.Contains("\"countHint\":2", ReadSave());
+    }
+
+    private World StartWorld() => new(new WorldOptions { DataFolder = _folder });
+
+    // A manager on a node that is not active yet has not loaded: it is the state before creation finishes.
+    private static UserDatas UnloadedManager(World world)
+    {
+        var node = world.CreateNode("Managers");
+        node.SetActive(false);
+        return node.AddComponent<UserDatas>();
+    }
+
+    private string ReadSave() => Security.Decrypt(File.ReadAllText(SavePath), UserDatas.Passphase);
+}
