@@ -1,0 +1,134 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Lunchbox.Content.Levels;
+
+/// <summary>
+/// A level read straight from its file for the solver, apart from the game's own loader, so that the
+/// verifier checks the rules rather than repeating the game's code.
+/// </summary>
+public sealed class PuzzleLevel
+{
+    private PuzzleLevel(int width, int height, int[] result, IReadOnlyList<PuzzlePiece> pieces)
+    {
+        Width = width;
+        Height = height;
+        Result = result;
+        Pieces = pieces;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>The wanted top identity per slot, slot k = column × height + row.</summary>
+    public IReadOnlyList<int> Result { get; }
+
+    public IReadOnlyList<PuzzlePiece> Pieces { get; }
+
+    public int SlotCount => Width * Height;
+
+    /// <summary>The same level with every piece fixed at its starting turn.</summary>
+    public PuzzleLevel WithoutTurning() =>
+        new(Width, Height, [.. Result], Pieces.Select(piece =>
+            new PuzzlePiece(piece.Index, piece.Kind, piece.Offsets, piece.Identities, turnable: false, piece.StartQuarterTurns)).ToArray());
+
+    /// <summary>Reads a level file's text; throws <see cref="FormatException"/> naming what is wrong.</summary>
+    public static PuzzleLevel Parse(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        var root = document.RootElement;
+        var width = Int(root, "width");
+        var height = Int(root, "height");
+        var result = Ints(root, "Result");
+        if (width < 1 || height < 1 || result.Length != width * height)
+        {
+            throw new FormatException(string.Create(CultureInfo.InvariantCulture,
+                $"the grid is {width} × {height} with {result.Length} Result entries"));
+        }
+
+        var pieces = new List<PuzzlePiece>();
+        var items = root.GetProperty("Items");
+        var index = 0;
+        foreach (var item in items.EnumerateArray())
+        {
+            pieces.Add(ReadPiece(index++, item));
+        }
+
+        return new PuzzleLevel(width, height, result, pieces);
+    }
+
+    private static PuzzlePiece ReadPiece(int index, JsonElement item)
+    {
+        var id = Int(item, "id");
+        var rotation = item.GetProperty("rotation").GetSingle();
+        var quarter = MathF.Round(rotation / 90f);
+        if (MathF.Abs((quarter * 90f) - rotation) > 0.01f)
+        {
+            throw new FormatException(string.Create(CultureInfo.InvariantCulture,
+                $"Items[{index}].rotation {rotation} is not a whole number of quarter turns"));
+        }
+
+        var turnable = Int(item, "rotate") != 0;
+        int width, height;
+        IReadOnlyList<int> cells;
+        PuzzlePieceKind kind;
+        if (id == 0)
+        {
+            width = Int(item, "width");
+            height = Int(item, "height");
+            cells = Ints(item, "element");
+            kind = PuzzlePieceKind.Normal;
+        }
+        else
+        {
+            if (id < 0 || id >= TemplateCatalog.Pieces.Count)
+            {
+                throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"Items[{index}].id {id} names no piece template"));
+            }
+
+            var template = TemplateCatalog.Pieces[id];
+            width = template.Width;
+            height = template.Height;
+            cells = template.Cells;
+            kind = template.Kind switch
+            {
+                PieceKind.Normal => PuzzlePieceKind.Normal,
+                PieceKind.ChangePos => PuzzlePieceKind.Swap,
+                PieceKind.MovePos => PuzzlePieceKind.Move,
+                _ => PuzzlePieceKind.CreateNew,
+            };
+        }
+
+        if (cells.Count != width * height)
+        {
+            throw new FormatException(string.Create(CultureInfo.InvariantCulture,
+                $"Items[{index}].element has {cells.Count} entries, width × height is {width * height}"));
+        }
+
+        var offsets = new List<(int, int)>();
+        var identities = new List<int>();
+        for (var column = 0; column < width; column++)
+        {
+            for (var row = 0; row < height; row++)
+            {
+                var cell = cells[(column * height) + row];
+                // A hole in an assembled piece; tool cells carry negative looks but are cells all the same.
+                if (cell < 0 && kind == PuzzlePieceKind.Normal)
+                {
+                    continue;
+                }
+
+                offsets.Add(((2 * column) - width + 1, (2 * row) - height + 1));
+                identities.Add(cell);
+            }
+        }
+
+        return new PuzzlePiece(index, kind, offsets, identities, turnable, (((int)quarter % 4) + 4) % 4);
+    }
+
+    private static int Int(JsonElement element, string name) => element.GetProperty(name).GetInt32();
+
+    private static int[] Ints(JsonElement element, string name) =>
+        element.GetProperty(name).EnumerateArray().Select(value => value.GetInt32()).ToArray();
+}
