@@ -1,10 +1,14 @@
+using System.CommandLine;
+using Lunchbox.Content.Levels;
+
 namespace Lunchbox.Content;
 
 internal static class Program
 {
-    private static int Main()
+    private static int Main(string[] args)
     {
-        Console.WriteLine("Lunchbox content tool. Usage: dotnet run --project src/Lunchbox.Content -- <command>");
-        return 0;
+        var root = new RootCommand("Lunchbox content tool: levels, pictures, sounds and save files.");
+        root.Subcommands.Add(LevelsCommand.Create());
+        return root.Parse(args).Invoke();
     }
 }

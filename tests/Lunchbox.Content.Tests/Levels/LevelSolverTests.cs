@@ -1,0 +1,75 @@
+using Lunchbox.Content.Levels;
+
+namespace Lunchbox.Content.Tests.Levels;
+
+public class LevelSolverTests
+{
+    // Foods: 0 rice ball, 1 rolled egg, 2 salmon. Template 1 is the swap tool, 2 the move tool, 4 create-new.
+    private static string Level(int width, int height, int[] result, params string[] items) =>
+        $$"""{"Items":[{{string.Join(',', items)}}],"Slots":[{{string.Join(',', result.Select(_ => -1))}}],"Result":[{{string.Join(',', result)}}],"width":{{width}},"height":{{height}}}""";
+
+    private static string Piece(int width, int height, int[] element, bool turnable = false, float rotation = 0) =>
+        $$"""{"id":0,"rotate":{{(turnable ? 1 : 0)}},"rotation":{{rotation}},"width":{{width}},"height":{{height}},"element":[{{string.Join(',', element)}}]}""";
+
+    private static string Tool(int id, bool turnable = true) =>
+        $$"""{"id":{{id}},"rotate":{{(turnable ? 1 : 0)}},"rotation":0,"width":0,"height":0,"element":[]}""";
+
+    private static SolveResult Solve(string json) => new LevelSolver(PuzzleLevel.Parse(json)).Solve();
+
+    public static TheoryData<string, string, bool> Cases => new()
+    {
+        { "one piece that fits as it lies", Level(2, 1, [0, 1], Piece(2, 1, [0, 1])), true },
+        { "a piece the wrong way round that cannot turn", Level(2, 1, [0, 1], Piece(2, 1, [1, 0])), false },
+        { "a piece the wrong way round that turns twice", Level(2, 1, [0, 1], Piece(2, 1, [1, 0], turnable: true)), true },
+        { "a piece lying across that must turn", Level(1, 2, [0, 1], Piece(2, 1, [0, 1], turnable: true)), true },
+        { "a cover that must go last", Level(2, 1, [0, 2], Piece(2, 1, [0, 1]), Piece(1, 1, [2])), true },
+        { "a slot nothing can fill", Level(3, 1, [0, 1, 2], Piece(2, 1, [0, 1])), false },
+        { "a hole that leaves a slot empty", Level(2, 1, [0, 1], Piece(2, 1, [0, -1]), Piece(1, 1, [1])), true },
+        { "a swap that fixes a fixed piece", Level(2, 1, [1, 0], Piece(2, 1, [0, 1]), Tool(1, turnable: false)), true },
+        { "a swap with nothing to swap", Level(1, 1, [0], Piece(1, 1, [0]), Tool(1)), false },
+        { "a move that uncovers a cell", Level(2, 1, [0, 2], Piece(1, 1, [0]), Piece(1, 1, [2]), Piece(1, 1, [1]), Tool(2)), true },
+        { "a create-new piece is never used up", Level(1, 1, [0], Piece(1, 1, [0]), Tool(4)), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_solver_decides_whether_a_box_can_be_won(string because, string json, bool winnable)
+    {
+        var result = Solve(json);
+
+        Assert.True(result.Solved == winnable, because + ": " + result.Failure);
+    }
+
+    [Fact]
+    public void A_solution_places_the_cover_after_what_it_covers_and_says_where_each_cell_lands()
+    {
+        var result = Solve(Level(2, 1, [0, 2], Piece(1, 1, [2]), Piece(2, 1, [0, 1])));
+
+        Assert.Equal([1, 0], result.Steps!.Select(step => step.Piece));
+        Assert.Equal((0.5, 0.0), (result.Steps![0].Column, result.Steps[0].Row));
+        Assert.Equal([1, 0], result.Steps[1].Slots.Single());
+    }
+
+    [Fact]
+    public void A_turn_in_the_solution_counts_taps_of_a_quarter_turn_each()
+    {
+        var result = Solve(Level(1, 2, [0, 1], Piece(2, 1, [0, 1], turnable: true)));
+
+        var step = Assert.Single(result.Steps!);
+        // Each tap turns by −90°: one tap takes column 0 → row 0 here, three taps the other way round.
+        Assert.Contains(step.Taps, new[] { 1, 3 });
+        Assert.Equal([[0, 0], [0, 1]], step.Slots);
+    }
+
+    [Theory]
+    [InlineData("""{"Items":[],"Slots":[],"Result":[0,1],"width":1,"height":1}""", "Result")]
+    [InlineData("""{"Items":[{"id":0,"rotate":0,"rotation":45,"width":1,"height":1,"element":[0]}],"Slots":[-1],"Result":[0],"width":1,"height":1}""", "quarter")]
+    [InlineData("""{"Items":[{"id":0,"rotate":0,"rotation":0,"width":2,"height":1,"element":[0]}],"Slots":[-1],"Result":[0],"width":1,"height":1}""", "Items[0].element")]
+    [InlineData("""{"Items":[{"id":99,"rotate":0,"rotation":0,"width":1,"height":1,"element":[0]}],"Slots":[-1],"Result":[0],"width":1,"height":1}""", "Items[0].id")]
+    public void A_malformed_level_is_reported_with_what_is_wrong(string json, string mentions)
+    {
+        var failure = LevelPipeline.Verify(1, json, out _);
+
+        Assert.Contains(mentions, failure, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Text.Json;
+using Lunchbox.Content.Levels;
+
+namespace Lunchbox.Content.Tests.Levels;
+
+public sealed class ShippedLevelTests : IDisposable
+{
+    private readonly string _assets = RepositoryAssets.Find();
+    private readonly string _scratch = Directory.CreateTempSubdirectory("lunchbox-levels-").FullName;
+
+    public void Dispose() => Directory.Delete(_scratch, recursive: true);
+
+    [Fact]
+    public void Every_shipped_level_is_winnable_and_its_solution_is_shipped()
+    {
+        var copy = Path.Combine(_scratch, "Data", "Levels");
+        Directory.CreateDirectory(copy);
+        foreach (var file in Directory.GetFiles(Path.Combine(_assets, "Data", "Levels")))
+        {
+            File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        }
+
+        var failure = LevelPipeline.VerifyAll(_scratch, TextWriter.Null);
+
+        Assert.Null(failure);
+        Assert.Equal(50, Directory.GetFiles(copy).Length);
+        for (var level = 1; level <= 50; level++)
+        {
+            Assert.True(File.Exists(Path.Combine(_assets, "Data", "Solutions", $"level_{level}.json")), $"level_{level} has no solution file");
+        }
+    }
+
+    [Fact]
+    public void The_shipped_levels_are_what_the_design_table_generates()
+    {
+        foreach (var design in LevelDesign.Table)
+        {
+            var shipped = File.ReadAllText(Path.Combine(_assets, "Data", "Levels", $"level_{design.Level}.json"));
+
+            Assert.Equal(LevelFileWriter.LevelJson(LevelPipeline.Generate(design)), shipped);
+        }
+    }
+
+    [Fact]
+    public void The_curve_starts_with_one_drag_then_teaches_turning_and_keeps_chapter_one_flat()
+    {
+        var first = Parse(1);
+        Assert.Single(first.Pieces);
+
+        var turning = Parse(6);
+        Assert.True(new LevelSolver(turning).Solve().Solved);
+        Assert.False(new LevelSolver(turning.WithoutTurning()).Solve().Solved);
+
+        for (var level = 1; level <= 8; level++)
+        {
+            var puzzle = Parse(level);
+            Assert.Equal(puzzle.SlotCount, puzzle.Pieces.Sum(piece => piece.CellCount));
+        }
+    }
+
+    [Fact]
+    public void The_catalogue_has_five_pages_of_ten_and_fifty_distinct_names()
+    {
+        using var catalogue = JsonDocument.Parse(File.ReadAllText(Path.Combine(_assets, "Data", "LevelDefault.json")));
+        var pages = catalogue.RootElement.GetProperty("page").EnumerateArray().ToArray();
+        var names = catalogue.RootElement.GetProperty("levelname").EnumerateArray().Select(name => name.GetString()).ToArray();
+
+        Assert.Equal(5, pages.Length);
+        Assert.Equal(Enumerable.Range(1, 50), pages.SelectMany(page => page.GetProperty("id").EnumerateArray().Select(id => id.GetInt32())));
+        Assert.All(pages, page => Assert.Equal(page.GetProperty("id").GetArrayLength(), page.GetProperty("text").GetArrayLength()));
+        Assert.Equal(50, names.Distinct().Count());
+    }
+
+    private PuzzleLevel Parse(int level) =>
+        PuzzleLevel.Parse(File.ReadAllText(Path.Combine(_assets, "Data", "Levels", $"level_{level}.json")));
+}
