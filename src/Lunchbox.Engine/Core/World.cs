@@ -5,6 +5,7 @@ using Lunchbox.Engine.Resources;
 using Lunchbox.Engine.Storage;
 using Lunchbox.Engine.Timing;
 using Lunchbox.Engine.Tweening;
+using Lunchbox.Engine.UI;
 
 namespace Lunchbox.Engine;
 
@@ -50,6 +51,8 @@ public sealed class World
 
         Input = new InputSystem();
         AddSystem(FramePhase.Input, Input);
+        Ui = new UiSystem(this);
+        AddSystem(FramePhase.UserInterface, Ui);
 
         Tweens = new TweenSystem(this);
         AddSystem(FramePhase.Tweens, Tweens);
@@ -80,6 +83,9 @@ public sealed class World
 
     /// <summary>The frame's pointer and key input, read once at the start of the frame.</summary>
     public InputSystem Input { get; }
+
+    /// <summary>The canvases' widgets and the pointer events sent to them.</summary>
+    public UiSystem Ui { get; }
 
     /// <summary>The drawing area's size in pixels.</summary>
     public ScreenInfo Screen { get; } = new();

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Lunchbox.Engine.UI;
+
+/// <summary>
+/// The root of a tree of widgets: its node is the whole 1080×1920 canvas (its own transform is not
+/// used), fitted to the world's screen by <see cref="CanvasFit"/>. Active canvases are drawn and hit
+/// tested by <see cref="UiSystem"/> in <see cref="SortOrder"/>, later ones on top; a canvas inside
+/// another canvas's tree stands on its own.
+/// </summary>
+public sealed class Canvas : Component
+{
+    private int _sortOrder;
+
+    /// <summary>Canvases with a higher order draw over lower ones and take the pointer first; equal orders keep the order they were shown in.</summary>
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            _sortOrder = value;
+            World.Ui.OnCanvasOrderChanged();
+        }
+    }
+
+    /// <summary>How the canvas sits on the screen now.</summary>
+    public CanvasFit Fit => CanvasFit.For(World.Screen);
+
+    /// <summary>A canvas point in screen pixels.</summary>
+    public Vector2 CanvasToScreen(Vector2 canvasPoint) => Fit.CanvasToScreen(canvasPoint);
+
+    /// <summary>A screen point in canvas pixels.</summary>
+    public Vector2 ScreenToCanvas(Vector2 screenPoint) => Fit.ScreenToCanvas(screenPoint);
+
+    /// <inheritdoc />
+    protected override void OnEnable() => World.Ui.AddCanvas(this);
+
+    /// <inheritdoc />
+    protected override void OnDisable() => World.Ui.RemoveCanvas(this);
+}

@@ -1,0 +1,56 @@
+using Lunchbox.Engine.Resources;
+
+namespace Lunchbox.Engine.UI;
+
+/// <summary>
+/// A picture, or a plain block of colour when it has none, drawn over its rectangle. The whole
+/// rectangle is the hit area, whatever the fill or the aspect.
+/// </summary>
+public sealed class Image : Graphic
+{
+    private float _fillAmount = 1f;
+
+    /// <summary>The picture shown, or null for a plain block of <see cref="Graphic.Color"/>.</summary>
+    public Picture? Picture { get; set; }
+
+    /// <summary>How much of the image shows, from the left edge: 0 nothing, 1 all; clamped to 0..1.</summary>
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>When set, the picture keeps its width-to-height ratio: the largest such size that fits, centred.</summary>
+    public bool PreserveAspect { get; set; }
+
+    /// <summary>The radius of rounded corners in canvas pixels; 0 draws square corners.</summary>
+    public float CornerRadius { get; set; }
+
+    /// <summary>Where the image is drawn, in the widget's own space: the rectangle, fitted to the picture's aspect, then cut to the fill.</summary>
+    public UiRect DrawRect
+    {
+        get
+        {
+            var rect = LocalRect;
+            if (PreserveAspect && Picture is { Width: > 0, Height: > 0 } picture && rect is { Width: > 0, Height: > 0 })
+            {
+                var pictureAspect = (float)picture.Width / picture.Height;
+                if (rect.Width / rect.Height > pictureAspect)
+                {
+                    var width = rect.Height * pictureAspect;
+                    rect = rect with { X = rect.X + ((rect.Width - width) / 2f), Width = width };
+                }
+                else
+                {
+                    var height = rect.Width / pictureAspect;
+                    rect = rect with { Y = rect.Y + ((rect.Height - height) / 2f), Height = height };
+                }
+            }
+
+            return rect with { Width = rect.Width * _fillAmount };
+        }
+    }
+
+    /// <summary>The part of the picture drawn into <see cref="DrawRect"/>, as fractions of its width and height from its top-left corner.</summary>
+    public UiRect SourceRect => new(0f, 0f, _fillAmount, 1f);
+}

@@ -1,0 +1,245 @@
+using System.Numerics;
+
+namespace Lunchbox.Engine.UI;
+
+/// <summary>
+/// The widgets of every active canvas, as <c>world.Ui</c>. At the start of each frame, after input,
+/// it lays the widgets out, finds the topmost hit target under the pointer (the last drawn wins) and
+/// sends the pointer events: exit and enter as the pointer moves between widgets, pressed or not;
+/// down on a press; up, on release, to the widget that got the down; click when the release is over
+/// the same clickable node as the press. An event goes to the hit widget's node, or to the nearest
+/// node above it whose active components handle that event; enter and exit reach every node from the
+/// widget up to the first one shared by the old and the new widget. The host calls
+/// <see cref="Refresh"/> before drawing and draws <see cref="Graphics"/> in order.
+/// </summary>
+public sealed class UiSystem : IFrameSystem
+{
+    private readonly World _world;
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Graphic> _graphics = [];
+    private readonly PointerEventData _eventData = new();
+    private bool _canvasOrderChanged;
+    private Graphic? _hovered;
+    private Graphic? _pressed;
+
+    internal UiSystem(World world) => _world = world;
+
+    /// <summary>Every active, enabled widget in drawing order (bottom first), as of the last <see cref="Refresh"/>.</summary>
+    public IReadOnlyList<Graphic> Graphics => _graphics;
+
+    /// <summary>How the canvas sits on the world's screen now.</summary>
+    public CanvasFit Fit => CanvasFit.For(_world.Screen);
+
+    /// <summary>Whether a hit target was under the pointer at this frame's pointer events.</summary>
+    public bool IsPointerOverWidget => _hovered is not null;
+
+    /// <summary>The topmost hit target under the pointer at this frame's pointer events, or null.</summary>
+    public Graphic? PointerOver => _hovered;
+
+    /// <summary>Lays out every widget of the active canvases and lists them in drawing order.</summary>
+    public void Refresh()
+    {
+        if (_canvasOrderChanged)
+        {
+            SortCanvases();
+        }
+
+        _graphics.Clear();
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var root = _canvases[i].Node;
+            AddGraphics(root, Matrix3x2.Identity, UiLayout.CanvasArea);
+            for (var c = 0; c < root.Children.Count; c++)
+            {
+                AddTree(root.Children[c], Matrix3x2.Identity, UiLayout.CanvasArea);
+            }
+        }
+    }
+
+    /// <summary>The topmost hit target at a screen point, by the last <see cref="Refresh"/>'s layout, or null.</summary>
+    public Graphic? HitTest(Vector2 screenPoint)
+    {
+        var canvasPoint = Fit.ScreenToCanvas(screenPoint);
+        for (var i = _graphics.Count - 1; i >= 0; i--)
+        {
+            var graphic = _graphics[i];
+            if (graphic.IsHitTarget && graphic.IsActiveAndEnabled && graphic.Covers(canvasPoint))
+            {
+                return graphic;
+            }
+        }
+
+        return null;
+    }
+
+    /// <inheritdoc />
+    public void Step(World world)
+    {
+        Refresh();
+        var input = world.Input;
+        var position = input.PointerPosition;
+        var hit = input.Source is null ? null : HitTest(position);
+        _eventData.Position = position;
+        _eventData.CanvasPosition = Fit.ScreenToCanvas(position);
+
+        if (hit != _hovered)
+        {
+            var previous = _hovered;
+            _hovered = hit;
+            var shared = SharedAncestor(previous?.Node, hit?.Node);
+            for (var node = previous?.Node; node is not null && node != shared; node = node.Parent)
+            {
+                Send<IPointerExitHandler>(node, static (handler, data) => handler.OnPointerExit(data));
+            }
+
+            for (var node = hit?.Node; node is not null && node != shared; node = node.Parent)
+            {
+                Send<IPointerEnterHandler>(node, static (handler, data) => handler.OnPointerEnter(data));
+            }
+        }
+
+        if (input.PointerWentDown)
+        {
+            _pressed = hit;
+            _eventData.PressPosition = position;
+            Send<IPointerDownHandler>(Nearest<IPointerDownHandler>(hit?.Node), static (handler, data) => handler.OnPointerDown(data));
+        }
+
+        if (input.PointerWentUp && _pressed is not null)
+        {
+            var pressed = _pressed;
+            _pressed = null;
+            Send<IPointerUpHandler>(Nearest<IPointerUpHandler>(pressed.Node), static (handler, data) => handler.OnPointerUp(data));
+            var clickable = Nearest<IPointerClickHandler>(pressed.Node);
+            if (clickable is not null && clickable == Nearest<IPointerClickHandler>(hit?.Node))
+            {
+                Send<IPointerClickHandler>(clickable, static (handler, data) => handler.OnPointerClick(data));
+            }
+        }
+    }
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        _canvases.Add(canvas);
+        _canvasOrderChanged = true;
+    }
+
+    internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void OnCanvasOrderChanged() => _canvasOrderChanged = true;
+
+    private static Node? SharedAncestor(Node? a, Node? b)
+    {
+        if (b is null)
+        {
+            return null;
+        }
+
+        for (var node = a; node is not null; node = node.Parent)
+        {
+            if (b.IsDescendantOf(node))
+            {
+                return node;
+            }
+        }
+
+        return null;
+    }
+
+    private static Node? Nearest<T>(Node? from)
+        where T : class
+    {
+        for (var node = from; node is not null; node = node.Parent)
+        {
+            if (Handles<T>(node))
+            {
+                return node;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Handles<T>(Node node)
+        where T : class
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T && components[i].IsActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Send<T>(Node? node, Action<T, PointerEventData> call)
+        where T : class
+    {
+        if (node is null)
+        {
+            return;
+        }
+
+        // A handler may add components; those hear from the next event on.
+        var components = node.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            if (components[i] is T handler && components[i].IsActiveAndEnabled)
+            {
+                call(handler, _eventData);
+            }
+        }
+    }
+
+    private void AddTree(Node node, Matrix3x2 parentToCanvas, UiRect parentRect)
+    {
+        // A nested canvas is a root of its own.
+        if (!node.ActiveInHierarchy || node.GetComponent<Canvas>() is not null)
+        {
+            return;
+        }
+
+        UiLayout.Place(node, parentToCanvas, parentRect, out var localToCanvas, out var rect);
+        AddGraphics(node, localToCanvas, rect);
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            AddTree(node.Children[i], localToCanvas, rect);
+        }
+    }
+
+    private void AddGraphics(Node node, Matrix3x2 localToCanvas, UiRect rect)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic graphic && graphic.IsActiveAndEnabled)
+            {
+                graphic.SetLayout(localToCanvas, rect);
+                _graphics.Add(graphic);
+            }
+        }
+    }
+
+    // Stable, so canvases of equal order keep the order they were shown in.
+    private void SortCanvases()
+    {
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && _canvases[j].SortOrder > canvas.SortOrder)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+
+            _canvases[j + 1] = canvas;
+        }
+
+        _canvasOrderChanged = false;
+    }
+}

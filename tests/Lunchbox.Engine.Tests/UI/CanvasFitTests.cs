@@ -1,0 +1,48 @@
+using System.Numerics;
+using Lunchbox.Engine.UI;
+
+namespace Lunchbox.Engine.Tests.UI;
+
+public sealed class CanvasFitTests
+{
+    [Theory]
+    [InlineData(1080, 1920, 1f, 0f, 0f)] // 9:16 at the reference size
+    [InlineData(540, 960, 0.5f, 0f, 0f)] // 9:16, the default window
+    [InlineData(1200, 1600, 0.8333333f, 150f, 0f)] // 3:4: bars left and right
+    [InlineData(1080, 2400, 1f, 0f, 240f)] // taller than 9:16: bars above and below
+    [InlineData(1920, 1080, 0.5625f, 656.25f, 0f)] // landscape
+    public void The_canvas_is_scaled_to_fit_and_centred(int width, int height, float scale, float offsetX, float offsetY)
+    {
+        var world = new World();
+        world.Screen.SetSize(width, height);
+        var canvas = world.CreateNode("canvas").AddComponent<Canvas>();
+
+        Assert.Equal(scale, canvas.Fit.Scale, 4);
+        Assert.Equal(offsetX, canvas.Fit.Offset.X, 3);
+        Assert.Equal(offsetY, canvas.Fit.Offset.Y, 3);
+        var centre = canvas.CanvasToScreen(new Vector2(540, 960));
+        Assert.Equal(width / 2f, centre.X, 3);
+        Assert.Equal(height / 2f, centre.Y, 3);
+        var corner = canvas.ScreenToCanvas(canvas.CanvasToScreen(new Vector2(1080, 1920)));
+        Assert.Equal(1080f, corner.X, 2);
+        Assert.Equal(1920f, corner.Y, 2);
+    }
+
+    [Fact]
+    public void A_press_on_a_letterbox_bar_is_over_no_widget_and_one_on_the_canvas_is()
+    {
+        var scene = new UiScene();
+        scene.World.Screen.SetSize(1200, 1600);
+        var background = scene.Image("background", 0, 0, 0, 0);
+        background.RectTransform.StretchToParent();
+
+        scene.Pointer.Press(new Vector2(100, 800));
+        scene.World.Step(1.0 / 60.0);
+        Assert.False(scene.World.Ui.IsPointerOverWidget);
+
+        scene.Pointer.MoveTo(new Vector2(160, 800));
+        scene.World.Step(1.0 / 60.0);
+        Assert.True(scene.World.Ui.IsPointerOverWidget);
+        Assert.Same(background, scene.World.Ui.PointerOver);
+    }
+}
