@@ -1,4 +1,5 @@
 using System.Collections;
+using Lunchbox.Engine.Physics;
 using Lunchbox.Engine.Timing;
 
 namespace Lunchbox.Engine;
@@ -120,6 +121,22 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// When a collider of this node starts to overlap <paramref name="other"/>, one of the two a
+    /// trigger. Runs in the physics step, after tweens; every ended contact of the frame comes first.
+    /// </summary>
+    protected virtual void OnTriggerEnter(BoxCollider other)
+    {
+    }
+
+    /// <summary>
+    /// When a contact with <paramref name="other"/> ends: apart again, or one side disabled, hidden or
+    /// removed (a removed node's own components hear nothing).
+    /// </summary>
+    protected virtual void OnTriggerExit(BoxCollider other)
+    {
+    }
+
     /// <summary>When the application window gains (true) or loses (false) focus.</summary>
     protected virtual void OnApplicationFocus(bool focused)
     {
@@ -136,6 +153,10 @@ public abstract class Component
     internal void RunUpdate() => Update();
 
     internal void RunLateUpdate() => LateUpdate();
+
+    internal void RunTriggerEnter(BoxCollider other) => OnTriggerEnter(other);
+
+    internal void RunTriggerExit(BoxCollider other) => OnTriggerExit(other);
 
     internal void RunApplicationFocus(bool focused) => OnApplicationFocus(focused);
 

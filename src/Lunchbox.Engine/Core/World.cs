@@ -1,5 +1,6 @@
 using Lunchbox.Engine.Input;
 using Lunchbox.Engine.Logging;
+using Lunchbox.Engine.Physics;
 using Lunchbox.Engine.Rendering;
 using Lunchbox.Engine.Resources;
 using Lunchbox.Engine.Storage;
@@ -49,6 +50,9 @@ public sealed class World
             _systems[i] = [];
         }
 
+        Physics = new PhysicsWorld();
+        AddSystem(FramePhase.Physics, Physics);
+
         Input = new InputSystem();
         AddSystem(FramePhase.Input, Input);
         Ui = new UiSystem(this);
@@ -89,6 +93,9 @@ public sealed class World
 
     /// <summary>The drawing area's size in pixels.</summary>
     public ScreenInfo Screen { get; } = new();
+
+    /// <summary>Trigger contacts and ray casts over the box colliders; steps after tweens.</summary>
+    public PhysicsWorld Physics { get; }
 
     /// <summary>The light and the active cameras the host draws with.</summary>
     public RenderScene Rendering { get; } = new();
