@@ -71,6 +71,13 @@ public sealed class ScriptedPointer : IPointerSource
         return this;
     }
 
+    /// <summary>Queues a frame in which the pointer moves to <paramref name="point"/> and goes up there.</summary>
+    public ScriptedPointer Release(Vector2 point, PointSpace space = PointSpace.Screen)
+    {
+        Queue(new ScriptStep(ActionKind.ReleaseAt, point, space, default));
+        return this;
+    }
+
     /// <summary>Queues a press at <paramref name="point"/> and a release in the frame after it.</summary>
     public ScriptedPointer Tap(Vector2 point, PointSpace space = PointSpace.Screen) => Press(point, space).Release();
 
@@ -153,10 +160,15 @@ public sealed class ScriptedPointer : IPointerSource
             case ActionKind.Move:
                 PointerPosition = ToScreen(step);
                 break;
-            case ActionKind.Release:
+            case ActionKind.Release or ActionKind.ReleaseAt:
                 if (!PointerHeld)
                 {
                     throw new InvalidOperationException("The script releases a pointer that is not down.");
+                }
+
+                if (step.Kind == ActionKind.ReleaseAt)
+                {
+                    PointerPosition = ToScreen(step);
                 }
 
                 PointerWentUp = true;
@@ -194,6 +206,7 @@ public sealed class ScriptedPointer : IPointerSource
         Press,
         Move,
         Release,
+        ReleaseAt,
         Wait,
         KeyDown,
         KeyUp,
