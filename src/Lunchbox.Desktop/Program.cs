@@ -1,12 +1,21 @@
+using Lunchbox.Desktop.Hosting;
+
 namespace Lunchbox.Desktop;
 
 internal static class Program
 {
-    private static int Main()
+    private static int Main(string[] args)
     {
-        Console.WriteLine("Lunchbox — a puzzle game about packing lunch boxes.");
-        Console.WriteLine("Usage: dotnet run --project src/Lunchbox.Desktop");
-        Console.WriteLine("The game window arrives with the desktop host; this build has no window yet.");
-        return 0;
+        var command = new HostCommand();
+        var result = command.Root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            // One line, so a typo in a launcher script is plain to see.
+            Console.Error.WriteLine($"lunchbox: {result.Errors[0].Message.TrimEnd('.')} (see --help)");
+            return ExitCodes.BadCommandLine;
+        }
+
+        command.Root.SetAction(parsed => GameHost.Run(command.Bind(parsed)));
+        return result.Invoke();
     }
 }

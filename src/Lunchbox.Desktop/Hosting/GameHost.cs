@@ -1,0 +1,161 @@
+using Lunchbox.Desktop.Input;
+using Lunchbox.Desktop.Rendering;
+using Lunchbox.Desktop.Scripting;
+using Lunchbox.Desktop.Windowing;
+using Lunchbox.Engine;
+using Lunchbox.Engine.Logging;
+using Lunchbox.Engine.Storage;
+using Raylib_cs;
+
+namespace Lunchbox.Desktop.Hosting;
+
+/// <summary>Sets up the world from the command line and runs it, in a window or headless.</summary>
+internal static class GameHost
+{
+    private const double FixedFrameSeconds = 1.0 / 60.0;
+
+    /// <summary>Runs the game; the result is the process's exit status.</summary>
+    public static int Run(HostOptions options)
+    {
+        var assets = Path.GetFullPath(options.AssetsFolder ?? WorldOptions.DefaultAssetsFolder);
+        if (!Directory.Exists(assets))
+        {
+            Console.Error.WriteLine($"lunchbox: no assets folder at {assets} (give one with --assets DIR)");
+            return ExitCodes.CannotStart;
+        }
+
+        if (options.Headless && options.Screenshot is not null)
+        {
+            Console.Error.WriteLine("lunchbox: --screenshot needs a window, and --headless opens none");
+            return ExitCodes.BadCommandLine;
+        }
+
+        RunScript? script = null;
+        if (options.Script is not null)
+        {
+            try
+            {
+                script = RunScript.Load(options.Script);
+            }
+            catch (ScriptException exception)
+            {
+                Console.Error.WriteLine($"lunchbox: script {options.Script}: {exception.Message}");
+                return ExitCodes.BadCommandLine;
+            }
+
+            if (options.Headless && script.TakesScreenshots)
+            {
+                var step = script.Steps.First(step => step.Action == ScriptAction.Screenshot);
+                Console.Error.WriteLine($"lunchbox: script {options.Script}: step {step.Index}: screenshots need a window, and --headless opens none");
+                return ExitCodes.BadCommandLine;
+            }
+        }
+
+        var dataFolder = DataFolder.Resolve(options.DataFolder);
+        var log = new Log();
+        using var console = new TextWriterLogSink(Console.Error, ownsWriter: false);
+        using var file = TextWriterLogSink.OpenFile(Path.Combine(dataFolder, "player.log"));
+        log.AddSink(console);
+        if (file is not null)
+        {
+            log.AddSink(file);
+        }
+
+        var world = new World(new WorldOptions { AssetsFolder = assets, DataFolder = dataFolder, Log = log });
+        try
+        {
+            return options.Headless ? RunHeadless(world, options, script) : RunWindowed(world, options, script);
+        }
+        catch (ScriptException exception)
+        {
+            log.Error($"Script {options.Script}: {exception.Message}");
+            world.Quit();
+            return ExitCodes.BadCommandLine;
+        }
+    }
+
+    private static int RunHeadless(World world, HostOptions options, RunScript? script)
+    {
+        var player = script is null ? null : new ScriptPlayer(script, world, static _ => null);
+        DemoScene.Build(world);
+        using var stop = new ConsoleStop();
+        var afterFrame = new List<ScriptStep>();
+        for (var frame = 1; !world.IsQuitting && !stop.Requested; frame++)
+        {
+            afterFrame.Clear();
+            player?.BeginFrame(frame, afterFrame);
+            world.Step(FixedFrameSeconds);
+            if (afterFrame.Exists(static step => step.Action == ScriptAction.Quit) || frame == options.Frames)
+            {
+                break;
+            }
+        }
+
+        world.Quit();
+        return ExitCodes.Success;
+    }
+
+    private static int RunWindowed(World world, HostOptions options, RunScript? script)
+    {
+        using var window = GameWindow.Open(world.Settings, world.Log);
+        if (window is null)
+        {
+            return ExitCodes.CannotStart;
+        }
+
+        using var renderer = new SceneRenderer(world);
+        var player = script is null ? null : new ScriptPlayer(script, world, renderer.WorldToScreen);
+        if (player is null)
+        {
+            world.Input.Source = new WindowPointerSource();
+        }
+
+        DemoScene.Build(world);
+        var status = ExitCodes.Success;
+        var afterFrame = new List<ScriptStep>();
+        for (var frame = 1; !GameWindow.CloseRequested; frame++)
+        {
+            window.Update();
+            world.Screen.SetSize(GameWindow.Width, GameWindow.Height);
+            afterFrame.Clear();
+            player?.BeginFrame(frame, afterFrame);
+            world.Step(options.FixedStep ? FixedFrameSeconds : Raylib.GetFrameTime());
+            if (world.IsQuitting)
+            {
+                break;
+            }
+
+            Raylib.BeginDrawing();
+            renderer.Draw();
+            var quit = frame == options.Frames;
+            foreach (var step in afterFrame)
+            {
+                if (step.Action == ScriptAction.Screenshot)
+                {
+                    status = Screenshot.Capture(step.File!, world.Log) ? status : ExitCodes.CannotStart;
+                }
+                else
+                {
+                    quit = true;
+                }
+            }
+
+            Raylib.EndDrawing();
+            if (quit)
+            {
+                break;
+            }
+        }
+
+        if (options.Screenshot is not null && !world.IsQuitting)
+        {
+            Raylib.BeginDrawing();
+            renderer.Draw();
+            status = Screenshot.Capture(options.Screenshot, world.Log) ? status : ExitCodes.CannotStart;
+            Raylib.EndDrawing();
+        }
+
+        world.Quit();
+        return status;
+    }
+}

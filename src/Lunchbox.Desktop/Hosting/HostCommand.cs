@@ -1,0 +1,99 @@
+using System.CommandLine;
+using System.Globalization;
+
+namespace Lunchbox.Desktop.Hosting;
+
+/// <summary>
+/// The command line. Each flag is one option here and one line in <see cref="Bind"/>; a new flag
+/// needs nothing else.
+/// </summary>
+internal sealed class HostCommand
+{
+    private readonly Option<string?> _dataDir = new("--data-dir")
+    {
+        Description = "Keep the save, settings and log in this folder instead of the per-user one.",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<string?> _assets = new("--assets")
+    {
+        Description = "Read levels, pictures, sounds and fonts from this folder instead of assets/ beside the game.",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<int?> _frames = new("--frames")
+    {
+        Description = "Quit after N frames (each frame then lasts exactly 1/60 s of game time).",
+        HelpName = "N",
+    };
+
+    private readonly Option<string?> _screenshot = new("--screenshot")
+    {
+        Description = "Write the last frame to this PNG file when the game quits.",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<string?> _script = new("--script")
+    {
+        Description = "Play a JSON list of timed steps: press, move, release, key, screenshot, quit.",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<bool> _offline = new("--offline")
+    {
+        Description = "Play as if there were no network connection.",
+    };
+
+    private readonly Option<bool> _mute = new("--mute")
+    {
+        Description = "Play no sound.",
+    };
+
+    private readonly Option<bool> _headless = new("--headless")
+    {
+        Description = "Open no window; step the game by 1/60 s as fast as possible (for soak runs).",
+    };
+
+    // A tool for the developers, so it stays out of the help text.
+    private readonly Option<bool> _measure = new("--measure")
+    {
+        Hidden = true,
+    };
+
+    public HostCommand()
+    {
+        _frames.CustomParser = result =>
+        {
+            var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+            if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+            {
+                result.AddError($"--frames takes a whole number from 1, not '{text}'.");
+                return null;
+            }
+
+            return frames;
+        };
+
+        Root = new RootCommand("Lunchbox, a puzzle game about packing lunch boxes.")
+        {
+            _dataDir, _assets, _frames, _screenshot, _script, _offline, _mute, _headless, _measure,
+        };
+    }
+
+    /// <summary>The root command with every option; --help and --version come with it.</summary>
+    public RootCommand Root { get; }
+
+    /// <summary>The options a parsed command line asks for.</summary>
+    public HostOptions Bind(ParseResult result) => new()
+    {
+        DataFolder = result.GetValue(_dataDir),
+        AssetsFolder = result.GetValue(_assets),
+        Frames = result.GetValue(_frames),
+        Screenshot = result.GetValue(_screenshot),
+        Script = result.GetValue(_script),
+        Offline = result.GetValue(_offline),
+        Mute = result.GetValue(_mute),
+        Headless = result.GetValue(_headless),
+        Measure = result.GetValue(_measure),
+    };
+}

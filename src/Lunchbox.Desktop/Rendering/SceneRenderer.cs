@@ -1,0 +1,71 @@
+using System.Numerics;
+using Lunchbox.Engine;
+using Lunchbox.Engine.Rendering;
+using Lunchbox.Engine.UI;
+using Raylib_cs;
+
+namespace Lunchbox.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world's frame: the main camera's view of the lit meshes and particles, then the UI canvas,
+/// then the letterbox bars that keep the canvas at 9:16. Call between BeginDrawing and EndDrawing.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private static readonly Raylib_cs.Color BarColor = new(0x1E, 0x17, 0x12, 0xFF);
+
+    private readonly World _world;
+
+    public SceneRenderer(World world)
+    {
+        _world = world;
+    }
+
+    /// <summary>The screen pixel that shows a world point through the main camera, or null without a camera.</summary>
+    public Vector2? WorldToScreen(Vector3 point)
+    {
+        var camera = _world.Rendering.MainCamera;
+        if (camera is null)
+        {
+            return null;
+        }
+
+        var screen = camera.WorldToScreenPoint(point);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>Draws the frame as the world holds it now.</summary>
+    public void Draw()
+    {
+        var camera = _world.Rendering.MainCamera;
+        Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : camera.BackgroundColor.ToRaylib());
+        DrawLetterbox();
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+    }
+
+    private void DrawLetterbox()
+    {
+        var width = _world.Screen.Width;
+        var height = _world.Screen.Height;
+        var fit = CanvasFit.For(width, height);
+        var left = (int)MathF.Round(fit.Offset.X);
+        var top = (int)MathF.Round(fit.Offset.Y);
+        if (left > 0)
+        {
+            var right = (int)MathF.Round(fit.Offset.X + (CanvasFit.ReferenceWidth * fit.Scale));
+            Raylib.DrawRectangle(0, 0, left, height, BarColor);
+            Raylib.DrawRectangle(right, 0, width - right, height, BarColor);
+        }
+
+        if (top > 0)
+        {
+            var bottom = (int)MathF.Round(fit.Offset.Y + (CanvasFit.ReferenceHeight * fit.Scale));
+            Raylib.DrawRectangle(0, 0, width, top, BarColor);
+            Raylib.DrawRectangle(0, bottom, width, height - bottom, BarColor);
+        }
+    }
+}

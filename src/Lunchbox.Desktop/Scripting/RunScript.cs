@@ -1,0 +1,242 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Lunchbox.Engine.Input;
+
+namespace Lunchbox.Desktop.Scripting;
+
+/// <summary>
+/// A run script: a JSON list of steps, each <c>{"frame": N, "action": "..."}</c> with the frame
+/// counted from 1, in order of frame. Pointer steps take a point as <c>"canvas": [x, y]</c>,
+/// <c>"screen": [x, y]</c> or <c>"world": [x, y, z]</c>; a key step names its key (<c>"key": "Escape"</c>)
+/// and holds it for one frame; a screenshot step names its <c>"file"</c>. A frame holds at most one
+/// pointer or key step, because the pointer plays one action per frame.
+/// </summary>
+internal sealed class RunScript
+{
+    private static readonly string[] PointNames = ["canvas", "screen", "world"];
+
+    private RunScript(IReadOnlyList<ScriptStep> steps) => Steps = steps;
+
+    /// <summary>The steps in frame order.</summary>
+    public IReadOnlyList<ScriptStep> Steps { get; }
+
+    /// <summary>True when a step writes a screenshot.</summary>
+    public bool TakesScreenshots => Steps.Any(step => step.Action == ScriptAction.Screenshot);
+
+    /// <summary>Reads and checks a script file; <see cref="ScriptException"/> tells what is wrong and where.</summary>
+    public static RunScript Load(string path)
+    {
+        string text;
+        try
+        {
+            text = System.IO.File.ReadAllText(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptException($"cannot read {path}: {exception.Message}", exception);
+        }
+
+        return Parse(text);
+    }
+
+    /// <summary>Reads and checks a script's JSON text.</summary>
+    public static RunScript Parse(string json)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException exception)
+        {
+            throw new ScriptException($"not valid JSON (line {exception.LineNumber + 1}): {exception.Message}", exception);
+        }
+
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Array)
+            {
+                throw new ScriptException("a script is a JSON list of steps");
+            }
+
+            var steps = new List<ScriptStep>();
+            var index = 0;
+            foreach (var element in document.RootElement.EnumerateArray())
+            {
+                steps.Add(ReadStep(index, element));
+                index++;
+            }
+
+            Check(steps);
+            return new RunScript(steps);
+        }
+    }
+
+    private static ScriptStep ReadStep(int index, JsonElement element)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            throw Fail(index, "a step is a JSON object");
+        }
+
+        foreach (var property in element.EnumerateObject())
+        {
+            if (property.Name is not ("frame" or "action" or "canvas" or "screen" or "world" or "key" or "file"))
+            {
+                throw Fail(index, $"unknown field \"{property.Name}\"");
+            }
+        }
+
+        if (!element.TryGetProperty("frame", out var frameElement)
+            || !frameElement.TryGetInt32(out var frame) || frame < 1)
+        {
+            throw Fail(index, "\"frame\" must be a whole number from 1");
+        }
+
+        var actionName = element.TryGetProperty("action", out var actionElement) && actionElement.ValueKind == JsonValueKind.String
+            ? actionElement.GetString()!
+            : throw Fail(index, "\"action\" must be one of press, move, release, key, screenshot, quit");
+        if (!Enum.TryParse<ScriptAction>(actionName, ignoreCase: true, out var action) || !char.IsAsciiLetter(actionName[0]))
+        {
+            throw Fail(index, $"unknown action \"{actionName}\" (press, move, release, key, screenshot or quit)");
+        }
+
+        var step = new ScriptStep(index, frame, action);
+        var pointNames = PointNames.Where(name => element.TryGetProperty(name, out _)).ToArray();
+        var takesPoint = action is ScriptAction.Press or ScriptAction.Move or ScriptAction.Release;
+        if (!takesPoint && pointNames.Length > 0)
+        {
+            throw Fail(index, $"{actionName} takes no point");
+        }
+
+        if (takesPoint)
+        {
+            if (pointNames.Length > 1)
+            {
+                throw Fail(index, "give one point: \"canvas\", \"screen\" or \"world\"");
+            }
+
+            if (pointNames.Length == 0 && action != ScriptAction.Release)
+            {
+                throw Fail(index, $"{actionName} needs a point: \"canvas\": [x, y], \"screen\": [x, y] or \"world\": [x, y, z]");
+            }
+
+            if (pointNames.Length == 1)
+            {
+                var space = Enum.Parse<ScriptPointSpace>(pointNames[0], ignoreCase: true);
+                step = step with { Space = space, Point = ReadPoint(index, pointNames[0], element.GetProperty(pointNames[0]), space == ScriptPointSpace.World ? 3 : 2) };
+            }
+        }
+
+        if (element.TryGetProperty("key", out var keyElement) != (action == ScriptAction.Key))
+        {
+            throw Fail(index, action == ScriptAction.Key ? "key needs a \"key\" name, such as \"Escape\"" : $"{actionName} takes no key");
+        }
+
+        if (action == ScriptAction.Key)
+        {
+            var keyName = keyElement.ValueKind == JsonValueKind.String ? keyElement.GetString()! : "";
+            if (!Enum.TryParse<Key>(keyName, ignoreCase: true, out var key) || !char.IsAsciiLetter(keyName[0]))
+            {
+                throw Fail(index, $"unknown key \"{keyName}\"");
+            }
+
+            step = step with { Key = key };
+        }
+
+        if (element.TryGetProperty("file", out var fileElement) != (action == ScriptAction.Screenshot))
+        {
+            throw Fail(index, action == ScriptAction.Screenshot ? "screenshot needs a \"file\"" : $"{actionName} takes no file");
+        }
+
+        if (action == ScriptAction.Screenshot)
+        {
+            var file = fileElement.ValueKind == JsonValueKind.String ? fileElement.GetString() : null;
+            if (string.IsNullOrWhiteSpace(file))
+            {
+                throw Fail(index, "\"file\" must be a file name");
+            }
+
+            step = step with { File = file };
+        }
+
+        return step;
+    }
+
+    private static Vector3 ReadPoint(int index, string name, JsonElement element, int length)
+    {
+        Span<float> values = stackalloc float[3];
+        if (element.ValueKind != JsonValueKind.Array || element.GetArrayLength() != length)
+        {
+            throw Fail(index, $"\"{name}\" must be a list of {length} numbers");
+        }
+
+        var i = 0;
+        foreach (var value in element.EnumerateArray())
+        {
+            if (value.ValueKind != JsonValueKind.Number || !float.IsFinite(value.GetSingle()))
+            {
+                throw Fail(index, $"\"{name}\" must be a list of {length} numbers");
+            }
+
+            values[i++] = value.GetSingle();
+        }
+
+        return new Vector3(values[0], values[1], values[2]);
+    }
+
+    // The order and pairing rules that a single step cannot see.
+    private static void Check(List<ScriptStep> steps)
+    {
+        var held = false;
+        var lastFrame = 0;
+        var busyFrame = 0;
+        var busyStep = -1;
+        var quitStep = -1;
+        foreach (var step in steps)
+        {
+            if (quitStep >= 0)
+            {
+                throw Fail(step.Index, $"comes after the quit of step {quitStep}, so it would never run");
+            }
+
+            if (step.Frame < lastFrame)
+            {
+                throw Fail(step.Index, string.Create(CultureInfo.InvariantCulture, $"frame {step.Frame} comes before frame {lastFrame} of the step above; keep steps in frame order"));
+            }
+
+            lastFrame = step.Frame;
+            switch (step.Action)
+            {
+                case ScriptAction.Press when held:
+                    throw Fail(step.Index, "press while the pointer is already down");
+                case ScriptAction.Release when !held:
+                    throw Fail(step.Index, "release while the pointer is up");
+                case ScriptAction.Quit:
+                    quitStep = step.Index;
+                    break;
+            }
+
+            if (step.Action is ScriptAction.Press or ScriptAction.Move or ScriptAction.Release or ScriptAction.Key)
+            {
+                if (step.Frame <= busyFrame)
+                {
+                    throw Fail(step.Index, string.Create(CultureInfo.InvariantCulture, $"frame {step.Frame} already has step {busyStep}'s pointer or key action; one per frame"));
+                }
+
+                busyFrame = step.Action == ScriptAction.Key ? step.Frame + 1 : step.Frame;
+                busyStep = step.Index;
+                held = step.Action switch
+                {
+                    ScriptAction.Press => true,
+                    ScriptAction.Release => false,
+                    _ => held,
+                };
+            }
+        }
+    }
+
+    private static ScriptException Fail(int index, string message) =>
+        new(string.Create(CultureInfo.InvariantCulture, $"step {index}: {message}"));
+}

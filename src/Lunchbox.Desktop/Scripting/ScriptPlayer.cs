@@ -1,0 +1,81 @@
+using System.Numerics;
+using Lunchbox.Engine;
+using Lunchbox.Engine.Input;
+
+namespace Lunchbox.Desktop.Scripting;
+
+/// <summary>
+/// Plays a run script into a world, frame by frame: pointer and key steps go to a scripted pointer
+/// just before the frame that plays them; screenshot and quit steps are handed back to the host,
+/// which acts on them once the frame is drawn.
+/// </summary>
+internal sealed class ScriptPlayer
+{
+    private readonly RunScript _script;
+    private readonly ScriptedPointer _pointer;
+    private readonly Func<Vector3, Vector2?> _worldToScreen;
+    private int _next;
+
+    /// <summary>A player that feeds <paramref name="world"/>'s input; world points go through <paramref name="worldToScreen"/>.</summary>
+    public ScriptPlayer(RunScript script, World world, Func<Vector3, Vector2?> worldToScreen)
+    {
+        _script = script;
+        _worldToScreen = worldToScreen;
+        _pointer = ScriptedPointer.Attach(world);
+    }
+
+    /// <summary>True when every step has been played.</summary>
+    public bool Finished => _next >= _script.Steps.Count;
+
+    /// <summary>
+    /// Queues the pointer and key steps of <paramref name="frame"/> (counted from 1) and adds its
+    /// screenshot and quit steps to <paramref name="afterDraw"/>. Throws <see cref="ScriptException"/>
+    /// for a world point that no camera can place.
+    /// </summary>
+    public void BeginFrame(int frame, List<ScriptStep> afterDraw)
+    {
+        while (_next < _script.Steps.Count && _script.Steps[_next].Frame == frame)
+        {
+            var step = _script.Steps[_next++];
+            switch (step.Action)
+            {
+                case ScriptAction.Press:
+                    _pointer.Press(ToPointer(step, out var space), space);
+                    break;
+                case ScriptAction.Move:
+                    _pointer.MoveTo(ToPointer(step, out space), space);
+                    break;
+                case ScriptAction.Release when step.Point is null:
+                    _pointer.Release();
+                    break;
+                case ScriptAction.Release:
+                    _pointer.Release(ToPointer(step, out space), space);
+                    break;
+                case ScriptAction.Key:
+                    _pointer.PressKey(step.Key).ReleaseKey(step.Key);
+                    break;
+                default:
+                    afterDraw.Add(step);
+                    break;
+            }
+        }
+    }
+
+    private Vector2 ToPointer(ScriptStep step, out PointSpace space)
+    {
+        var point = step.Point!.Value;
+        switch (step.Space)
+        {
+            case ScriptPointSpace.Canvas:
+                space = PointSpace.Canvas;
+                return new Vector2(point.X, point.Y);
+            case ScriptPointSpace.Screen:
+                space = PointSpace.Screen;
+                return new Vector2(point.X, point.Y);
+            default:
+                space = PointSpace.Screen;
+                return _worldToScreen(point)
+                    ?? throw new ScriptException($"step {step.Index}: a world point needs a camera, and the scene has none");
+        }
+    }
+}

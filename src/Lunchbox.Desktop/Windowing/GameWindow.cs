@@ -1,0 +1,106 @@
+using System.Numerics;
+using Lunchbox.Engine.Logging;
+using Lunchbox.Engine.Storage;
+using Raylib_cs;
+
+namespace Lunchbox.Desktop.Windowing;
+
+/// <summary>
+/// The game's window: portrait, resizable, with its size and place kept in the settings store;
+/// F11 toggles fullscreen; vsync with a 60 fps target. Escape belongs to the game, not to raylib.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    /// <summary>The window's width the first time the game runs.</summary>
+    public const int DefaultWidth = 540;
+
+    /// <summary>The window's height the first time the game runs.</summary>
+    public const int DefaultHeight = 960;
+
+    private const int MinimumWidth = 180;
+    private const int MinimumHeight = 320;
+    private const string WidthKey = "desktop.window.width";
+    private const string HeightKey = "desktop.window.height";
+    private const string XKey = "desktop.window.x";
+    private const string YKey = "desktop.window.y";
+
+    private readonly SettingsStore _settings;
+
+    private GameWindow(SettingsStore settings) => _settings = settings;
+
+    /// <summary>Width of the drawing area in pixels.</summary>
+    public static int Width => Raylib.GetRenderWidth();
+
+    /// <summary>Height of the drawing area in pixels.</summary>
+    public static int Height => Raylib.GetRenderHeight();
+
+    /// <summary>True when the player asked the window to close.</summary>
+    public static bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Opens the window where it was last time; null (and a log line) when there is no display or no GL 3.3.</summary>
+    public static GameWindow? Open(SettingsStore settings, Log log)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var width = Math.Max(MinimumWidth, settings.GetInt(WidthKey, DefaultWidth));
+        var height = Math.Max(MinimumHeight, settings.GetInt(HeightKey, DefaultHeight));
+        Raylib.InitWindow(width, height, "Lunchbox");
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("Window: cannot open a window (no display, or no OpenGL 3.3); --headless runs without one.");
+            return null;
+        }
+
+        var window = new GameWindow(settings);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        WindowIcon.Apply();
+        window.RestorePosition();
+        return window;
+    }
+
+    /// <summary>Host-level keys (F11) and remembering the size and place; call once a frame.</summary>
+    public void Update()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen()
+            || Raylib.IsWindowMinimized() || Raylib.IsWindowMaximized())
+        {
+            return;
+        }
+
+        _settings.SetInt(WidthKey, Raylib.GetScreenWidth());
+        _settings.SetInt(HeightKey, Raylib.GetScreenHeight());
+        var position = Raylib.GetWindowPosition();
+        _settings.SetInt(XKey, (int)position.X);
+        _settings.SetInt(YKey, (int)position.Y);
+    }
+
+    /// <inheritdoc />
+    public void Dispose() => Raylib.CloseWindow();
+
+    // A stored place is used only when the window would still show on the monitor it opened on.
+    private void RestorePosition()
+    {
+        if (!_settings.HasKey(XKey) || !_settings.HasKey(YKey))
+        {
+            return;
+        }
+
+        var place = new Vector2(_settings.GetInt(XKey), _settings.GetInt(YKey));
+        var monitor = Raylib.GetCurrentMonitor();
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var size = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var visible = place.X >= origin.X - 1 && place.Y >= origin.Y - 1
+            && place.X + 64 <= origin.X + size.X && place.Y + 64 <= origin.Y + size.Y;
+        if (visible)
+        {
+            Raylib.SetWindowPosition((int)place.X, (int)place.Y);
+        }
+    }
+}
