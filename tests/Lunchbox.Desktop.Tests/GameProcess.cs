@@ -1,0 +1,92 @@
+using System.Diagnostics;
+
+namespace Lunchbox.Desktop.Tests;
+
+/// <summary>
+/// Runs the built game as a child process with a fresh data folder of its own, and keeps what it
+/// printed. The game's binaries and assets sit beside the tests' own.
+/// </summary>
+public sealed class GameProcess : IDisposable
+{
+    // Only a guard against a game that hangs; a normal run ends far sooner.
+    private static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(2);
+
+    public GameProcess()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "lunchbox-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        DataFolder = Path.Combine(Folder, "data");
+    }
+
+    /// <summary>A scratch folder for this run's files (screenshots, scripts); removed afterwards.</summary>
+    public string Folder { get; }
+
+    /// <summary>The data folder the game is given.</summary>
+    public string DataFolder { get; }
+
+    /// <summary>A path for a file in <see cref="Folder"/>.</summary>
+    public string PathOf(string name) => Path.Combine(Folder, name);
+
+    /// <summary>Runs the game with <paramref name="arguments"/> (and --data-dir) until it exits.</summary>
+    public GameResult Run(DisplayServer? display, params string[] arguments)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var start = new ProcessStartInfo(dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Folder,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lunchbox.Desktop.dll"));
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(DataFolder);
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        if (display is null)
+        {
+            start.Environment.Remove("DISPLAY");
+        }
+        else
+        {
+            start.Environment["DISPLAY"] = display.Display;
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(HangLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit; it printed:\n{error.Result}");
+        }
+
+        return new GameResult(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder is harmless.
+        }
+    }
+}
+
+/// <summary>How a run of the game ended and what it printed.</summary>
+public sealed record GameResult(int ExitCode, string Output, string Error)
+{
+    /// <summary>The lines printed on standard error.</summary>
+    public string[] ErrorLines => Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    /// <inheritdoc />
+    public override string ToString() => $"exit {ExitCode}\nstdout:\n{Output}\nstderr:\n{Error}";
+}

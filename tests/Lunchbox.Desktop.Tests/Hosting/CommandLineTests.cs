@@ -1,0 +1,64 @@
+namespace Lunchbox.Desktop.Tests.Hosting;
+
+// None of these runs opens a window, so they need no display.
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly GameProcess _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData("--no-such-flag")]
+    [InlineData("--frames", "many")]
+    [InlineData("--frames", "0")]
+    public void A_bad_command_line_exits_with_status_2_and_one_line(params string[] arguments)
+    {
+        var result = _game.Run(null, arguments);
+
+        Assert.Equal(2, result.ExitCode);
+        var line = Assert.Single(result.ErrorLines);
+        Assert.StartsWith("lunchbox: ", line);
+    }
+
+    [Fact]
+    public void A_screenshot_without_a_window_is_refused()
+    {
+        var result = _game.Run(null, "--headless", "--screenshot", "shot.png");
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("--headless", Assert.Single(result.ErrorLines));
+        Assert.False(File.Exists(_game.PathOf("shot.png")));
+    }
+
+    [Fact]
+    public void A_broken_script_exits_with_status_2_naming_the_step()
+    {
+        var script = _game.PathOf("script.json");
+        File.WriteAllText(script, """[{ "frame": 1, "action": "quit" }, { "frame": 2, "action": "fly" }]""");
+
+        var result = _game.Run(null, "--headless", "--script", script);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("step 1: unknown action \"fly\"", Assert.Single(result.ErrorLines));
+    }
+
+    [Fact]
+    public void A_missing_assets_folder_is_named()
+    {
+        var missing = _game.PathOf("no-assets-here");
+
+        var result = _game.Run(null, "--headless", "--frames", "1", "--assets", missing);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains(missing, result.Error);
+    }
+
+    [Fact]
+    public void A_headless_run_steps_its_frames_and_quits_with_its_log_written()
+    {
+        var result = _game.Run(null, "--headless", "--frames", "120");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.True(File.Exists(Path.Combine(_game.DataFolder, "player.log")), result.ToString());
+    }
+}
