@@ -1,4 +1,5 @@
 using Lunchbox.Engine.Input;
+using Lunchbox.Engine.Audio;
 using Lunchbox.Engine.Logging;
 using Lunchbox.Engine.Physics;
 using Lunchbox.Engine.Rendering;
@@ -96,6 +97,9 @@ public sealed class World
 
     /// <summary>Trigger contacts and ray casts over the box colliders; steps after tweens.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>Where sounds are heard: silent until the host (or a test) puts its device here.</summary>
+    public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
 
     /// <summary>The light and the active cameras the host draws with.</summary>
     public RenderScene Rendering { get; } = new();
