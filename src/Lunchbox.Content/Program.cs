@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Lunchbox.Content.Levels;
+using Lunchbox.Content.Save;
 
 namespace Lunchbox.Content;
 
@@ -9,6 +10,7 @@ internal static class Program
     {
         var root = new RootCommand("Lunchbox content tool: levels, pictures, sounds and save files.");
         root.Subcommands.Add(LevelsCommand.Create());
+        root.Subcommands.Add(SaveCommand.Create());
         return root.Parse(args).Invoke();
     }
 }

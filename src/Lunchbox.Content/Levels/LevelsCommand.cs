@@ -3,7 +3,7 @@ using System.Diagnostics;
 
 namespace Lunchbox.Content.Levels;
 
-/// <summary>`levels generate` and `levels verify`.</summary>
+/// <summary>`levels generate`, `levels verify` and `levels check`.</summary>
 internal static class LevelsCommand
 {
     public static Command Create()
@@ -40,9 +40,10 @@ internal static class LevelsCommand
             return 0;
         });
 
-        var levels = new Command("levels", "Generate and verify the level files");
+        var levels = new Command("levels", "Generate, verify and check the level files");
         levels.Subcommands.Add(generate);
         levels.Subcommands.Add(verify);
+        levels.Subcommands.Add(LevelsCheckCommand.Create());
         return levels;
     }
 }
