@@ -1,19 +1,30 @@
 namespace Lunchbox.Engine.Rendering;
 
 /// <summary>
-/// What the host draws, gathered for it: the light and the active cameras. Components join these
-/// lists when they become active and enabled and leave them when they stop, so the host never walks
-/// the whole scene to find them.
+/// What the host draws, gathered for it: the light, the active cameras, mesh renderers and particle
+/// effects. Components join these lists when they become active and enabled and leave them when they
+/// stop, so the host never walks the whole scene to find them.
 /// </summary>
 public sealed class RenderScene
 {
     private readonly List<Camera> _cameras = [];
+    private readonly List<MeshRenderer> _meshRenderers = [];
+    private readonly List<ParticleEffect> _particleEffects = [];
 
     /// <summary>The scene's directional light and ambient level.</summary>
     public Light Light { get; } = new();
 
+    /// <summary>The world height of the surface that <see cref="MeshRenderer.CastsShadow"/> shadows fall on.</summary>
+    public float ShadowPlaneHeight { get; set; }
+
     /// <summary>Active, enabled cameras in the order they became active.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>Active, visible mesh renderers in the order they became active.</summary>
+    public IReadOnlyList<MeshRenderer> MeshRenderers => _meshRenderers;
+
+    /// <summary>Active particle effects (playing or not) in the order they became active.</summary>
+    public IReadOnlyList<ParticleEffect> ParticleEffects => _particleEffects;
 
     /// <summary>The first active camera tagged <see cref="Camera.MainCameraTag"/>, else the first active camera, else null.</summary>
     public Camera? MainCamera
@@ -35,4 +46,12 @@ public sealed class RenderScene
     internal void Add(Camera camera) => _cameras.Add(camera);
 
     internal void Remove(Camera camera) => _cameras.Remove(camera);
+
+    internal void Add(MeshRenderer renderer) => _meshRenderers.Add(renderer);
+
+    internal void Remove(MeshRenderer renderer) => _meshRenderers.Remove(renderer);
+
+    internal void Add(ParticleEffect effect) => _particleEffects.Add(effect);
+
+    internal void Remove(ParticleEffect effect) => _particleEffects.Remove(effect);
 }

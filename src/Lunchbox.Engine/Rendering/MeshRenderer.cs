@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Lunchbox.Engine.Rendering;
+
+/// <summary>
+/// A lit shape drawn at its node: <see cref="Mesh"/> sized by <see cref="Size"/> around
+/// <see cref="Center"/> in the node's space, so the node's transform (scale included) carries it.
+/// The host draws every active, visible renderer, lit by <see cref="RenderScene.Light"/>.
+/// </summary>
+public sealed class MeshRenderer : Component
+{
+    private Material _material = new("Default");
+
+    /// <summary>The shape.</summary>
+    public MeshKind Mesh { get; set; } = MeshKind.Box;
+
+    /// <summary>The middle of the shape in the node's space.</summary>
+    public Vector3 Center { get; set; }
+
+    /// <summary>The shape's full size in the node's space (a quad ignores z).</summary>
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    /// <summary>For <see cref="MeshKind.RoundedBox"/>: the rounding radius in the node's space, at most half the smallest side.</summary>
+    public float CornerRadius { get; set; } = 0.1f;
+
+    /// <summary>The surface's look; never null.</summary>
+    public Material Material
+    {
+        get => _material;
+        set => _material = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Whether it is drawn: the component's <see cref="Component.Enabled"/> switch under the name scenes use for renderers.</summary>
+    public bool Visible
+    {
+        get => Enabled;
+        set => Enabled = value;
+    }
+
+    /// <summary>Whether it casts a soft shadow straight down onto the plane at <see cref="RenderScene.ShadowPlaneHeight"/>.</summary>
+    public bool CastsShadow { get; set; }
+
+    /// <summary>The shape's own space (a unit shape centred on the origin) to world space: <see cref="Size"/>, <see cref="Center"/>, then the node.</summary>
+    public Matrix4x4 MeshToWorld => Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Center) * Node.LocalToWorld;
+
+    /// <inheritdoc />
+    protected override void OnEnable() => World.Rendering.Add(this);
+
+    /// <inheritdoc />
+    protected override void OnDisable() => World.Rendering.Remove(this);
+}
