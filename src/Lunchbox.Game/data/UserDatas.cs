@@ -12,6 +12,9 @@ public sealed class UserDatas : Singleton<UserDatas>
     /// <summary>Appended to the data folder's path.</summary>
     public const string SaveFile = "/save.dat";
 
+    /// <summary>Beside save.dat, the last save that could not be read, kept before a new record replaces it.</summary>
+    public const string UnreadableSuffix = ".unreadable";
+
     private UserData? _data;
     private bool _modifed;
     private bool _saveFailureReported;
@@ -142,7 +145,9 @@ public sealed class UserDatas : Singleton<UserDatas>
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or FormatException
                                                   or CryptographicException or JsonException)
             {
-                // A missing, damaged or foreign save starts the player afresh; it is replaced at the next frame.
+                // A missing, damaged or foreign save starts the player afresh; it is replaced at the next frame,
+                // so keep the unreadable bytes beside it for support to recover.
+                KeepUnreadable(path);
             }
         }
 
@@ -175,6 +180,21 @@ public sealed class UserDatas : Singleton<UserDatas>
                 _saveFailureReported = true;
                 World.Log.Warning("UserDatas: could not write " + path + ": " + exception.Message);
             }
+        }
+    }
+
+    private static void KeepUnreadable(string path)
+    {
+        try
+        {
+            if (File.Exists(path) && new FileInfo(path).Length > 0)
+            {
+                File.Copy(path, path + UnreadableSuffix, overwrite: true);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more can be saved of it; the new record goes on all the same.
         }
     }
 

@@ -133,6 +133,9 @@ public sealed class UserDatasTests : IDisposable
         Assert.True(File.Exists(SavePath), kind);
         Assert.Equal(NewRecordJson, ReadSave());
         Assert.Empty(log.Entries);
+        // The unreadable bytes are kept beside the new save, so nothing the player had is destroyed.
+        var kept = SavePath + UserDatas.UnreadableSuffix;
+        Assert.Equal(string.IsNullOrEmpty(content) ? null : content, File.Exists(kept) ? File.ReadAllText(kept) : null);
     }
 
     [Fact]
