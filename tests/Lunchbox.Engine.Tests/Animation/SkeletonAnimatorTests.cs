@@ -1,0 +1,74 @@
+using System.Numerics;
+using Lunchbox.Engine.Animation;
+using Lunchbox.Engine.UI;
+
+namespace Lunchbox.Engine.Tests.Animation;
+
+public sealed class SkeletonAnimatorTests
+{
+    private readonly World _world = new();
+    private readonly SkeletonAnimator _hand;
+    private readonly List<string> _events = [];
+
+    public SkeletonAnimatorTests()
+    {
+        var node = _world.CreateNode("hand");
+        node.LocalPosition = new Vector3(100f, 200f, 0f);
+        node.AddComponent<Image>();
+        _hand = node.AddComponent<SkeletonAnimator>();
+        _hand.AddAnimation(new KeyframeAnimation("move")
+            .Position(0f, Vector3.Zero)
+            .Position(0.5f, new Vector3(0f, -40f, 0f))
+            .Alpha(0f, 1f)
+            .Alpha(0.5f, 0.5f));
+        _hand.AddAnimation(new KeyframeAnimation("idle").Scale(0f, Vector3.One).Scale(0.25f, new Vector3(1.2f)));
+    }
+
+    [Fact]
+    public void A_one_time_animation_completes_once_at_its_end_and_holds_its_last_pose()
+    {
+        var entry = _hand.SetAnimation(1, "move", loop: false);
+        entry.Complete += finished => _events.Add($"complete {finished.Animation.Name} at {_world.Time.Time:0.00}");
+
+        _world.Advance(0.25);
+        Assert.Equal(180f, _hand.Node.LocalPosition.Y, 0.5f);
+        Assert.Empty(_events);
+
+        _world.Advance(1.0);
+        Assert.Equal(["complete move at 0.50"], _events);
+        Assert.True(entry.IsComplete);
+        Assert.Equal(new Vector3(100f, 160f, 0f), _hand.Node.LocalPosition);
+        Assert.Equal(0.5f, _hand.Node.GetComponent<Image>()!.Color.A);
+    }
+
+    [Fact]
+    public void A_loop_completes_every_lap()
+    {
+        _hand.SetAnimation(0, "idle", loop: true).Complete += _ => _events.Add("lap");
+
+        _world.Advance(1.1);
+
+        Assert.Equal(4, _events.Count);
+    }
+
+    [Fact]
+    public void A_reset_drops_the_animated_offset_but_keeps_where_the_game_put_the_node_and_starts_the_starting_animation()
+    {
+        _hand.StartingAnimation = "idle";
+        _hand.StartingLoop = true;
+        _hand.SetAnimation(1, "move", loop: false);
+        _world.Advance(0.25);
+
+        // The game places the node mid-animation; the animation plays on from there.
+        _hand.Node.LocalPosition = new Vector3(300f, 500f, 0f);
+        _world.Advance(0.25);
+        Assert.Equal(new Vector3(300f, 460f, 0f), _hand.Node.LocalPosition);
+
+        _hand.ResetToInitialState();
+
+        Assert.Equal(new Vector3(300f, 500f, 0f), _hand.Node.LocalPosition);
+        Assert.Equal(1f, _hand.Node.GetComponent<Image>()!.Color.A);
+        Assert.Null(_hand.GetCurrent(1));
+        Assert.Equal("idle", _hand.GetCurrent(0)!.Animation.Name);
+    }
+}
