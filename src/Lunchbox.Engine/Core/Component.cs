@@ -124,6 +124,7 @@ public abstract class Component
     /// <summary>
     /// When a collider of this node starts to overlap <paramref name="other"/>, one of the two a
     /// trigger. Runs in the physics step, after tweens; every ended contact of the frame comes first.
+    /// Every live component of the node hears it, enabled or not.
     /// </summary>
     protected virtual void OnTriggerEnter(BoxCollider other)
     {
