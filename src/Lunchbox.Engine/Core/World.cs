@@ -30,6 +30,7 @@ public sealed class World
     private readonly List<Component> _componentRemovals = [];
     private readonly List<Node> _staged = [];
     private readonly List<IFrameSystem>[] _systems;
+    private readonly Dictionary<Type, object> _services = [];
     private readonly double _autoSaveSeconds;
     private double _lastSettingsSave;
     private int _buildDepth;
@@ -121,6 +122,19 @@ public sealed class World
 
     /// <summary>Adds an engine system to run in <paramref name="phase"/> of every frame, after those added before.</summary>
     public void AddSystem(FramePhase phase, IFrameSystem system) => _systems[(int)phase].Add(system);
+
+    /// <summary>Registers a service the host provides (such as the SDK layers), replacing one of the same type.</summary>
+    public void SetService<T>(T service)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(service);
+        _services[typeof(T)] = service;
+    }
+
+    /// <summary>The service registered under the type, or null.</summary>
+    public T? GetService<T>()
+        where T : class =>
+        _services.TryGetValue(typeof(T), out var service) ? (T)service : null;
 
     /// <summary>The first system of the type, or null.</summary>
     public T? GetSystem<T>()
