@@ -1,0 +1,67 @@
+using System.Globalization;
+using Lunchbox.Engine;
+using Lunchbox.Platform.Ads;
+using Lunchbox.Platform.Analytics;
+using Lunchbox.Platform.AppOpen;
+using Lunchbox.Platform.Network;
+using Lunchbox.Platform.RemoteConfig;
+
+namespace Lunchbox.Platform;
+
+/// <summary>Builds the desktop SDK layers for a world and installs them; the host calls it once at start.</summary>
+public static class DesktopPlatform
+{
+    /// <summary>Settings key: the URL or file the remote configuration is fetched from.</summary>
+    public const string RemoteConfigSourceKey = "RemoteConfigSource";
+
+    /// <summary>Settings key: seconds an HTTP fetch of the remote configuration may take.</summary>
+    public const string RemoteConfigTimeoutKey = "RemoteConfigTimeoutSeconds";
+
+    /// <summary>The remote configuration's file in the data folder, fetched when the settings name no source.</summary>
+    public const string DefaultRemoteConfigFile = "remote-config.json";
+
+    /// <summary>Where the activated remote values are kept between runs, in the data folder.</summary>
+    public const string ActiveRemoteConfigFile = "remote-config-active.json";
+
+    private const float DefaultTimeoutSeconds = 10f;
+
+    /// <summary>The desktop services for <paramref name="world"/>, installed; its data folder must be set.</summary>
+    public static PlatformServices Install(World world, DesktopPlatformOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(options);
+        var dataFolder = world.DataFolder ?? throw new InvalidOperationException("The desktop SDK layers need the world's data folder.");
+        var stage = new HouseAdStage(world);
+        var timeoutSeconds = world.Settings.GetFloat(RemoteConfigTimeoutKey, DefaultTimeoutSeconds);
+        if (!(timeoutSeconds > 0f) || float.IsInfinity(timeoutSeconds))
+        {
+            world.Log.Warning(string.Create(CultureInfo.InvariantCulture, $"Remote config: timeout {timeoutSeconds} s in the settings is unusable; using {DefaultTimeoutSeconds} s."));
+            timeoutSeconds = DefaultTimeoutSeconds;
+        }
+
+        var services = new PlatformServices
+        {
+            Ads = new HouseAdMediation(world, stage, options.Ads),
+            MobileAds = new HouseMobileAds(world, stage, options.Ads),
+            RemoteConfig = new DesktopRemoteConfig(
+                new RemoteConfigOptions
+                {
+                    Source = world.Settings.GetString(RemoteConfigSourceKey, DefaultRemoteConfigFile),
+                    BaseFolder = dataFolder,
+                    Timeout = TimeSpan.FromSeconds(timeoutSeconds),
+                    ActiveValuesFile = Path.Combine(dataFolder, ActiveRemoteConfigFile),
+                },
+                world.Log,
+                TimeProvider.System),
+            Analytics = new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.FileName), world.Log, TimeProvider.System, Guid.NewGuid().ToString("N")),
+            Network = new DesktopNetworkReachability(options.Offline),
+            HouseAds = stage,
+        };
+        services.Install(world);
+        return services;
+    }
+
+    /// <summary>Reads an --ads value: "house", "off" or "fail", in any case.</summary>
+    public static bool TryParseAdsMode(string text, out AdsMode mode) =>
+        Enum.TryParse(text, ignoreCase: true, out mode) && Enum.IsDefined(mode) && !int.TryParse(text, out _);
+}

@@ -1,0 +1,54 @@
+using Lunchbox.Engine;
+using Lunchbox.Platform.Ads;
+using Lunchbox.Platform.Analytics;
+using Lunchbox.Platform.AppOpen;
+using Lunchbox.Platform.Network;
+using Lunchbox.Platform.RemoteConfig;
+
+namespace Lunchbox.Platform;
+
+/// <summary>Scriptable fakes of every SDK layer, typed for tests, and the services made of them.</summary>
+public sealed class FakePlatform
+{
+    private FakePlatform()
+    {
+        Services = new PlatformServices
+        {
+            Ads = Ads,
+            MobileAds = MobileAds,
+            RemoteConfig = RemoteConfig,
+            Analytics = Analytics,
+            Network = Network,
+            Clock = Clock,
+        };
+    }
+
+    /// <summary>The fake ad mediation.</summary>
+    public FakeAdMediation Ads { get; } = new();
+
+    /// <summary>The fake mobile-ads SDK.</summary>
+    public FakeMobileAds MobileAds { get; } = new();
+
+    /// <summary>The fake remote configuration.</summary>
+    public FakeRemoteConfig RemoteConfig { get; } = new();
+
+    /// <summary>The fake analytics.</summary>
+    public FakeAnalytics Analytics { get; } = new();
+
+    /// <summary>The fake reachability.</summary>
+    public FakeNetworkReachability Network { get; } = new();
+
+    /// <summary>The manual wall clock.</summary>
+    public ManualClock Clock { get; } = new();
+
+    /// <summary>The services made of these fakes.</summary>
+    public PlatformServices Services { get; }
+
+    /// <summary>New fakes, installed as the services of <paramref name="world"/>.</summary>
+    public static FakePlatform Install(World world)
+    {
+        var fakes = new FakePlatform();
+        fakes.Services.Install(world);
+        return fakes;
+    }
+}

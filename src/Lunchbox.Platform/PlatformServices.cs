@@ -1,0 +1,62 @@
+using Lunchbox.Engine;
+using Lunchbox.Platform.Ads;
+using Lunchbox.Platform.Analytics;
+using Lunchbox.Platform.AppOpen;
+using Lunchbox.Platform.Network;
+using Lunchbox.Platform.RemoteConfig;
+
+namespace Lunchbox.Platform;
+
+/// <summary>
+/// The SDK layers one world runs on. The host installs the desktop ones (<see cref="DesktopPlatform"/>),
+/// tests install fakes (<see cref="FakePlatform"/>); a world that was given none gets idle fakes.
+/// </summary>
+public sealed class PlatformServices : IDisposable
+{
+    /// <summary>The ad-mediation SDK: banner, interstitial, rewarded.</summary>
+    public required IAdMediation Ads { get; init; }
+
+    /// <summary>The mobile-ads SDK: app-open ads.</summary>
+    public required IMobileAds MobileAds { get; init; }
+
+    /// <summary>The remote-configuration service.</summary>
+    public required IRemoteConfig RemoteConfig { get; init; }
+
+    /// <summary>The analytics service.</summary>
+    public required IAnalytics Analytics { get; init; }
+
+    /// <summary>The network reachability.</summary>
+    public required INetworkReachability Network { get; init; }
+
+    /// <summary>What the desktop's house ads have on screen, for the window to draw; null elsewhere.</summary>
+    public HouseAdStage? HouseAds { get; init; }
+
+    /// <summary>The wall clock (UTC) for rules that count hours rather than frames.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>The services of <paramref name="world"/>; installs idle fakes (with a log line) when it has none.</summary>
+    public static PlatformServices Of(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (world.GetService<PlatformServices>() is { } services)
+        {
+            return services;
+        }
+
+        world.Log.Info("Platform: no SDK layers were set up; using idle test fakes.");
+        return FakePlatform.Install(world).Services;
+    }
+
+    /// <summary>Makes these the services of <paramref name="world"/>.</summary>
+    public void Install(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.SetService(this);
+    }
+
+    /// <summary>Lets go of what the services hold: fetches on their way, HTTP connections.</summary>
+    public void Dispose()
+    {
+        (RemoteConfig as IDisposable)?.Dispose();
+    }
+}
