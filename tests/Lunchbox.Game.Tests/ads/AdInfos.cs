@@ -1,0 +1,17 @@
+using Lunchbox.Platform.Ads;
+
+namespace Lunchbox.Game.Tests.ads;
+
+internal static class AdInfos
+{
+    public static AdInfo Banner { get; } = Make(AdSettings.DefaultBannerAdUnitId, "BANNER", 0.0002);
+
+    public static AdInfo Inter { get; } = Make(AdSettings.DefaultInterstitialAdUnitId, "INTER", 0.004);
+
+    public static AdInfo Reward { get; } = Make(AdSettings.DefaultRewardedAdUnitId, "REWARDED", 0.0123);
+
+    public static AdErrorInfo NoFill { get; } = new(AdErrorCode.NoFill, "No fill");
+
+    private static AdInfo Make(string unit, string format, double revenue) =>
+        new(unit, format, "TestNetwork", "placement-" + format, string.Empty, "creative-1", revenue, "exact");
+}
