@@ -1,3 +1,4 @@
+using Lunchbox.Desktop.Audio;
 using Lunchbox.Desktop.Input;
 using Lunchbox.Desktop.Rendering;
 using Lunchbox.Desktop.Scripting;
@@ -103,6 +104,12 @@ internal static class GameHost
             return ExitCodes.CannotStart;
         }
 
+        using var audio = options.Mute ? null : RaylibAudioDevice.Open(world.Log);
+        if (audio is not null)
+        {
+            world.Audio = audio;
+        }
+
         using var renderer = new SceneRenderer(world);
         var player = script is null ? null : new ScriptPlayer(script, world, renderer.WorldToScreen);
         if (player is null)
@@ -120,6 +127,7 @@ internal static class GameHost
             afterFrame.Clear();
             player?.BeginFrame(frame, afterFrame);
             world.Step(options.FixedStep ? FixedFrameSeconds : Raylib.GetFrameTime());
+            audio?.Update();
             if (world.IsQuitting)
             {
                 break;
