@@ -1,0 +1,117 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Lunchbox.Engine;
+using Lunchbox.Engine.UI;
+using Raylib_cs;
+using Image = Lunchbox.Engine.UI.Image;
+
+namespace Lunchbox.Desktop.Rendering;
+
+/// <summary>
+/// Draws the widgets of the active canvases in order: images (picture or plain colour, fill amount,
+/// kept aspect, rounded corners) and texts in the bundled font, each in its colour times its tint,
+/// which is how a pressed button darkens.
+/// </summary>
+internal sealed class UiRenderer(World world, FontLibrary fonts, TextureLibrary textures)
+{
+    private const int CornerSegments = 8;
+
+    private readonly ConditionalWeakTable<Text, TextLayout> _layouts = [];
+
+    /// <summary>Lays the widgets out as they are now and draws them.</summary>
+    public void Draw()
+    {
+        var ui = world.Ui;
+        ui.Refresh();
+        var fit = ui.Fit;
+        var graphics = ui.Graphics;
+        for (var i = 0; i < graphics.Count; i++)
+        {
+            var graphic = graphics[i];
+            var toScreen = graphic.LocalToCanvas * Matrix3x2.CreateScale(fit.Scale) * Matrix3x2.CreateTranslation(fit.Offset);
+            switch (graphic)
+            {
+                case Image image:
+                    DrawImage(image, toScreen);
+                    break;
+                case Text text:
+                    DrawText(text, toScreen);
+                    break;
+            }
+        }
+    }
+
+    private void DrawImage(Image image, Matrix3x2 toScreen)
+    {
+        var color = image.DrawColor.ToRaylib();
+        var rect = image.DrawRect;
+        if (color.A == 0 || rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return;
+        }
+
+        var (scale, degrees) = Decompose(toScreen);
+        var corner = Vector2.Transform(rect.Min, toScreen);
+        var destination = new Rectangle(corner.X, corner.Y, rect.Width * scale.X, rect.Height * scale.Y);
+        if (image.Picture is { } picture && textures.Get(picture) is { } texture)
+        {
+            var source = image.SourceRect;
+            var pixels = new Rectangle(source.X * texture.Width, source.Y * texture.Height, source.Width * texture.Width, source.Height * texture.Height);
+            Raylib.DrawTexturePro(texture, pixels, destination, Vector2.Zero, degrees, color);
+        }
+        else if (image.Picture is null && image.CornerRadius > 0f && MathF.Abs(degrees) < 0.01f)
+        {
+            var radius = image.CornerRadius * scale.Y;
+            var roundness = Math.Clamp(2f * radius / MathF.Min(destination.Width, destination.Height), 0f, 1f);
+            Raylib.DrawRectangleRounded(destination, roundness, CornerSegments, color);
+        }
+        else if (image.Picture is null)
+        {
+            Raylib.DrawRectanglePro(destination, Vector2.Zero, degrees, color);
+        }
+    }
+
+    private unsafe void DrawText(Text text, Matrix3x2 toScreen)
+    {
+        var color = text.DrawColor.ToRaylib();
+        if (color.A == 0 || text.Value.Length == 0)
+        {
+            return;
+        }
+
+        var (scale, _) = Decompose(toScreen);
+        var pixelSize = (int)MathF.Round(text.FontSize * scale.Y);
+        if (pixelSize < 1)
+        {
+            return;
+        }
+
+        var rect = text.LocalRect;
+        var corner = Vector2.Transform(rect.Min, toScreen);
+        var area = new Rectangle(corner.X, corner.Y, rect.Width * scale.X, rect.Height * scale.Y);
+        var font = fonts.Get(text.Bold, pixelSize);
+        var maxWidth = text.Wrap ? area.Width : float.PositiveInfinity;
+        var layout = _layouts.GetOrCreateValue(text);
+        if (!layout.Matches(text.Value, pixelSize, maxWidth, text.Bold))
+        {
+            layout.Build(text.Value, font, pixelSize, maxWidth, text.Bold);
+        }
+
+        var alignment = (int)text.Alignment;
+        for (var i = 0; i < layout.LineCount; i++)
+        {
+            var origin = layout.LineOrigin(i, area, alignment % 3, alignment / 3);
+            fixed (byte* line = layout.Line(i))
+            {
+                Raylib.DrawTextEx(font, (sbyte*)line, origin, pixelSize, 0f, color);
+            }
+        }
+    }
+
+    // Widget transforms are scales, turns and moves; pull the scale and the turn back out.
+    private static (Vector2 Scale, float Degrees) Decompose(Matrix3x2 matrix)
+    {
+        var scale = new Vector2(MathF.Sqrt((matrix.M11 * matrix.M11) + (matrix.M12 * matrix.M12)), MathF.Sqrt((matrix.M21 * matrix.M21) + (matrix.M22 * matrix.M22)));
+        return (scale, MathF.Atan2(matrix.M12, matrix.M11) * (180f / MathF.PI));
+    }
+}
