@@ -15,10 +15,18 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Raylib_cs.Color BarColor = new(0x1E, 0x17, 0x12, 0xFF);
 
     private readonly World _world;
+    private readonly FontLibrary _fonts;
+    private readonly TextureLibrary _textures;
+    private readonly UiRenderer _ui;
+    private readonly WorldRenderer _scene;
 
     public SceneRenderer(World world)
     {
         _world = world;
+        _fonts = new FontLibrary(world.Resources.Root, world.Log);
+        _textures = new TextureLibrary(world.Log);
+        _ui = new UiRenderer(world, _fonts, _textures);
+        _scene = new WorldRenderer(world, _textures);
     }
 
     /// <summary>The screen pixel that shows a world point through the main camera, or null without a camera.</summary>
@@ -39,12 +47,21 @@ internal sealed class SceneRenderer : IDisposable
     {
         var camera = _world.Rendering.MainCamera;
         Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : camera.BackgroundColor.ToRaylib());
+        if (camera is not null)
+        {
+            _scene.Draw(camera);
+        }
+
+        _ui.Draw();
         DrawLetterbox();
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
+        _scene.Dispose();
+        _fonts.Dispose();
+        _textures.Dispose();
     }
 
     private void DrawLetterbox()
