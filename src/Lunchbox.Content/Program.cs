@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Lunchbox.Content.Levels;
 using Lunchbox.Content.Save;
+using Lunchbox.Content.Sounds;
 
 namespace Lunchbox.Content;
 
@@ -11,6 +12,7 @@ internal static class Program
         var root = new RootCommand("Lunchbox content tool: levels, pictures, sounds and save files.");
         root.Subcommands.Add(LevelsCommand.Create());
         root.Subcommands.Add(SaveCommand.Create());
+        root.Subcommands.Add(SoundsCommand.Create());
         return root.Parse(args).Invoke();
     }
 }

@@ -1,3 +1,5 @@
+using System.CommandLine;
+
 namespace Lunchbox.Content;
 
 /// <summary>Finds the repository's assets folder, which the content tool writes into.</summary>
@@ -19,4 +21,11 @@ internal static class RepositoryAssets
 
         return Path.Combine(Environment.CurrentDirectory, "assets");
     }
+
+    /// <summary>The `--assets` option of the commands that write into the assets folder.</summary>
+    public static Option<DirectoryInfo> FolderOption() => new("--assets")
+    {
+        Description = "The assets folder to write into (default: the checkout's assets/)",
+        DefaultValueFactory = _ => new DirectoryInfo(Find()),
+    };
 }

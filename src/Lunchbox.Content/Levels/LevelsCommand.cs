@@ -8,11 +8,7 @@ internal static class LevelsCommand
 {
     public static Command Create()
     {
-        var assets = new Option<DirectoryInfo>("--assets")
-        {
-            Description = "The assets folder to write into (default: the checkout's assets/)",
-            DefaultValueFactory = _ => new DirectoryInfo(RepositoryAssets.Find()),
-        };
+        var assets = RepositoryAssets.FolderOption();
 
         var generate = new Command("generate", "Write assets/Data/Levels/level_1 … level_50 and the level catalogue from the design table");
         generate.Options.Add(assets);
