@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lunchbox.Engine;
 using Lunchbox.Engine.Rendering;
 using Lunchbox.Engine.UI;
@@ -27,19 +26,6 @@ internal sealed class SceneRenderer : IDisposable
         _textures = new TextureLibrary(world.Log);
         _ui = new UiRenderer(world, _fonts, _textures);
         _scene = new WorldRenderer(world, _textures);
-    }
-
-    /// <summary>The screen pixel that shows a world point through the main camera, or null without a camera.</summary>
-    public Vector2? WorldToScreen(Vector3 point)
-    {
-        var camera = _world.Rendering.MainCamera;
-        if (camera is null)
-        {
-            return null;
-        }
-
-        var screen = camera.WorldToScreenPoint(point);
-        return new Vector2(screen.X, screen.Y);
     }
 
     /// <summary>Draws the frame as the world holds it now.</summary>

@@ -13,14 +13,14 @@ internal sealed class ScriptPlayer
 {
     private readonly RunScript _script;
     private readonly ScriptedPointer _pointer;
-    private readonly Func<Vector3, Vector2?> _worldToScreen;
+    private readonly World _world;
     private int _next;
 
-    /// <summary>A player that feeds <paramref name="world"/>'s input; world points go through <paramref name="worldToScreen"/>.</summary>
-    public ScriptPlayer(RunScript script, World world, Func<Vector3, Vector2?> worldToScreen)
+    /// <summary>A player that feeds <paramref name="world"/>'s input; world points go through its main camera.</summary>
+    public ScriptPlayer(RunScript script, World world)
     {
         _script = script;
-        _worldToScreen = worldToScreen;
+        _world = world;
         _pointer = ScriptedPointer.Attach(world);
     }
 
@@ -74,8 +74,10 @@ internal sealed class ScriptPlayer
                 return new Vector2(point.X, point.Y);
             default:
                 space = PointSpace.Screen;
-                return _worldToScreen(point)
+                var camera = _world.Rendering.MainCamera
                     ?? throw new ScriptException($"step {step.Index}: a world point needs a camera, and the scene has none");
+                var screen = camera.WorldToScreenPoint(point);
+                return new Vector2(screen.X, screen.Y);
         }
     }
 }
