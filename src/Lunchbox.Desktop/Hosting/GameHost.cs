@@ -6,6 +6,7 @@ using Lunchbox.Desktop.Windowing;
 using Lunchbox.Engine;
 using Lunchbox.Engine.Logging;
 using Lunchbox.Engine.Storage;
+using Lunchbox.Platform;
 using Raylib_cs;
 
 namespace Lunchbox.Desktop.Hosting;
@@ -63,6 +64,7 @@ internal static class GameHost
         }
 
         var world = new World(new WorldOptions { AssetsFolder = assets, DataFolder = dataFolder, Log = log });
+        using var platform = DesktopPlatform.Install(world, new DesktopPlatformOptions { Offline = options.Offline });
         try
         {
             return options.Headless ? RunHeadless(world, options, script) : RunWindowed(world, options, script);
@@ -77,7 +79,7 @@ internal static class GameHost
 
     private static int RunHeadless(World world, HostOptions options, RunScript? script)
     {
-        var player = script is null ? null : new ScriptPlayer(script, world, static _ => null);
+        var player = script is null ? null : new ScriptPlayer(script, world);
         DemoScene.Build(world);
         using var stop = new ConsoleStop();
         var afterFrame = new List<ScriptStep>();
@@ -111,7 +113,7 @@ internal static class GameHost
         }
 
         using var renderer = new SceneRenderer(world);
-        var player = script is null ? null : new ScriptPlayer(script, world, renderer.WorldToScreen);
+        var player = script is null ? null : new ScriptPlayer(script, world);
         if (player is null)
         {
             world.Input.Source = new WindowPointerSource();
