@@ -120,6 +120,13 @@ internal static class GameHost
         }
 
         DemoScene.Build(world);
+        if (options.Measure)
+        {
+            var measured = RendererMeasurement.Run(world, renderer);
+            world.Quit();
+            return measured;
+        }
+
         var status = ExitCodes.Success;
         var afterFrame = new List<ScriptStep>();
         for (var frame = 1; !GameWindow.CloseRequested; frame++)

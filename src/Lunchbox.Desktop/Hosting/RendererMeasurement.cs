@@ -1,0 +1,171 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Lunchbox.Desktop.Rendering;
+using Lunchbox.Desktop.Windowing;
+using Lunchbox.Engine;
+using Lunchbox.Engine.Rendering;
+using Lunchbox.Engine.UI;
+using Raylib_cs;
+
+namespace Lunchbox.Desktop.Hosting;
+
+/// <summary>
+/// The --measure run: the cost per frame of drawing the demo scene with our renderer, against a bare
+/// raylib loop that draws the same meshes and label with raylib's own material and nothing else.
+/// Frames run unthrottled; the world steps between frames, outside the timing.
+/// </summary>
+internal static class RendererMeasurement
+{
+    private const int WarmUpFrames = 120;
+    private const int MeasuredFrames = 1200;
+
+    /// <summary>Measures and prints a table to standard output.</summary>
+    public static int Run(World world, SceneRenderer renderer)
+    {
+        Raylib.SetTargetFPS(0);
+        Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        world.Screen.SetSize(GameWindow.Width, GameWindow.Height);
+        world.Step(1.0 / 60.0);
+        var rows = new List<string>();
+        rows.Add(Measure("our renderer, demo scene (shadows, particles, letterbox)", world, renderer.Draw));
+        SetExtras(world, on: false);
+        rows.Add(Measure("our renderer, meshes and label only", world, renderer.Draw));
+        using (var bare = new BareLoop(world))
+        {
+            rows.Add(Measure("bare Raylib-cs loop, same meshes and label", world, bare.Draw));
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{MeasuredFrames} frames at {GameWindow.Width}×{GameWindow.Height} after {WarmUpFrames} to warm up; µs per frame"));
+        Console.WriteLine("| loop | draw calls issued: mean | median | p95 | whole frame incl. present: mean | process CPU, all threads | bytes allocated |");
+        Console.WriteLine("|---|---|---|---|---|---|---|");
+        foreach (var row in rows)
+        {
+            Console.WriteLine(row);
+        }
+
+        return ExitCodes.Success;
+    }
+
+    private static string Measure(string name, World world, Action draw)
+    {
+        var submit = new double[MeasuredFrames];
+        var whole = 0.0;
+        long allocated = 0;
+        var cpu = TimeSpan.Zero;
+        var process = Process.GetCurrentProcess();
+        for (var frame = -WarmUpFrames; frame < MeasuredFrames; frame++)
+        {
+            world.Step(1.0 / 60.0);
+            if (frame == 0)
+            {
+                process.Refresh();
+                cpu = process.TotalProcessorTime;
+            }
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            draw();
+            Rlgl.DrawRenderBatchActive();
+            var issued = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            var end = Stopwatch.GetTimestamp();
+            var after = GC.GetAllocatedBytesForCurrentThread();
+            if (frame >= 0)
+            {
+                submit[frame] = Stopwatch.GetElapsedTime(start, issued).TotalMicroseconds;
+                whole += Stopwatch.GetElapsedTime(start, end).TotalMicroseconds;
+                allocated += after - before;
+            }
+        }
+
+        process.Refresh();
+        var cpuPerFrame = (process.TotalProcessorTime - cpu).TotalMicroseconds / MeasuredFrames;
+        var mean = submit.Average();
+        Array.Sort(submit);
+        var median = submit[MeasuredFrames / 2];
+        var p95 = submit[(int)(MeasuredFrames * 0.95)];
+        return string.Create(CultureInfo.InvariantCulture,
+            $"| {name} | {mean:F0} | {median:F0} | {p95:F0} | {whole / MeasuredFrames:F0} | {cpuPerFrame:F0} | {allocated / MeasuredFrames} per frame |");
+    }
+
+    private static void SetExtras(World world, bool on)
+    {
+        foreach (var renderer in world.Rendering.MeshRenderers)
+        {
+            renderer.CastsShadow = on;
+        }
+
+        foreach (var effect in world.Rendering.ParticleEffects.ToArray())
+        {
+            effect.Enabled = on;
+        }
+    }
+
+    // What a plain raylib program would do: fixed transforms, raylib's default material, DrawTextEx.
+    private sealed class BareLoop : IDisposable
+    {
+        private readonly MeshLibrary _meshes = new();
+        private readonly List<(Mesh Mesh, Matrix4x4 Transform, Raylib_cs.Color Color)> _draws = [];
+        private readonly Raylib_cs.Material _material = Raylib.LoadMaterialDefault();
+        private readonly Camera3D _camera;
+        private readonly Font _font;
+        private readonly string _label;
+        private readonly Vector2 _labelAt;
+        private readonly int _labelSize;
+        private readonly Raylib_cs.Color _labelColor;
+        private readonly Raylib_cs.Color _background;
+
+        public BareLoop(World world)
+        {
+            var camera = world.Rendering.MainCamera!;
+            var rotation = camera.Node.Rotation;
+            _camera = new Camera3D
+            {
+                Position = camera.Node.Position,
+                Target = camera.Node.Position + Vector3.Transform(Vector3.UnitZ, rotation),
+                Up = Vector3.Transform(Vector3.UnitY, rotation),
+                FovY = camera.OrthographicSize * 2f,
+                Projection = CameraProjection.Orthographic,
+            };
+            _background = camera.BackgroundColor.ToRaylib();
+            foreach (var renderer in world.Rendering.MeshRenderers)
+            {
+                var mesh = renderer.Mesh == MeshKind.RoundedBox ? _meshes.RoundedBox(renderer.Size, renderer.CornerRadius) : _meshes.Box;
+                var transform = renderer.Mesh == MeshKind.RoundedBox
+                    ? Matrix4x4.CreateTranslation(renderer.Center) * renderer.Node.LocalToWorld
+                    : renderer.MeshToWorld;
+                _draws.Add((mesh, Matrix4x4.Transpose(transform), renderer.Material.Color.ToRaylib()));
+            }
+
+            var text = world.FindFirstActive<Text>()!;
+            var fit = world.Ui.Fit;
+            _labelSize = (int)MathF.Round(text.FontSize * fit.Scale);
+            _font = Raylib.LoadFontEx(Path.Combine(world.Resources.Root, "fonts", "DejaVuSans-Bold.ttf"), _labelSize, null, 0);
+            _label = text.Value;
+            _labelAt = fit.CanvasToScreen(text.CanvasRect.Min);
+            _labelColor = text.Color.ToRaylib();
+        }
+
+        public unsafe void Draw()
+        {
+            Raylib.ClearBackground(_background);
+            Raylib.BeginMode3D(_camera);
+            foreach (var (mesh, transform, color) in _draws)
+            {
+                _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+                Raylib.DrawMesh(mesh, _material, transform);
+            }
+
+            Raylib.EndMode3D();
+            Raylib.DrawTextEx(_font, _label, _labelAt, _labelSize, 0f, _labelColor);
+        }
+
+        public void Dispose()
+        {
+            _meshes.Dispose();
+            Raylib.UnloadFont(_font);
+        }
+    }
+}
