@@ -1,0 +1,39 @@
+using System.Text.Json.Nodes;
+
+namespace Lunchbox.Desktop.Tests.Windowing;
+
+[Collection(DisplayCollection.Name)]
+public sealed class GameWindowTests(DisplayServer display) : IDisposable
+{
+    private readonly GameProcess _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_window_remembers_its_size_and_keeps_the_canvas_at_9_to_16_with_bars()
+    {
+        var first = _game.Run(display, "--frames", "3", "--mute");
+
+        Assert.True(first.ExitCode == 0, first.ToString());
+        var settingsFile = Path.Combine(_game.DataFolder, "settings.json");
+        var settings = JsonNode.Parse(File.ReadAllText(settingsFile))!;
+        var ints = settings["ints"]!.AsObject();
+        Assert.Equal((540, 960), ((int)ints["desktop.window.width"]!, (int)ints["desktop.window.height"]!));
+        Assert.True(ints.ContainsKey("desktop.window.x") && ints.ContainsKey("desktop.window.y"), settings.ToJsonString());
+
+        // As if the player had widened the window last time.
+        ints["desktop.window.width"] = 600;
+        ints["desktop.window.height"] = 800;
+        File.WriteAllText(settingsFile, settings.ToJsonString());
+        var second = _game.Run(display, "--frames", "3", "--screenshot", "wide.png", "--mute");
+
+        Assert.True(second.ExitCode == 0, second.ToString());
+        var image = PngImage.Load(_game.PathOf("wide.png"));
+        Assert.Equal((600, 800), (image.Width, image.Height));
+        // 800 px high holds a 450 px wide canvas, so 75 px bars stand on each side.
+        var bar = image[10, 400];
+        Assert.Equal(bar, image[image.Width - 10, 400]);
+        Assert.Equal(bar, image[70, 10]);
+        Assert.NotEqual(bar, image[80, 10]);
+    }
+}
