@@ -2,6 +2,7 @@ using Lunchbox.Engine;
 using Lunchbox.Platform.Ads;
 using Lunchbox.Platform.Analytics;
 using Lunchbox.Platform.AppOpen;
+using Lunchbox.Platform.Haptics;
 using Lunchbox.Platform.Network;
 using Lunchbox.Platform.RemoteConfig;
 
@@ -19,6 +20,7 @@ public sealed class FakePlatform
             RemoteConfig = RemoteConfig,
             Analytics = Analytics,
             Network = Network,
+            Haptics = Haptics,
             Clock = Clock,
         };
     }
@@ -37,6 +39,9 @@ public sealed class FakePlatform
 
     /// <summary>The fake reachability.</summary>
     public FakeNetworkReachability Network { get; } = new();
+
+    /// <summary>The recording haptics.</summary>
+    public RecordingHaptics Haptics { get; } = new();
 
     /// <summary>The manual wall clock.</summary>
     public ManualClock Clock { get; } = new();

@@ -2,6 +2,7 @@ using Lunchbox.Engine;
 using Lunchbox.Platform.Ads;
 using Lunchbox.Platform.Analytics;
 using Lunchbox.Platform.AppOpen;
+using Lunchbox.Platform.Haptics;
 using Lunchbox.Platform.Network;
 using Lunchbox.Platform.RemoteConfig;
 
@@ -27,6 +28,9 @@ public sealed class PlatformServices : IDisposable
 
     /// <summary>The network reachability.</summary>
     public required INetworkReachability Network { get; init; }
+
+    /// <summary>The vibrator and the graded-vibration plugin.</summary>
+    public required IHaptics Haptics { get; init; }
 
     /// <summary>What the desktop's house ads have on screen, for the window to draw; null elsewhere.</summary>
     public HouseAdStage? HouseAds { get; init; }
