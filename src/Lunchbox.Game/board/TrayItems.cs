@@ -1,0 +1,26 @@
+using Lunchbox.Engine;
+
+/// <summary>The tray models; a level shows one and its pieces go to that tray's anchors.</summary>
+public class TrayItems : Component
+{
+    public List<Tray> lstTrayItem = [];
+
+    /// <summary>World x of each anchor of the tray shown, in anchor order.</summary>
+    public float[] posItem = [];
+
+    public void InitTrayItem(int id)
+    {
+        foreach (var tray in lstTrayItem)
+        {
+            tray.Node.SetActive(false);
+        }
+
+        var shown = lstTrayItem[id];
+        shown.Node.SetActive(true);
+        posItem = new float[shown.lstTranform.Count];
+        for (var i = 0; i < posItem.Length; i++)
+        {
+            posItem[i] = shown.lstTranform[i].Position.X;
+        }
+    }
+}
