@@ -93,9 +93,9 @@ public sealed class PuzzleLevel
             cells = template.Cells;
             kind = template.Kind switch
             {
-                PieceKind.Normal => PuzzlePieceKind.Normal,
-                PieceKind.ChangePos => PuzzlePieceKind.Swap,
-                PieceKind.MovePos => PuzzlePieceKind.Move,
+                ItemBentos.TypeItem.Normal => PuzzlePieceKind.Normal,
+                ItemBentos.TypeItem.ChangePos => PuzzlePieceKind.Swap,
+                ItemBentos.TypeItem.MovePos => PuzzlePieceKind.Move,
                 _ => PuzzlePieceKind.CreateNew,
             };
         }

@@ -79,7 +79,7 @@ public readonly record struct LevelLayout(
         MathF.Min(MaxSlotSize, MathF.Min(MaxGridWidth / Math.Max(width, 1), MaxGridDepth / Math.Max(height, 1)));
 
     /// <summary>The factor a tray applies to its pieces: 0.8 on the small-pieces tray, else 1.</summary>
-    public static float TrayScale(int trayItem) => trayItem == TemplateCatalog.SmallPiecesTray ? 0.8f : 1f;
+    public static float TrayScale(int trayItem) => trayItem == TemplateCatalog.SmallPiecesTray ? SlotsBoxItem.SmallTrayScale : 1f;
 
     /// <summary>True when box variant <paramref name="boxItem"/> fits a grid of that size (variant 0 fits every grid).</summary>
     public static bool BoxFits(int boxItem, int width, int height) =>

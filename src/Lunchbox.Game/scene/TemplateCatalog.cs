@@ -32,18 +32,18 @@ public static class TemplateCatalog
     /// </summary>
     public static IReadOnlyList<PieceTemplate> Pieces { get; } =
     [
-        new("assembled", PieceKind.Normal, 0, 0, []),
+        new("assembled", ItemBentos.TypeItem.Normal, 0, 0, []),
         // Swap: exchanges the tops under its two cells.
-        new("swap", PieceKind.ChangePos, 2, 1, [(int)ToolCell.Swap, (int)ToolCell.Swap]),
+        new("swap", ItemBentos.TypeItem.ChangePos, 2, 1, [(int)ToolCell.Swap, (int)ToolCell.Swap]),
         // Move: the top under cell 0 goes to the slot under cell 1.
-        new("move", PieceKind.MovePos, 2, 1, [(int)ToolCell.MoveFrom, (int)ToolCell.MoveTo]),
+        new("move", ItemBentos.TypeItem.MovePos, 2, 1, [(int)ToolCell.MoveFrom, (int)ToolCell.MoveTo]),
         // Move four: the tops under the left column go one column to the right.
-        new("move four", PieceKind.MovePos, 2, 2, [(int)ToolCell.MoveFrom, (int)ToolCell.MoveFrom, (int)ToolCell.MoveTo, (int)ToolCell.MoveTo]),
-        new("create new", PieceKind.CreateNewItem, 2, 1, [(int)ToolCell.CreateNew, (int)ToolCell.CreateNew]),
+        new("move four", ItemBentos.TypeItem.MovePos, 2, 2, [(int)ToolCell.MoveFrom, (int)ToolCell.MoveFrom, (int)ToolCell.MoveTo, (int)ToolCell.MoveTo]),
+        new("create new", ItemBentos.TypeItem.CreateNewItem, 2, 1, [(int)ToolCell.CreateNew, (int)ToolCell.CreateNew]),
         // Ready-made normal pieces: food indices.
-        new("rice ball", PieceKind.Normal, 1, 1, [0]),
-        new("egg pair", PieceKind.Normal, 2, 1, [1, 1]),
-        new("salmon and rice", PieceKind.Normal, 1, 2, [2, 0]),
+        new("rice ball", ItemBentos.TypeItem.Normal, 1, 1, [0]),
+        new("egg pair", ItemBentos.TypeItem.Normal, 2, 1, [1, 1]),
+        new("salmon and rice", ItemBentos.TypeItem.Normal, 1, 2, [2, 0]),
     ];
 
     /// <summary>Tray variants by their number of anchors; the last one also shrinks its pieces to 0.8.</summary>
@@ -74,20 +74,11 @@ public enum ToolCell
     CreateNew = -5,
 }
 
-/// <summary>The kinds of piece, with the values the pieces' type field takes.</summary>
-public enum PieceKind
-{
-    Normal = 0,
-    ChangePos = 1,
-    MovePos = 2,
-    CreateNewItem = 3,
-}
-
 /// <summary>
 /// A piece template: its kind and its own cells (food indices for a normal piece, negative
 /// <see cref="ToolCell"/> values for a tool), column by column. The assembled piece has none.
 /// </summary>
-public sealed record PieceTemplate(string Name, PieceKind Kind, int Width, int Height, IReadOnlyList<int> Cells)
+public sealed record PieceTemplate(string Name, ItemBentos.TypeItem Kind, int Width, int Height, IReadOnlyList<int> Cells)
 {
     /// <summary>The number of cells the piece brings.</summary>
     public int CellCount => Cells.Count;

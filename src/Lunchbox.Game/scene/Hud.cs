@@ -1,0 +1,188 @@
+using System.Numerics;
+using Lunchbox.Engine;
+using Lunchbox.Engine.Rendering;
+using Lunchbox.Engine.UI;
+
+/// <summary>
+/// The level's screens on the canvas: the HUD (level name, the box's picture, hint, home and restart
+/// buttons) and the popups the level set-up opens (coming soon, story, chapter complete, rating, the
+/// tutorial), all handed to the screen controller.
+/// </summary>
+internal static class Hud
+{
+    private static readonly Vector2 TopLeft = new(0f, 0f);
+    private static readonly Vector2 TopRight = new(1f, 0f);
+    private static readonly Vector2 TopCentre = new(0.5f, 0f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static void Build(World world, Node canvas, UIController ui)
+    {
+        BuildTopBar(world, canvas, ui);
+        BuildHintPopup(world, canvas, ui);
+        BuildSettingsPopup(world, canvas, ui);
+        BuildTutorial(world, canvas, ui);
+        BuildComingSoon(world, canvas, ui);
+        BuildStory(world, canvas, ui);
+        BuildRatePopup(world, canvas, ui);
+    }
+
+    private static void BuildTopBar(World world, Node canvas, UIController ui)
+    {
+        var name = Widgets.Panel(world, "level name", canvas, TopCentre, new Vector2(0f, 110f), new Vector2(560f, 116f), Palette.Cream, 58f);
+        ui.txtLevel = Widgets.Label(world, "txtLevel", name, Centre, Vector2.Zero, new Vector2(520f, 100f), "", 60f, Palette.Cocoa, bold: true);
+
+        ui.btnHome = Widgets.Button(world, "btnHome", canvas, TopLeft, new Vector2(110f, 110f), new Vector2(132f, 132f), Palette.Tomato, "", null);
+        HomeIcon(world, ui.btnHome.Node.FindChild("face")!);
+        ui.btnRestart = Widgets.Button(world, "btnRestart", canvas, TopRight, new Vector2(-110f, 110f), new Vector2(132f, 132f), Palette.Tomato, "", () => GamePlay.Instance!.Restart());
+        RestartIcon(world, ui.btnRestart.Node.FindChild("face")!);
+
+        var hints = Widgets.Button(world, "btnHints", canvas, TopLeft, new Vector2(110f, 270f), new Vector2(132f, 132f), Palette.Sage, "", null);
+        ui.btnHints = hints.Node;
+        BulbIcon(world, hints.Node.FindChild("face")!);
+        var badge = Widgets.Place(world, "count", hints.Node, new Vector2(1f, 0f), new Vector2(-6f, 10f), new Vector2(62f, 62f));
+        Widgets.Paint(badge, Palette.Tomato, 31f);
+        ui.txtCountHints = Widgets.Label(world, "txtCountHints", badge, Centre, Vector2.Zero, new Vector2(62f, 62f), "0", 36f, Palette.Cream, bold: true);
+        var video = Widgets.Place(world, "imgAdsHints", hints.Node, new Vector2(1f, 0f), new Vector2(-6f, 10f), new Vector2(62f, 62f));
+        ui.imgAdsHints = Widgets.Paint(video, Palette.Cocoa, 31f);
+        Widgets.Label(world, "play", video, Centre, new Vector2(3f, 0f), new Vector2(62f, 62f), "▶", 32f, Palette.Cream);
+
+        // The goal: the question picture of the level, framed on the right.
+        var frame = Widgets.Panel(world, "question", canvas, TopRight, new Vector2(-110f, 270f), new Vector2(150f, 150f), Palette.Cream, 28f);
+        var picture = Widgets.Place(world, "imgQuestion", frame, Centre, Vector2.Zero, new Vector2(128f, 128f));
+        ui.imgQuestion = Widgets.Paint(picture, Color.White, 18f);
+    }
+
+    private static void BuildHintPopup(World world, Node canvas, UIController ui)
+    {
+        var popup = Widgets.Popup(world, "hintPopup", canvas);
+        var panel = Widgets.Panel(world, "panel", popup, Centre, Vector2.Zero, new Vector2(900f, 1100f), Palette.Cream);
+        Widgets.Label(world, "title", panel, TopCentre, new Vector2(0f, 90f), new Vector2(800f, 100f), "Hint", Widgets.TitleSize, Palette.Cocoa, bold: true);
+        var picture = Widgets.Place(world, "imgHint", panel, Centre, new Vector2(0f, 20f), new Vector2(760f, 760f));
+        ui.imgHint = Widgets.Paint(picture, Color.White, 24f);
+        ui.btnUndoHint = Widgets.Button(world, "btnUndoHint", panel, new Vector2(0f, 1f), new Vector2(130f, -100f), new Vector2(140f, 110f), Palette.Sage, "‹", null);
+        ui.btnNextHint = Widgets.Button(world, "btnNextHint", panel, new Vector2(1f, 1f), new Vector2(-130f, -100f), new Vector2(140f, 110f), Palette.Sage, "›", null);
+    }
+
+    private static void BuildSettingsPopup(World world, Node canvas, UIController ui)
+    {
+        var popup = Widgets.Popup(world, "settingPopup", canvas);
+        var panel = Widgets.Panel(world, "panel", popup, Centre, Vector2.Zero, new Vector2(860f, 760f), Palette.Cream);
+        Widgets.Label(world, "title", panel, TopCentre, new Vector2(0f, 90f), new Vector2(800f, 100f), "Settings", Widgets.TitleSize, Palette.Cocoa, bold: true);
+        ui.txtMusic = SettingRow(world, panel, "Music", 260f);
+        ui.txtSound = SettingRow(world, panel, "Sound", 400f);
+        ui.txtVibrate = SettingRow(world, panel, "Vibration", 540f);
+    }
+
+    private static Text SettingRow(World world, Node panel, string caption, float y)
+    {
+        Widgets.Label(world, caption, panel, TopLeft, new Vector2(250f, y), new Vector2(360f, 90f), caption, Widgets.BodySize, Palette.Cocoa);
+        var value = Widgets.Place(world, caption + " value", panel, TopRight, new Vector2(-220f, y), new Vector2(240f, 96f));
+        Widgets.Paint(value, Palette.Floor, 48f);
+        return Widgets.Label(world, "value", value, Centre, Vector2.Zero, new Vector2(240f, 96f), "", Widgets.BodySize, Palette.Cocoa, bold: true);
+    }
+
+    private static void BuildTutorial(World world, Node canvas, UIController ui)
+    {
+        var node = Widgets.Fill(world, "tutorial", canvas);
+        var controller = node.AddComponent<TutorialController>();
+        controller.lstTutOb.Add(TutorialStep(world, node, "step 0", "Drag the food into the box", new Vector2(540f, 1560f), 900f));
+        controller.lstTutOb.Add(TutorialStep(world, node, "step 1", "Tap a piece to turn it", new Vector2(540f, 1560f), 1560f));
+        ui.tutorial = controller;
+        node.SetActive(false);
+    }
+
+    private static Tutorial TutorialStep(World world, Node parent, string name, string caption, Vector2 hand, float slideTo)
+    {
+        var node = Widgets.Fill(world, name, parent);
+        var pill = Widgets.Panel(world, "caption", node, TopCentre, new Vector2(0f, 1340f), new Vector2(760f, 100f), Palette.Cream, 50f);
+        Widgets.Label(world, "text", pill, Centre, Vector2.Zero, new Vector2(720f, 90f), caption, Widgets.BodySize, Palette.Cocoa, bold: true);
+        var finger = Widgets.Place(world, "hand", node, TopLeft, hand, new Vector2(110f, 110f));
+        Widgets.Paint(finger, Palette.Cocoa.WithAlpha(0.35f), 55f);
+        var tip = Widgets.Place(world, "tip", finger, Centre, Vector2.Zero, new Vector2(74f, 74f));
+        Widgets.Paint(tip, Palette.Cream, 37f);
+        var step = node.AddComponent<Tutorial>();
+        step.skeleton = finger;
+        step.posYNew = slideTo;
+        step.tut1 = name == "step 0";
+        node.SetActive(false);
+        return step;
+    }
+
+    private static void BuildComingSoon(World world, Node canvas, UIController ui)
+    {
+        var popup = Widgets.Popup(world, "commingsoonPopup", canvas);
+        var panel = Widgets.Panel(world, "panel", popup, Centre, Vector2.Zero, new Vector2(860f, 720f), Palette.Cream);
+        Widgets.Label(world, "title", panel, TopCentre, new Vector2(0f, 110f), new Vector2(800f, 110f), "Coming soon", Widgets.TitleSize, Palette.Tomato, bold: true);
+        Widgets.Label(world, "body", panel, TopCentre, new Vector2(0f, 320f), new Vector2(720f, 240f), "You have packed every lunch box. New recipes are on their way!", Widgets.BodySize, Palette.Cocoa);
+        Widgets.Button(world, "close", panel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(360f, 120f), Palette.Tomato, "OK", () => ui.HideCommingSoon(false));
+        ui.commingsoonPopup = popup;
+    }
+
+    private static void BuildStory(World world, Node canvas, UIController ui)
+    {
+        var story = Widgets.Popup(world, "storyPopup", canvas);
+        var frame = Widgets.Panel(world, "frame", story, Centre, new Vector2(0f, -40f), new Vector2(940f, 1340f), Palette.Cream);
+        Widgets.Label(world, "title", frame, TopCentre, new Vector2(0f, 90f), new Vector2(860f, 100f), "A new story", Widgets.TitleSize, Palette.Cocoa, bold: true);
+        var picture = Widgets.Place(world, "imgStory", frame, Centre, new Vector2(0f, 30f), new Vector2(840f, 1050f));
+        ui.imgStory = Widgets.Paint(picture, Palette.Floor, 24f);
+        ui.imgStory.PreserveAspect = true;
+        Widgets.Label(world, "tap", story, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(900f, 80f), "Tap to continue", Widgets.BodySize, Palette.Cream, bold: true);
+        ui.storyPopup = story;
+
+        var complete = Widgets.Popup(world, "storyCompletePopup", canvas);
+        var panel = Widgets.Panel(world, "panel", complete, Centre, Vector2.Zero, new Vector2(860f, 1000f), Palette.Cream);
+        Widgets.Label(world, "title", panel, TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), "Chapter complete!", Widgets.TitleSize, Palette.Tomato, bold: true);
+        var food = Widgets.Place(world, "imgFoodContent", panel, Centre, new Vector2(0f, -40f), new Vector2(520f, 520f));
+        ui.imgFoodContent = Widgets.Paint(food, Palette.Floor, 24f);
+        ui.imgFoodContent.PreserveAspect = true;
+        ui.txtTitleFood = Widgets.Label(world, "txtTitleFood", panel, Centre, new Vector2(0f, 270f), new Vector2(760f, 90f), "", Widgets.BodySize, Palette.Cocoa, bold: true);
+        Widgets.Button(world, "continue", panel, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(420f, 120f), Palette.Tomato, "Continue", () => complete.SetActive(false));
+        ui.storyCompletePopup = complete;
+    }
+
+    private static void BuildRatePopup(World world, Node canvas, UIController ui)
+    {
+        var popup = Widgets.Popup(world, "ratePopup", canvas);
+        var panel = Widgets.Panel(world, "panel", popup, Centre, Vector2.Zero, new Vector2(880f, 760f), Palette.Cream);
+        Widgets.Label(world, "title", panel, TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), "Enjoying Lunchbox?", Widgets.TitleSize, Palette.Cocoa, bold: true);
+        for (var i = 0; i < 5; i++)
+        {
+            Widgets.Label(world, "star " + i, panel, TopCentre, new Vector2((i - 2) * 140f, 300f), new Vector2(130f, 130f), "★", 110f, Palette.Glow);
+        }
+
+        Widgets.Button(world, "not now", panel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(380f, 120f), Palette.Sage, "Not now", () => popup.SetActive(false));
+        ui.ratePopup = popup;
+    }
+
+    private static void HomeIcon(World world, Node face)
+    {
+        var roof = Widgets.Place(world, "roof", face, Centre, new Vector2(0f, -14f), new Vector2(56f, 56f));
+        roof.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        Widgets.Paint(roof, Palette.Cream, 6f);
+        var body = Widgets.Place(world, "body", face, Centre, new Vector2(0f, 16f), new Vector2(58f, 40f));
+        Widgets.Paint(body, Palette.Cream, 6f);
+        var door = Widgets.Place(world, "door", face, Centre, new Vector2(0f, 24f), new Vector2(18f, 24f));
+        Widgets.Paint(door, Palette.Tomato, 4f);
+    }
+
+    private static void RestartIcon(World world, Node face)
+    {
+        var ring = Widgets.Place(world, "ring", face, Centre, new Vector2(0f, 4f), new Vector2(70f, 70f));
+        Widgets.Paint(ring, Palette.Cream, 35f);
+        var hole = Widgets.Place(world, "hole", face, Centre, new Vector2(0f, 4f), new Vector2(44f, 44f));
+        Widgets.Paint(hole, Palette.Tomato, 22f);
+        var gap = Widgets.Place(world, "gap", face, Centre, new Vector2(20f, -22f), new Vector2(30f, 30f));
+        Widgets.Paint(gap, Palette.Tomato);
+        var head = Widgets.Place(world, "head", face, Centre, new Vector2(12f, -30f), new Vector2(26f, 26f));
+        head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        Widgets.Paint(head, Palette.Cream, 3f);
+    }
+
+    private static void BulbIcon(World world, Node face)
+    {
+        var bulb = Widgets.Place(world, "bulb", face, Centre, new Vector2(0f, -10f), new Vector2(60f, 60f));
+        Widgets.Paint(bulb, Palette.Glow, 30f);
+        var socket = Widgets.Place(world, "socket", face, Centre, new Vector2(0f, 30f), new Vector2(30f, 22f));
+        Widgets.Paint(socket, Palette.Cream, 6f);
+    }
+}

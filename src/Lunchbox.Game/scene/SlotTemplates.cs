@@ -1,0 +1,96 @@
+using System.Numerics;
+using Lunchbox.Engine;
+using Lunchbox.Engine.Physics;
+using Lunchbox.Engine.Rendering;
+
+/// <summary>
+/// The slot templates of the catalogue, one grid unit each. A slot's trigger is a long column leaning
+/// along the camera's line of sight, so a dragged cell touches the compartment it is seen over, at
+/// whatever height the drag plane holds it; the compartment's look and glow stand level inside it.
+/// </summary>
+internal static class SlotTemplates
+{
+    /// <summary>Share of a slot that the trigger spans across the screen.</summary>
+    public const float TriggerWidth = 0.62f;
+
+    /// <summary>Share of a slot that the trigger spans up the screen, where rows are only sin 55° apart.</summary>
+    public const float TriggerDepth = 0.46f;
+
+    /// <summary>How far the trigger reaches from the floor towards the camera, in slots.</summary>
+    public const float TriggerLength = 9f;
+
+    /// <summary>
+    /// How far up the screen, in slots, a dragged cell is seen above the compartment it touches: the
+    /// piece floats a little above where it will land, and the glow shows below it.
+    /// </summary>
+    public const float FloatAbove = 0.3f;
+
+    public static List<Prefab<SlotsBento>> Build()
+    {
+        var glow = Shapes.Paint("slot glow", Palette.Glow);
+        var glowFill = Shapes.Paint("slot glow fill", Palette.Glow.WithAlpha(0.45f));
+        var templates = new List<Prefab<SlotsBento>>(TemplateCatalog.SlotStyles.Count);
+        for (var i = 0; i < TemplateCatalog.SlotStyles.Count; i++)
+        {
+            var style = i;
+            var name = "Slot " + TemplateCatalog.SlotStyles[i];
+            var looks = StyleMaterials(style);
+            templates.Add(new Prefab<SlotsBento>(name, world => BuildSlot(world, name, style, looks, glow, glowFill)));
+        }
+
+        return templates;
+    }
+
+    private static Material[] StyleMaterials(int style) => style switch
+    {
+        0 => [Shapes.Paint("compartment", Palette.Floor)],
+        1 => [Shapes.Paint("compartment rounded", Color.FromHex("#F8DCD3"))],
+        _ => [Shapes.Paint("compartment leaf", Palette.Floor), Shapes.Paint("leaf", Color.FromHex("#4E9A4A"))],
+    };
+
+    private static SlotsBento BuildSlot(World world, string name, int style, Material[] looks, Material glow, Material glowFill)
+    {
+        var root = world.CreateNode(name);
+        root.Tag = SlotsBento.SlotTag;
+        // Lean the slot's up axis towards the camera (which looks down at 55°).
+        root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -(90f - CameraRig.PitchDegrees) * MathF.PI / 180f);
+        var trigger = root.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Layer = BoxCollider.IgnoreRaycastLayer;
+        trigger.Size = new Vector3(TriggerWidth, TriggerLength, TriggerDepth);
+        trigger.Center = new Vector3(0f, TriggerLength / 2f, FloatAbove);
+
+        var level = world.CreateNode("compartment", root);
+        level.LocalRotation = Quaternion.Inverse(root.LocalRotation);
+        switch (style)
+        {
+            case 0:
+                Shapes.Rounded(level, "floor", new Vector3(0f, 0.01f, 0f), new Vector3(0.94f, 0.02f, 0.94f), looks[0], 0.2f);
+                break;
+            case 1:
+                Shapes.Rounded(level, "floor", new Vector3(0f, 0.01f, 0f), new Vector3(0.92f, 0.02f, 0.92f), looks[0], 0.5f);
+                break;
+            default:
+                Shapes.Rounded(level, "floor", new Vector3(0f, 0.01f, 0f), new Vector3(0.94f, 0.02f, 0.94f), looks[0], 0.2f);
+                // A baran leaf along the back of the compartment.
+                Shapes.Turned(level, "leaf", new Vector3(0f, 0.025f, 0.36f), new Vector3(0.8f, 0.01f, 0.14f), 0f, looks[1], rounded: false);
+                Shapes.Turned(level, "leaf", new Vector3(-0.2f, 0.025f, 0.3f), new Vector3(0.16f, 0.01f, 0.16f), 45f, looks[1], rounded: false);
+                Shapes.Turned(level, "leaf", new Vector3(0.2f, 0.025f, 0.3f), new Vector3(0.16f, 0.01f, 0.16f), 45f, looks[1], rounded: false);
+                break;
+        }
+
+        var highlight = world.CreateNode("highlight", level);
+        const float edge = 0.1f;
+        const float outer = 0.99f;
+        Shapes.Box(highlight, "glow", new Vector3(0f, 0.04f, (outer - edge) / 2f), new Vector3(outer, 0.04f, edge), glow);
+        Shapes.Box(highlight, "glow", new Vector3(0f, 0.04f, -(outer - edge) / 2f), new Vector3(outer, 0.04f, edge), glow);
+        Shapes.Box(highlight, "glow", new Vector3((outer - edge) / 2f, 0.04f, 0f), new Vector3(edge, 0.04f, outer), glow);
+        Shapes.Box(highlight, "glow", new Vector3(-(outer - edge) / 2f, 0.04f, 0f), new Vector3(edge, 0.04f, outer), glow);
+        Shapes.Box(highlight, "glow fill", new Vector3(0f, 0.03f, 0f), new Vector3(outer - edge, 0.01f, outer - edge), glowFill);
+        highlight.SetActive(false);
+
+        var slot = root.AddComponent<SlotsBento>();
+        slot.hightlight = highlight;
+        return slot;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Lunchbox.Engine;
+using Lunchbox.Engine.Rendering;
+using Lunchbox.Engine.UI;
+
+/// <summary>Helpers that lay out the game's widgets on the 1080×1920 canvas in the house look.</summary>
+internal static class Widgets
+{
+    public const float PanelRadius = 36f;
+    public const float TitleSize = 72f;
+    public const float BodySize = 44f;
+    public const float ButtonSize = 52f;
+
+    /// <summary>A node placed by its pivot at <paramref name="position"/> from the anchor point of its parent.</summary>
+    public static Node Place(World world, string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var node = world.CreateNode(name, parent);
+        var rect = node.AddComponent<RectTransform>();
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return node;
+    }
+
+    /// <summary>A node that fills its parent.</summary>
+    public static Node Fill(World world, string name, Node parent)
+    {
+        var node = world.CreateNode(name, parent);
+        node.AddComponent<RectTransform>().StretchToParent();
+        return node;
+    }
+
+    /// <summary>A plain rounded rectangle on the node.</summary>
+    public static Image Paint(Node node, Color color, float radius = 0f, bool hitTarget = false)
+    {
+        var image = node.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = radius;
+        image.IsHitTarget = hitTarget;
+        return image;
+    }
+
+    /// <summary>A rounded panel with a soft shadow under it.</summary>
+    public static Node Panel(World world, string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, float radius = PanelRadius)
+    {
+        var shadow = Place(world, name + " shadow", parent, anchor, position + new Vector2(0f, 10f), size + new Vector2(8f, 8f));
+        Paint(shadow, new Color(0.17f, 0.1f, 0.05f, 0.22f), radius + 4f);
+        var panel = Place(world, name, parent, anchor, position, size);
+        // The panel catches the pointer so presses on it do not reach what lies below.
+        Paint(panel, color, radius, hitTarget: true);
+        return panel;
+    }
+
+    /// <summary>A label.</summary>
+    public static Text Label(World world, string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, string value, float fontSize, Color color, bool bold = false)
+    {
+        var node = Place(world, name, parent, anchor, position, size);
+        var text = node.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Bold = bold;
+        return text;
+    }
+
+    /// <summary>A rounded button with a soft shadow and a caption (or none); <paramref name="pressed"/> runs on each press.</summary>
+    public static Button Button(World world, string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption, Action? pressed)
+    {
+        var node = Place(world, name, parent, anchor, position, size);
+        var radius = MathF.Min(PanelRadius, size.Y / 2f);
+        var shadow = Fill(world, "shadow", node);
+        shadow.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 8f);
+        Paint(shadow, new Color(0.17f, 0.1f, 0.05f, 0.25f), radius);
+        var face = Fill(world, "face", node);
+        var image = Paint(face, color, radius, hitTarget: true);
+        var button = node.AddComponent<Button>();
+        button.TargetGraphic = image;
+        if (pressed is not null)
+        {
+            button.OnClick.AddListener(pressed);
+        }
+
+        if (caption.Length > 0)
+        {
+            var label = Fill(world, "caption", face).AddComponent<Text>();
+            label.Value = caption;
+            label.FontSize = ButtonSize;
+            label.Bold = true;
+            label.Color = Palette.Cream;
+        }
+
+        return button;
+    }
+
+    /// <summary>A full-screen dimmer that holds a popup; hidden until the popup opens.</summary>
+    public static Node Popup(World world, string name, Node canvas)
+    {
+        var popup = Fill(world, name, canvas);
+        Paint(popup, new Color(0.12f, 0.07f, 0.04f, 0.55f), hitTarget: true);
+        popup.SetActive(false);
+        return popup;
+    }
+}

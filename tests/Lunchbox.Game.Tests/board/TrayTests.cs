@@ -1,0 +1,48 @@
+using System.Numerics;
+using Lunchbox.Game.Tests.scene;
+
+namespace Lunchbox.Game.Tests.board;
+
+[Collection("Singletons")]
+public sealed class TrayTests : IDisposable
+{
+    private readonly SceneFixture _scene = new(levels: new Dictionary<int, FixtureLevel>
+    {
+        [1] = FixtureLevel.Grid(3, 1, 0, 1, 2).Tray(2)
+            .Assembled(1, 1, [0], rotation: 180f)
+            .Assembled(1, 1, [1], rotation: 90f, rotate: 1)
+            .Assembled(1, 1, [2]),
+        [2] = FixtureLevel.Grid(2, 1, 0, 0).Tray(TemplateCatalog.SmallPiecesTray).Assembled(1, 1, [0]).Assembled(1, 1, [0]),
+    });
+
+    public void Dispose() => _scene.Dispose();
+
+    [Fact]
+    public void Pieces_go_to_the_first_anchors_of_the_tray_shown_turned_as_the_level_says()
+    {
+        _scene.SetUp(1);
+
+        var trays = _scene.Play.trayItem!.lstTrayItem;
+        Assert.Equal([false, false, true, false, false], trays.Select(tray => tray.Node.ActiveSelf).ToArray());
+        var anchors = LevelLayout.TrayAnchorX(2);
+        Assert.Equal(anchors, _scene.Play.trayItem.posItem);
+        Assert.Equal(anchors.Take(3).ToArray(), _scene.Pieces.Select(piece => piece.Node.LocalPosition.X).ToArray());
+        Assert.Equal([180f, 90f, 0f], _scene.Pieces.Select(piece => MathF.Round(piece.Node.LocalEulerAngles.Y)).ToArray());
+        // Locked pieces show their marks from the start; a turnable one does not.
+        Assert.Equal([true, false, true], _scene.Pieces.Select(piece => piece.Cells[0].lockOb!.ActiveSelf).ToArray());
+        Assert.All(_scene.Pieces, piece => Near.Equal(new Vector3(LevelLayout.PieceTemplateScale), piece.Node.LocalScale));
+    }
+
+    [Fact]
+    public void The_small_pieces_tray_draws_its_pieces_at_four_fifths_and_drags_them_at_the_slot_size()
+    {
+        _scene.SetUp(2);
+        var piece = _scene.Pieces[0];
+
+        Near.Equal(new Vector3(LevelLayout.PieceTemplateScale * 0.8f), piece.Node.LocalScale);
+        piece.OnDrag(new Vector3(0f, 3f, 0f));
+        // Dragged, a cell is one slot wide whatever the tray.
+        var slot = LevelLayout.SlotSize(2, 1);
+        Assert.Equal(slot, piece.Node.LocalScale.X * LevelLayout.CellSpacing, 4);
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Lunchbox.Engine;
+using Lunchbox.Engine.Audio;
+using Lunchbox.Engine.Logging;
+using Lunchbox.Platform;
+
+namespace Lunchbox.Game.Tests.scene;
+
+/// <summary>
+/// The real game scene in a headless world on fake SDKs, over an assets folder that holds the
+/// fixture levels (every level the small default unless a test gives its own) and a few sounds.
+/// </summary>
+internal sealed class SceneFixture : IDisposable
+{
+    private static readonly string[] Sounds = ["button_click", "put_item", "story", "win_chapter", "box_close", "transition"];
+
+    private readonly string _assets;
+
+    public SceneFixture(int width = 1080, int height = 1920, IReadOnlyDictionary<int, FixtureLevel>? levels = null)
+    {
+        SingletonState.ResetAll();
+        _assets = Directory.CreateTempSubdirectory("lunchbox-scene-").FullName;
+        Directory.CreateDirectory(Path.Combine(_assets, "Data", "Levels"));
+        Directory.CreateDirectory(Path.Combine(_assets, "Sound"));
+        for (var level = 1; level <= GameScene.TotalLevel; level++)
+        {
+            WriteLevel(level, levels is not null && levels.TryGetValue(level, out var own) ? own : FixtureLevel.Small());
+        }
+
+        foreach (var sound in Sounds)
+        {
+            File.WriteAllBytes(Path.Combine(_assets, "Sound", sound + ".wav"), SilentWave);
+        }
+
+        World = new World(new WorldOptions { AssetsFolder = _assets });
+        World.Log.AddSink(Log);
+        World.Screen.SetSize(width, height);
+        Audio = new RecordingAudioDevice(World.Time);
+        World.Audio = Audio;
+        Fakes = FakePlatform.Install(World);
+        Play = GameScene.Build(World, startLevel: -1);
+        World.Step(1.0 / 60);
+    }
+
+    public World World { get; }
+
+    public MemoryLogSink Log { get; } = new();
+
+    public RecordingAudioDevice Audio { get; }
+
+    public FakePlatform Fakes { get; }
+
+    public GamePlay Play { get; }
+
+    public UserDatas Data => UserDatas.Instance!;
+
+    public UIController Ui => UIController.Instance!;
+
+    public SlotBoxBento Grid => Play.slotBoxBento!;
+
+    public SlotsBoxItem Spawner => Play.slotsBoxItem!;
+
+    public IReadOnlyList<ItemBentos> Pieces => Spawner.lstItemActive;
+
+    /// <summary>Sets level <paramref name="level"/> up as a level button would, and lets a frame pass so the pieces start.</summary>
+    public void SetUp(int level)
+    {
+        Data.LevelChoose = level;
+        Play.InitLevelPlay(level);
+        World.Step(1.0 / 60);
+    }
+
+    public void WriteLevel(int level, FixtureLevel fixture) => WriteLevelText(level, fixture.ToJson(level));
+
+    public void WriteLevelText(int level, string text) =>
+        File.WriteAllText(Path.Combine(_assets, "Data", "Levels", "level_" + level + ".json"), text);
+
+    /// <summary>Every slot's world position, in grid order.</summary>
+    public Vector3[] SlotPositions() => Grid.lstSlotBento.Select(slot => slot.Node.Position).ToArray();
+
+    public void Dispose()
+    {
+        World.Quit();
+        Directory.Delete(_assets, recursive: true);
+    }
+
+    // A valid, tiny WAVE file: 8 kHz mono 8-bit, a few samples of silence.
+    private static byte[] SilentWave { get; } =
+    [
+        .."RIFF"u8, 44, 0, 0, 0, .."WAVE"u8, .."fmt "u8, 16, 0, 0, 0, 1, 0, 1, 0, 0x40, 0x1F, 0, 0, 0x40, 0x1F, 0, 0, 1, 0, 8, 0,
+        .."data"u8, 8, 0, 0, 0, 128, 128, 128, 128, 128, 128, 128, 128,
+    ];
+}
