@@ -26,7 +26,7 @@ public static class DesktopPlatform
 
     private const float DefaultTimeoutSeconds = 10f;
 
-    /// <summary>The desktop services for <paramref name="world"/>, installed; its data folder must be set.</summary>
+    /// <summary>The desktop services for <paramref name="world"/>, installed, with the house ads' overlay; its data folder must be set.</summary>
     public static PlatformServices Install(World world, DesktopPlatformOptions options)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -57,9 +57,9 @@ public static class DesktopPlatform
             Analytics = new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.FileName), world.Log, TimeProvider.System, Guid.NewGuid().ToString("N")),
             Network = new DesktopNetworkReachability(options.Offline),
             Haptics = new DesktopHaptics(world.Log),
-            HouseAds = stage,
         };
         services.Install(world);
+        HouseAdOverlay.Create(world, stage);
         return services;
     }
 

@@ -32,9 +32,6 @@ public sealed class PlatformServices : IDisposable
     /// <summary>The vibrator and the graded-vibration plugin.</summary>
     public required IHaptics Haptics { get; init; }
 
-    /// <summary>What the desktop's house ads have on screen, for the window to draw; null elsewhere.</summary>
-    public HouseAdStage? HouseAds { get; init; }
-
     /// <summary>The wall clock (UTC) for rules that count hours rather than frames.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

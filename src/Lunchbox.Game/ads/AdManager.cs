@@ -1,4 +1,5 @@
 using System.Collections;
+using Lunchbox.Engine.Rendering;
 using Lunchbox.Engine.Timing;
 using Lunchbox.Platform;
 using Lunchbox.Platform.Ads;
@@ -148,7 +149,7 @@ public sealed partial class AdManager : Singleton<AdManager>
 
         _platform.Ads.CreateBanner(BannerAdUnitId, BannerPosition.BottomCenter);
         _platform.Ads.SetBannerExtraParameter(BannerAdUnitId, "adaptive_banner", "false");
-        _platform.Ads.SetBannerBackgroundColor(BannerAdUnitId, new System.Numerics.Vector4(1f, 1f, 1f, 0f));
+        _platform.Ads.SetBannerBackgroundColor(BannerAdUnitId, new Color(1f, 1f, 1f, 0f));
     }
 
     private void InitializeInterstitialAds()

@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Numerics;
+using Lunchbox.Engine.Rendering;
 
 namespace Lunchbox.Platform.Ads;
 
@@ -60,8 +60,8 @@ public sealed class FakeAdMediation : IAdMediation
         _requests.Add($"SetBannerExtraParameter {adUnitId} {name}={value}");
 
     /// <inheritdoc />
-    public void SetBannerBackgroundColor(string adUnitId, Vector4 color) =>
-        _requests.Add(string.Create(CultureInfo.InvariantCulture, $"SetBannerBackgroundColor {adUnitId} {color.X} {color.Y} {color.Z} {color.W}"));
+    public void SetBannerBackgroundColor(string adUnitId, Color color) =>
+        _requests.Add(string.Create(CultureInfo.InvariantCulture, $"SetBannerBackgroundColor {adUnitId} {color.R} {color.G} {color.B} {color.A}"));
 
     /// <inheritdoc />
     public void ShowBanner(string adUnitId) => _requests.Add($"ShowBanner {adUnitId}");

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Lunchbox.Engine;
+using Lunchbox.Engine.Rendering;
 
 namespace Lunchbox.Platform.Ads;
 
@@ -116,7 +116,7 @@ public sealed class HouseAdMediation : IAdMediation
     }
 
     /// <inheritdoc />
-    public void SetBannerBackgroundColor(string adUnitId, Vector4 color)
+    public void SetBannerBackgroundColor(string adUnitId, Color color)
     {
         if (_banners.ContainsKey(adUnitId))
         {

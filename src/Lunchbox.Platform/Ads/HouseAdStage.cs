@@ -1,5 +1,5 @@
-using System.Numerics;
 using Lunchbox.Engine;
+using Lunchbox.Engine.Rendering;
 
 namespace Lunchbox.Platform.Ads;
 
@@ -25,8 +25,8 @@ public sealed class HouseAdStage
     /// <summary>Where the banner sits.</summary>
     public BannerPosition BannerPosition { get; private set; } = BannerPosition.BottomCenter;
 
-    /// <summary>The colour behind the banner (RGBA, 0..1).</summary>
-    public Vector4 BannerBackground { get; internal set; } = new(1f, 1f, 1f, 0f);
+    /// <summary>The colour behind the banner.</summary>
+    public Color BannerBackground { get; internal set; } = new(1f, 1f, 1f, 0f);
 
     /// <summary>Whether the banner adapts its height to the screen's width; a fixed strip otherwise.</summary>
     public bool BannerAdaptive { get; internal set; } = true;

@@ -1,15 +1,15 @@
-using System.Numerics;
+using Lunchbox.Engine.Rendering;
 
 namespace Lunchbox.Platform.Ads;
 
-/// <summary>One house ad: a made-up sister game with a line of pitch and an accent colour (RGBA, 0..1).</summary>
-public sealed record HouseCreative(string Id, string Title, string Tagline, Vector4 Accent)
+/// <summary>One house ad: a made-up sister game with a line of pitch and an accent colour.</summary>
+public sealed record HouseCreative(string Id, string Title, string Tagline, Color Accent)
 {
     /// <summary>The creatives the house ads take turns with.</summary>
     public static IReadOnlyList<HouseCreative> All { get; } =
     [
-        new("house-picnic-stack", "Picnic Stack", "Stack the basket before the ants arrive!", new Vector4(0.553f, 0.710f, 0.502f, 1f)),
-        new("house-noodle-knots", "Noodle Knots", "Untangle a bowl of ramen, one strand at a time.", new Vector4(0.910f, 0.341f, 0.247f, 1f)),
-        new("house-tea-tiles", "Tea Time Tiles", "Match cups, saucers and little cakes.", new Vector4(1f, 0.831f, 0.361f, 1f)),
+        new("house-picnic-stack", "Picnic Stack", "Stack the basket before the ants arrive!", Color.FromHex("#8DB580")),
+        new("house-noodle-knots", "Noodle Knots", "Untangle a bowl of ramen, one strand at a time.", Color.FromHex("#E8573F")),
+        new("house-tea-tiles", "Tea Time Tiles", "Match cups, saucers and little cakes.", Color.FromHex("#FFD45C")),
     ];
 }

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Lunchbox.Engine.Rendering;
 
 namespace Lunchbox.Platform.Ads;
 
@@ -32,8 +32,8 @@ public interface IAdMediation
     /// <summary>Sets an extra parameter of the banner by name.</summary>
     void SetBannerExtraParameter(string adUnitId, string name, string value);
 
-    /// <summary>Sets the colour behind the banner (red, green, blue, alpha in 0..1).</summary>
-    void SetBannerBackgroundColor(string adUnitId, Vector4 color);
+    /// <summary>Sets the colour behind the banner.</summary>
+    void SetBannerBackgroundColor(string adUnitId, Color color);
 
     /// <summary>Shows the banner of an ad unit once it has loaded.</summary>
     void ShowBanner(string adUnitId);

@@ -179,7 +179,7 @@ public sealed class HouseAdsTests : IDisposable
 
         Assert.Same(services, PlatformServices.Of(_world));
         Assert.Equal(Network.NetworkReachability.NotReachable, services.Network.Reachability);
-        Assert.NotNull(services.HouseAds);
+        Assert.NotNull(_world.FindFirstActive<HouseAdOverlay>());
         Assert.True(File.Exists(Path.Combine(_folder, "analytics.jsonl")));
         services.Dispose();
     }

@@ -1,0 +1,242 @@
+using System.Numerics;
+using Lunchbox.Engine;
+using Lunchbox.Engine.Rendering;
+using Lunchbox.Engine.UI;
+
+namespace Lunchbox.Platform.Ads;
+
+/// <summary>
+/// Draws the <see cref="HouseAdStage"/> on a canvas above every other: a full-screen panel for an
+/// interstitial, rewarded or app-open ad (it takes every press, so the game below gets none), and a
+/// banner strip at the bottom. Presses on its close button, its call to action and the banner go back
+/// to the stage.
+/// </summary>
+public sealed class HouseAdOverlay : Component
+{
+    /// <summary>Above any canvas the game builds.</summary>
+    public const int SortOrder = 10_000;
+
+    /// <summary>The banner's height in canvas pixels when it does not adapt to the width.</summary>
+    public const float FixedBannerHeight = 150f;
+
+    private const float AdaptiveBannerHeight = 180f;
+    private const int MaxCountdownText = 60;
+
+    private static readonly Color Cream = Color.FromHex("#FFF6E9");
+    private static readonly Color Cocoa = Color.FromHex("#4A3426");
+    private static readonly Color Tomato = Color.FromHex("#E8573F");
+    private static readonly Color Backdrop = Color.FromHex("#2B2B2BD9");
+    private static readonly string[] CountdownTexts = Enumerable.Range(0, MaxCountdownText + 1).Select(static n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    private HouseAdStage? _stage;
+    private Node _panel = null!;
+    private Text _heading = null!;
+    private Image _poster = null!;
+    private Text _title = null!;
+    private Text _tagline = null!;
+    private Text _countdown = null!;
+    private Node _close = null!;
+    private Text _status = null!;
+    private Node _banner = null!;
+    private Image _bannerBackground = null!;
+    private Image _bannerAccent = null!;
+    private Text _bannerTitle = null!;
+    private Text _bannerTagline = null!;
+    private int _shownSeconds = -1;
+
+    /// <summary>The full-screen panel's node, shown while an ad is on screen.</summary>
+    public Node Panel => _panel;
+
+    /// <summary>The banner strip's node, shown once the banner is.</summary>
+    public Node BannerStrip => _banner;
+
+    /// <summary>Builds the overlay on a new node for <paramref name="stage"/>.</summary>
+    public static HouseAdOverlay Create(World world, HouseAdStage stage)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(stage);
+        var node = world.CreateNode("House Ads");
+        node.SurvivesSceneChanges = true;
+        node.AddComponent<Canvas>().SortOrder = SortOrder;
+        var overlay = node.AddComponent<HouseAdOverlay>();
+        overlay.Build(stage);
+        return overlay;
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        // Only the countdown moves between changes; its text changes once a second.
+        if (_stage?.Current is { CountdownDone: false } show)
+        {
+            ShowSecondsLeft(show);
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (_stage is not null)
+        {
+            _stage.Changed -= Refresh;
+        }
+    }
+
+    private void Build(HouseAdStage stage)
+    {
+        _stage = stage;
+        BuildPanel();
+        BuildBanner();
+        stage.Changed += Refresh;
+        Refresh();
+    }
+
+    private void BuildPanel()
+    {
+        _panel = World.CreateNode("Full Screen Ad", Node);
+        var backdrop = _panel.AddComponent<Image>();
+        backdrop.Color = Backdrop;
+        backdrop.RectTransform.StretchToParent();
+
+        var card = Box("Card", _panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920f, 1500f), Cream);
+        card.CornerRadius = 36f;
+        _heading = Label("Heading", card.Node, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(640f, 80f), 44f, Cocoa);
+        _heading.Bold = true;
+
+        _countdown = Label("Countdown", card.Node, new Vector2(1f, 0f), new Vector2(-90f, 90f), new Vector2(120f, 120f), 60f, Cocoa);
+        _countdown.Bold = true;
+        var close = Box("Close", card.Node, new Vector2(1f, 0f), new Vector2(-90f, 90f), new Vector2(120f, 120f), Cocoa);
+        close.CornerRadius = 60f;
+        var cross = Label("Cross", close.Node, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f), 72f, Cream);
+        cross.Value = "×";
+        cross.Bold = true;
+        close.Node.AddComponent<Button>().OnClick.AddListener(() => _stage?.Close());
+        _close = close.Node;
+
+        _poster = Box("Poster", card.Node, new Vector2(0.5f, 0f), new Vector2(0f, 600f), new Vector2(800f, 760f), Tomato);
+        _poster.CornerRadius = 36f;
+        _title = Label("Title", _poster.Node, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720f, 300f), 96f, Cocoa);
+        _title.Bold = true;
+        _tagline = Label("Tagline", card.Node, new Vector2(0.5f, 0f), new Vector2(0f, 1090f), new Vector2(800f, 140f), 44f, Cocoa);
+
+        var action = Box("Call To Action", card.Node, new Vector2(0.5f, 0f), new Vector2(0f, 1290f), new Vector2(600f, 140f), Tomato);
+        action.CornerRadius = 70f;
+        var play = Label("Play", action.Node, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 140f), 52f, Cream);
+        play.Value = "Play free";
+        play.Bold = true;
+        action.Node.AddComponent<Button>().OnClick.AddListener(() => _stage?.ClickAd());
+
+        _status = Label("Status", card.Node, new Vector2(0.5f, 0f), new Vector2(0f, 1420f), new Vector2(800f, 80f), 36f, Cocoa);
+    }
+
+    private void BuildBanner()
+    {
+        _banner = World.CreateNode("Banner", Node);
+        _bannerBackground = _banner.AddComponent<Image>();
+        var strip = Box("Strip", _banner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1040f, 130f), Cream);
+        strip.CornerRadius = 24f;
+        strip.RectTransform.AnchorMin = new Vector2(0f, 0.5f);
+        strip.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
+        strip.RectTransform.SizeDelta = new Vector2(-40f, 130f);
+        strip.Node.AddComponent<Button>().OnClick.AddListener(() => _stage?.ClickBanner());
+
+        _bannerAccent = Box("Accent", strip.Node, new Vector2(0f, 0.5f), new Vector2(75f, 0f), new Vector2(100f, 100f), Tomato);
+        _bannerAccent.CornerRadius = 20f;
+        _bannerTitle = Label("Title", strip.Node, new Vector2(0f, 0.5f), new Vector2(500f, -24f), new Vector2(640f, 56f), 44f, Cocoa);
+        _bannerTitle.Bold = true;
+        _bannerTitle.Alignment = TextAlignment.Left;
+        _bannerTagline = Label("Tagline", strip.Node, new Vector2(0f, 0.5f), new Vector2(500f, 28f), new Vector2(640f, 44f), 30f, Cocoa);
+        _bannerTagline.Alignment = TextAlignment.Left;
+
+        var badge = Box("Badge", strip.Node, new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(80f, 56f), Tomato);
+        badge.CornerRadius = 12f;
+        var ad = Label("Ad", badge.Node, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, 56f), 30f, Cream);
+        ad.Value = "Ad";
+        ad.Bold = true;
+    }
+
+    private void Refresh()
+    {
+        var stage = _stage!;
+        var show = stage.Current;
+        _panel.SetActive(show is not null);
+        if (show is not null)
+        {
+            _heading.Value = show.Kind switch
+            {
+                HouseAdKind.Rewarded => "Watch to earn your reward",
+                HouseAdKind.AppOpen => "Welcome back!",
+                _ => "Sponsored",
+            };
+            _poster.Color = show.Creative.Accent;
+            _title.Value = show.Creative.Title;
+            _tagline.Value = show.Creative.Tagline;
+            var closable = show.CountdownDone && show.Kind != HouseAdKind.Rewarded;
+            _close.SetActive(closable);
+            _countdown.Node.SetActive(!show.CountdownDone);
+            _status.Value = show.Kind switch
+            {
+                HouseAdKind.Rewarded => show.CountdownDone ? "Reward earned!" : "Your reward comes when the timer ends",
+                _ => show.CountdownDone ? "Close the ad to go on playing" : "You can close the ad when the timer ends",
+            };
+            _shownSeconds = -1;
+            if (!show.CountdownDone)
+            {
+                ShowSecondsLeft(show);
+            }
+        }
+
+        var banner = stage.Banner;
+        _banner.SetActive(banner is not null);
+        if (banner is not null)
+        {
+            var top = stage.BannerPosition == BannerPosition.TopCenter;
+            var rect = _bannerBackground.RectTransform;
+            rect.AnchorMin = new Vector2(0f, top ? 0f : 1f);
+            rect.AnchorMax = new Vector2(1f, top ? 0f : 1f);
+            rect.Pivot = new Vector2(0.5f, top ? 0f : 1f);
+            rect.AnchoredPosition = Vector2.Zero;
+            rect.SizeDelta = new Vector2(0f, stage.BannerAdaptive ? AdaptiveBannerHeight : FixedBannerHeight);
+            _bannerBackground.Color = stage.BannerBackground;
+            _bannerAccent.Color = banner.Accent;
+            _bannerTitle.Value = banner.Title;
+            _bannerTagline.Value = banner.Tagline;
+        }
+    }
+
+    private void ShowSecondsLeft(HouseAdShow show)
+    {
+        var seconds = Math.Min(MaxCountdownText, show.SecondsLeft(World.Time.RealtimeSinceStartup));
+        if (seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            _countdown.Value = CountdownTexts[seconds];
+        }
+    }
+
+    // A widget whose pivot sits at an anchor point of its parent, moved by offset.
+    private Image Box(string name, Node parent, Vector2 anchor, Vector2 offset, Vector2 size, Color color)
+    {
+        var image = World.CreateNode(name, parent).AddComponent<Image>();
+        Place(image.RectTransform, anchor, offset, size);
+        image.Color = color;
+        return image;
+    }
+
+    private Text Label(string name, Node parent, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize, Color color)
+    {
+        var text = World.CreateNode(name, parent).AddComponent<Text>();
+        Place(text.RectTransform, anchor, offset, size);
+        text.FontSize = fontSize;
+        text.Color = color;
+        return text;
+    }
+
+    private static void Place(RectTransform rect, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = offset;
+        rect.SizeDelta = size;
+    }
+}
