@@ -64,7 +64,7 @@ internal static class GameHost
         }
 
         var world = new World(new WorldOptions { AssetsFolder = assets, DataFolder = dataFolder, Log = log });
-        using var platform = DesktopPlatform.Install(world, new DesktopPlatformOptions { Offline = options.Offline });
+        using var platform = DesktopPlatform.Install(world, new DesktopPlatformOptions { Ads = options.Ads, Offline = options.Offline });
         try
         {
             return options.Headless ? RunHeadless(world, options, script) : RunWindowed(world, options, script);

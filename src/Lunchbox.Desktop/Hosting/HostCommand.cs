@@ -1,5 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
+using Lunchbox.Platform;
+using Lunchbox.Platform.Ads;
 
 namespace Lunchbox.Desktop.Hosting;
 
@@ -49,6 +51,12 @@ internal sealed class HostCommand
         Description = "Play no sound.",
     };
 
+    private readonly Option<AdsMode> _ads = new("--ads")
+    {
+        Description = "How the ads behave: house (shown in the window, the default), off (none), fail (every load fails).",
+        HelpName = "house|off|fail",
+    };
+
     private readonly Option<bool> _headless = new("--headless")
     {
         Description = "Open no window; step the game by 1/60 s as fast as possible (for soak runs).",
@@ -74,9 +82,20 @@ internal sealed class HostCommand
             return frames;
         };
 
+        _ads.CustomParser = result =>
+        {
+            var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+            if (!DesktopPlatform.TryParseAdsMode(text, out var mode))
+            {
+                result.AddError($"--ads takes house, off or fail, not '{text}'.");
+            }
+
+            return mode;
+        };
+
         Root = new RootCommand("Lunchbox, a puzzle game about packing lunch boxes.")
         {
-            _dataDir, _assets, _frames, _screenshot, _script, _offline, _mute, _headless, _measure,
+            _dataDir, _assets, _frames, _screenshot, _script, _offline, _ads, _mute, _headless, _measure,
         };
     }
 
@@ -92,6 +111,7 @@ internal sealed class HostCommand
         Screenshot = result.GetValue(_screenshot),
         Script = result.GetValue(_script),
         Offline = result.GetValue(_offline),
+        Ads = result.GetValue(_ads),
         Mute = result.GetValue(_mute),
         Headless = result.GetValue(_headless),
         Measure = result.GetValue(_measure),

@@ -1,3 +1,5 @@
+using Lunchbox.Platform.Ads;
+
 namespace Lunchbox.Desktop.Hosting;
 
 /// <summary>What the command line asked of this run.</summary>
@@ -20,6 +22,9 @@ internal sealed record HostOptions
 
     /// <summary>Play as if the network were unreachable.</summary>
     public bool Offline { get; init; }
+
+    /// <summary>How the house ads behave.</summary>
+    public AdsMode Ads { get; init; } = AdsMode.House;
 
     /// <summary>No sound at all.</summary>
     public bool Mute { get; init; }

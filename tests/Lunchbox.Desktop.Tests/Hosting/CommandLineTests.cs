@@ -11,6 +11,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--no-such-flag")]
     [InlineData("--frames", "many")]
     [InlineData("--frames", "0")]
+    [InlineData("--ads", "loud")]
     public void A_bad_command_line_exits_with_status_2_and_one_line(params string[] arguments)
     {
         var result = _game.Run(null, arguments);
