@@ -28,7 +28,10 @@ public sealed class GameProcess : IDisposable
     public string PathOf(string name) => Path.Combine(Folder, name);
 
     /// <summary>Runs the game with <paramref name="arguments"/> (and --data-dir) until it exits.</summary>
-    public GameResult Run(DisplayServer? display, params string[] arguments)
+    public GameResult Run(DisplayServer? display, params string[] arguments) => Run(display?.Display, arguments);
+
+    /// <summary>Runs the game on the X display named <paramref name="display"/> (none when null).</summary>
+    public GameResult Run(string? display, params string[] arguments)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var start = new ProcessStartInfo(dotnet)
@@ -46,13 +49,14 @@ public sealed class GameProcess : IDisposable
             start.ArgumentList.Add(argument);
         }
 
+        start.Environment.Remove("WAYLAND_DISPLAY");
         if (display is null)
         {
             start.Environment.Remove("DISPLAY");
         }
         else
         {
-            start.Environment["DISPLAY"] = display.Display;
+            start.Environment["DISPLAY"] = display;
         }
 
         using var process = Process.Start(start)!;

@@ -40,6 +40,12 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window where it was last time; null (and a log line) when there is no display or no GL 3.3.</summary>
     public static GameWindow? Open(SettingsStore settings, Log log)
     {
+        if (DisplayProbe.WhyNoDisplay() is { } reason)
+        {
+            log.Error($"Window: cannot open a window: {reason}; --headless runs without one.");
+            return null;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         var width = Math.Max(MinimumWidth, settings.GetInt(WidthKey, DefaultWidth));

@@ -14,7 +14,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--ads", "loud")]
     public void A_bad_command_line_exits_with_status_2_and_one_line(params string[] arguments)
     {
-        var result = _game.Run(null, arguments);
+        var result = _game.Run((string?)null, arguments);
 
         Assert.Equal(2, result.ExitCode);
         var line = Assert.Single(result.ErrorLines);
@@ -24,7 +24,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void A_screenshot_without_a_window_is_refused()
     {
-        var result = _game.Run(null, "--headless", "--screenshot", "shot.png");
+        var result = _game.Run((string?)null, "--headless", "--screenshot", "shot.png");
 
         Assert.Equal(2, result.ExitCode);
         Assert.Contains("--headless", Assert.Single(result.ErrorLines));
@@ -37,7 +37,7 @@ public sealed class CommandLineTests : IDisposable
         var script = _game.PathOf("script.json");
         File.WriteAllText(script, """[{ "frame": 1, "action": "quit" }, { "frame": 2, "action": "fly" }]""");
 
-        var result = _game.Run(null, "--headless", "--script", script);
+        var result = _game.Run((string?)null, "--headless", "--script", script);
 
         Assert.Equal(2, result.ExitCode);
         Assert.Contains("step 1: unknown action \"fly\"", Assert.Single(result.ErrorLines));
@@ -48,16 +48,27 @@ public sealed class CommandLineTests : IDisposable
     {
         var missing = _game.PathOf("no-assets-here");
 
-        var result = _game.Run(null, "--headless", "--frames", "1", "--assets", missing);
+        var result = _game.Run((string?)null, "--headless", "--frames", "1", "--assets", missing);
 
         Assert.Equal(1, result.ExitCode);
         Assert.Contains(missing, result.Error);
     }
 
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":4097", "the X display :4097 cannot be reached")]
+    public void Without_a_reachable_display_the_game_says_so_instead_of_crashing(string? display, string expected)
+    {
+        var result = _game.Run(display, "--frames", "1", "--mute");
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains(expected, result.Error);
+    }
+
     [Fact]
     public void A_headless_run_steps_its_frames_and_quits_with_its_log_written()
     {
-        var result = _game.Run(null, "--headless", "--frames", "120");
+        var result = _game.Run((string?)null, "--headless", "--frames", "120");
 
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.True(File.Exists(Path.Combine(_game.DataFolder, "player.log")), result.ToString());
