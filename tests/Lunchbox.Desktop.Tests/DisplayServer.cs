@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Lunchbox.Desktop.Tests;
 
@@ -7,7 +8,7 @@ namespace Lunchbox.Desktop.Tests;
 /// The X display the game's windows open on: the session's own when DISPLAY is set, otherwise a
 /// private Xvfb started for the test run and stopped after it.
 /// </summary>
-public sealed class DisplayServer : IDisposable
+public sealed partial class DisplayServer : IDisposable
 {
     private readonly Process? _xvfb;
 
@@ -65,12 +66,17 @@ public sealed class DisplayServer : IDisposable
             return;
         }
 
-        if (!_xvfb.HasExited)
+        // A polite stop lets Xvfb remove its lock file and socket, so later servers find the number free.
+        if (!_xvfb.HasExited && (Terminate(_xvfb.Id, 15) != 0 || !_xvfb.WaitForExit(TimeSpan.FromSeconds(10))))
         {
             _xvfb.Kill();
-            _xvfb.WaitForExit();
         }
+
+        _xvfb.WaitForExit();
 
         _xvfb.Dispose();
     }
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Terminate(int processId, int signal);
 }
