@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Lunchbox.Content.Levels;
+using Lunchbox.Content.Pictures;
 using Lunchbox.Content.Save;
 using Lunchbox.Content.Sounds;
 
@@ -13,6 +14,7 @@ internal static class Program
         root.Subcommands.Add(LevelsCommand.Create());
         root.Subcommands.Add(SaveCommand.Create());
         root.Subcommands.Add(SoundsCommand.Create());
+        root.Subcommands.Add(RenderCommand.Create());
         return root.Parse(args).Invoke();
     }
 }
