@@ -27,7 +27,11 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>The open device, or null (and one log line) when the machine has none.</summary>
     public static RaylibAudioDevice? Open(Log log)
     {
+        AlsaErrorSilencer.Install();
+        // Raylib would add a warning of its own to ours.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Warning("Audio: no audio device could be opened; the game plays without sound.");

@@ -20,6 +20,7 @@ public sealed class DemoSceneTests(DisplayServer display) : IDisposable
         var result = _game.Run(display, "--frames", "30", "--screenshot", shot);
 
         Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.True(result.ErrorLines.Count(line => line.Contains("audio", StringComparison.OrdinalIgnoreCase) || line.StartsWith("ALSA", StringComparison.Ordinal)) <= 1, result.ToString());
         var image = PngImage.Load(shot);
         Assert.Equal((540, 960), (image.Width, image.Height));
         var expected = Expected(image.Width, image.Height);
