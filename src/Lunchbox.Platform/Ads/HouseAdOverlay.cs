@@ -85,8 +85,9 @@ public sealed class HouseAdOverlay : Component
     private void Build(HouseAdStage stage)
     {
         _stage = stage;
-        BuildPanel();
+        // The banner first, so a full-screen ad covers it.
         BuildBanner();
+        BuildPanel();
         stage.Changed += Refresh;
         Refresh();
     }
