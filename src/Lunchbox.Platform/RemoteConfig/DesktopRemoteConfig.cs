@@ -148,13 +148,12 @@ public sealed class DesktopRemoteConfig : IRemoteConfig, IDisposable
     /// <summary>Cancels fetches on their way and lets the HTTP client go.</summary>
     public void Dispose()
     {
+        // The token source stays undisposed: a fetch just queued may still ask it for its token.
         _disposal.Cancel();
         if (_http.IsValueCreated)
         {
             _http.Value.Dispose();
         }
-
-        _disposal.Dispose();
     }
 
     private DateTime UtcNow => _clock.GetUtcNow().UtcDateTime;
