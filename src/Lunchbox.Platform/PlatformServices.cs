@@ -35,7 +35,7 @@ public sealed class PlatformServices : IDisposable
     /// <summary>The wall clock (UTC) for rules that count hours rather than frames.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
-    /// <summary>The services of <paramref name="world"/>; installs idle fakes (with a log line) when it has none.</summary>
+    /// <summary>The services of <paramref name="world"/>; installs idle fakes when it has none.</summary>
     public static PlatformServices Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -44,7 +44,7 @@ public sealed class PlatformServices : IDisposable
             return services;
         }
 
-        world.Log.Info("Platform: no SDK layers were set up; using idle test fakes.");
+        // Tests that do not care about the SDKs get quiet fakes; the host always installs its own.
         return FakePlatform.Install(world).Services;
     }
 
