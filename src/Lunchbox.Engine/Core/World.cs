@@ -59,6 +59,8 @@ public sealed class World
         AddSystem(FramePhase.Input, Input);
         Ui = new UiSystem(this);
         AddSystem(FramePhase.UserInterface, Ui);
+        Gizmos = new Gizmos();
+        AddSystem(FramePhase.Input, Gizmos);
 
         Tweens = new TweenSystem(this);
         AddSystem(FramePhase.Tweens, Tweens);
@@ -101,6 +103,9 @@ public sealed class World
 
     /// <summary>Where sounds are heard: silent until the host (or a test) puts its device here.</summary>
     public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
+
+    /// <summary>Debug shapes drawn during the frame, for the host to show over it.</summary>
+    public Gizmos Gizmos { get; }
 
     /// <summary>The light and the active cameras the host draws with.</summary>
     public RenderScene Rendering { get; } = new();

@@ -17,6 +17,9 @@ public sealed class RenderScene
     /// <summary>The world height of the surface that <see cref="MeshRenderer.CastsShadow"/> shadows fall on.</summary>
     public float ShadowPlaneHeight { get; set; }
 
+    /// <summary>Saves the drawn window to a file; null where nothing is drawn (headless runs and tests).</summary>
+    public IScreenCapture? ScreenCapture { get; set; }
+
     /// <summary>Active, enabled cameras in the order they became active.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
 
