@@ -3,6 +3,7 @@ using Lunchbox.Engine;
 using Lunchbox.Platform.Ads;
 using Lunchbox.Platform.Analytics;
 using Lunchbox.Platform.AppOpen;
+using Lunchbox.Platform.Device;
 using Lunchbox.Platform.Haptics;
 using Lunchbox.Platform.Network;
 using Lunchbox.Platform.RemoteConfig;
@@ -57,6 +58,7 @@ public static class DesktopPlatform
             Analytics = new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.FileName), world.Log, TimeProvider.System, Guid.NewGuid().ToString("N")),
             Network = new DesktopNetworkReachability(options.Offline),
             Haptics = new DesktopHaptics(world.Log),
+            Device = new DesktopDeviceServices(world.Log),
         };
         services.Install(world);
         HouseAdOverlay.Create(world, stage);

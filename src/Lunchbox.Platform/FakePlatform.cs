@@ -2,6 +2,7 @@ using Lunchbox.Engine;
 using Lunchbox.Platform.Ads;
 using Lunchbox.Platform.Analytics;
 using Lunchbox.Platform.AppOpen;
+using Lunchbox.Platform.Device;
 using Lunchbox.Platform.Haptics;
 using Lunchbox.Platform.Network;
 using Lunchbox.Platform.RemoteConfig;
@@ -21,6 +22,7 @@ public sealed class FakePlatform
             Analytics = Analytics,
             Network = Network,
             Haptics = Haptics,
+            Device = Device,
             Clock = Clock,
         };
     }
@@ -42,6 +44,8 @@ public sealed class FakePlatform
 
     /// <summary>The recording haptics.</summary>
     public RecordingHaptics Haptics { get; } = new();
+    /// <summary>The recording device.</summary>
+    public RecordingDeviceServices Device { get; } = new();
 
     /// <summary>The manual wall clock.</summary>
     public ManualClock Clock { get; } = new();

@@ -2,6 +2,7 @@ using Lunchbox.Engine;
 using Lunchbox.Platform.Ads;
 using Lunchbox.Platform.Analytics;
 using Lunchbox.Platform.AppOpen;
+using Lunchbox.Platform.Device;
 using Lunchbox.Platform.Haptics;
 using Lunchbox.Platform.Network;
 using Lunchbox.Platform.RemoteConfig;
@@ -31,6 +32,9 @@ public sealed class PlatformServices : IDisposable
 
     /// <summary>The vibrator and the graded-vibration plugin.</summary>
     public required IHaptics Haptics { get; init; }
+
+    /// <summary>Device queries of the phone's operating system.</summary>
+    public required IDeviceServices Device { get; init; }
 
     /// <summary>The wall clock (UTC) for rules that count hours rather than frames.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
