@@ -1,5 +1,3 @@
-using Lunchbox.Engine;
-
 /// <summary>
 /// Eases one float from a start to a finish value and hands each new value to a callback. It has
 /// no finished state: every advance past the end repeats the final value and calls
@@ -33,7 +31,7 @@ public sealed class SimpleTweener
     }
 
     /// <summary>Advances by the current world's unscaled frame time, so a paused game keeps tweening.</summary>
-    public void Update() => Update(CurrentWorld().Time.UnscaledDeltaTime);
+    public void Update() => Update(CurrentWorld.Get().Time.UnscaledDeltaTime);
 
     /// <summary>Advances by <paramref name="dt"/> seconds.</summary>
     public void Update(float dt)
@@ -55,7 +53,4 @@ public sealed class SimpleTweener
 
         onUpdate?.Invoke(current);
     }
-
-    internal static World CurrentWorld() =>
-        World.Current ?? throw new InvalidOperationException("No world is current on this thread.");
 }

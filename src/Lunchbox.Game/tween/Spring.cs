@@ -21,7 +21,7 @@ public sealed class Spring
     }
 
     /// <summary>One step of the current world's game time, so the spring stands still while the game is paused.</summary>
-    public void Update() => OnUpdate(SimpleTweener.CurrentWorld().Time.DeltaTime);
+    public void Update() => OnUpdate(CurrentWorld.Get().Time.DeltaTime);
 
     /// <summary>One step of <paramref name="dt"/> seconds.</summary>
     public void Update(float dt) => OnUpdate(dt);
