@@ -149,7 +149,7 @@ internal static class GameHost
             {
                 if (step.Action == ScriptAction.Screenshot)
                 {
-                    status = Screenshot.Capture(step.File!, world.Log) ? status : ExitCodes.CannotStart;
+                    status = Rendering.Screenshot.Capture(step.File!, world.Log) ? status : ExitCodes.CannotStart;
                 }
                 else
                 {
@@ -168,7 +168,7 @@ internal static class GameHost
         {
             Raylib.BeginDrawing();
             renderer.Draw();
-            status = Screenshot.Capture(options.Screenshot, world.Log) ? status : ExitCodes.CannotStart;
+            status = Rendering.Screenshot.Capture(options.Screenshot, world.Log) ? status : ExitCodes.CannotStart;
             Raylib.EndDrawing();
         }
 
