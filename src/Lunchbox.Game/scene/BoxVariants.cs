@@ -13,7 +13,7 @@ internal static class BoxVariants
     public const float ModelSize = 0.1f;
 
     /// <summary>Height of a box's walls above its floor, in model units; the closed lid rests there.</summary>
-    public const float WallHeight = 0.008f;
+    public const float WallHeight = 0.0055f;
 
     private const float WallThickness = 0.0045f;
 

@@ -27,7 +27,7 @@ internal sealed class CellLooks
         {
             var key = TemplateCatalog.Foods[i].Key;
             _foods[i] = Array.ConvertAll(FoodColors[i], hex => Shapes.Paint(key, Color.FromHex(hex)));
-            _blocks[i] = Shapes.Paint(key + " block", Color.Lerp(Palette.Cream, _foods[i][0].Color, 0.22f));
+            _blocks[i] = Shapes.Paint(key + " block", Color.Lerp(Palette.Cream, _foods[i][0].Color, 0.35f));
         }
     }
 
@@ -179,7 +179,9 @@ internal sealed class CellLooks
     public Node Lock(Node look)
     {
         var badge = look.World.CreateNode("lock", look);
-        badge.LocalPosition = new Vector3(0.24f, 0.6f, -0.24f);
+        badge.LocalPosition = new Vector3(0.2f, 0.62f, -0.2f);
+        // Drawn at 1.4 times the sizes below, so the mark still reads on a small tray piece.
+        badge.LocalScale = new Vector3(1.4f);
         Shapes.Rounded(badge, "badge", Vector3.Zero, new Vector3(0.36f, 0.06f, 0.36f), _lockBadge, 0.5f);
         Shapes.Rounded(badge, "body", new Vector3(0f, 0.04f, -0.04f), new Vector3(0.2f, 0.04f, 0.15f), _lockMark, 0.2f);
         Shapes.Box(badge, "shackle", new Vector3(-0.065f, 0.04f, 0.06f), new Vector3(0.035f, 0.04f, 0.1f), _lockMark);

@@ -44,7 +44,7 @@ internal static class Hud
         ui.txtCountHints = Widgets.Label(world, "txtCountHints", badge, Centre, Vector2.Zero, new Vector2(62f, 62f), "0", 36f, Palette.Cream, bold: true);
         var video = Widgets.Place(world, "imgAdsHints", hints.Node, new Vector2(1f, 0f), new Vector2(-6f, 10f), new Vector2(62f, 62f));
         ui.imgAdsHints = Widgets.Paint(video, Palette.Cocoa, 31f);
-        Widgets.Label(world, "play", video, Centre, new Vector2(3f, 0f), new Vector2(62f, 62f), "▶", 32f, Palette.Cream);
+        Widgets.Label(world, "ad", video, Centre, Vector2.Zero, new Vector2(62f, 62f), "Ad", 28f, Palette.Cream, bold: true);
 
         // The goal: the question picture of the level, framed on the right.
         var frame = Widgets.Panel(world, "question", canvas, TopRight, new Vector2(-110f, 270f), new Vector2(150f, 150f), Palette.Cream, 28f);
@@ -59,8 +59,8 @@ internal static class Hud
         Widgets.Label(world, "title", panel, TopCentre, new Vector2(0f, 90f), new Vector2(800f, 100f), "Hint", Widgets.TitleSize, Palette.Cocoa, bold: true);
         var picture = Widgets.Place(world, "imgHint", panel, Centre, new Vector2(0f, 20f), new Vector2(760f, 760f));
         ui.imgHint = Widgets.Paint(picture, Color.White, 24f);
-        ui.btnUndoHint = Widgets.Button(world, "btnUndoHint", panel, new Vector2(0f, 1f), new Vector2(130f, -100f), new Vector2(140f, 110f), Palette.Sage, "‹", null);
-        ui.btnNextHint = Widgets.Button(world, "btnNextHint", panel, new Vector2(1f, 1f), new Vector2(-130f, -100f), new Vector2(140f, 110f), Palette.Sage, "›", null);
+        ui.btnUndoHint = Widgets.Button(world, "btnUndoHint", panel, new Vector2(0f, 1f), new Vector2(130f, -100f), new Vector2(140f, 110f), Palette.Sage, "<", null);
+        ui.btnNextHint = Widgets.Button(world, "btnNextHint", panel, new Vector2(1f, 1f), new Vector2(-130f, -100f), new Vector2(140f, 110f), Palette.Sage, ">", null);
     }
 
     private static void BuildSettingsPopup(World world, Node canvas, UIController ui)
@@ -147,7 +147,9 @@ internal static class Hud
         Widgets.Label(world, "title", panel, TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), "Enjoying Lunchbox?", Widgets.TitleSize, Palette.Cocoa, bold: true);
         for (var i = 0; i < 5; i++)
         {
-            Widgets.Label(world, "star " + i, panel, TopCentre, new Vector2((i - 2) * 140f, 300f), new Vector2(130f, 130f), "★", 110f, Palette.Glow);
+            var star = Widgets.Place(world, "star " + i, panel, TopCentre, new Vector2((i - 2) * 140f, 320f), new Vector2(84f, 84f));
+            star.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+            Widgets.Paint(star, Palette.Glow, 14f);
         }
 
         Widgets.Button(world, "not now", panel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(380f, 120f), Palette.Sage, "Not now", () => popup.SetActive(false));

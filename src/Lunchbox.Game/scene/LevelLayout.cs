@@ -25,7 +25,7 @@ public readonly record struct LevelLayout(
     public const float CellSpacing = 0.012f;
 
     /// <summary>The local scale every piece template has on the tray.</summary>
-    public const float PieceTemplateScale = 28f;
+    public const float PieceTemplateScale = 26f;
 
     /// <summary>World distance of neighbouring cells of a piece lying on a tray other than the small-pieces tray.</summary>
     public const float TrayCellSpacing = CellSpacing * PieceTemplateScale;
@@ -45,8 +45,14 @@ public readonly record struct LevelLayout(
     /// <summary>Width and depth of box variant 0 at level scale 1, in world units.</summary>
     public const float BoxBaseSize = 4f;
 
-    /// <summary>Distance between the outer anchors of the widest tray, in world units.</summary>
-    public const float TrayWidth = 4.9f;
+    /// <summary>Width the tray's pieces may fill, in world units: the screen's 5.625 less a small margin.</summary>
+    public const float TrayWidth = 5.45f;
+
+    /// <summary>The widest piece, in cells, that a tray makes room for.</summary>
+    public const int WidestTrayPiece = 3;
+
+    /// <summary>The widest gap between anchors, for trays with few pieces.</summary>
+    public const float MaxAnchorSpacing = 1.7f;
 
     /// <summary>World z of the tray row (towards the camera from the box).</summary>
     public const float TrayZ = -4.5f;
@@ -85,11 +91,15 @@ public readonly record struct LevelLayout(
     public static bool BoxFits(int boxItem, int width, int height) =>
         boxItem == 0 || (boxItem > 0 && boxItem < BoxVariantGrid.Count && BoxVariantGrid[boxItem] == (width, height));
 
-    /// <summary>World x of each anchor of tray <paramref name="trayItem"/>, left to right, spread over the screen's width.</summary>
+    /// <summary>
+    /// World x of each anchor of tray <paramref name="trayItem"/>, left to right: spread so that pieces
+    /// up to <see cref="WidestTrayPiece"/> cells wide stay on screen and clear of their neighbours.
+    /// </summary>
     public static float[] TrayAnchorX(int trayItem)
     {
         var count = TemplateCatalog.TrayAnchorCounts[trayItem];
-        var spacing = MathF.Min(1.7f, TrayWidth / (count - 1));
+        var widest = WidestTrayPiece * TrayCellSpacing * TrayScale(trayItem);
+        var spacing = count > 1 ? MathF.Min(MaxAnchorSpacing, (TrayWidth - widest) / (count - 1)) : 0f;
         var anchors = new float[count];
         for (var i = 0; i < count; i++)
         {

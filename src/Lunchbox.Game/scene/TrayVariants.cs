@@ -21,11 +21,12 @@ internal static class TrayVariants
             var node = world.CreateNode("Tray " + TemplateCatalog.TrayAnchorCounts[t], parent);
             var tray = node.AddComponent<Tray>();
             var anchors = LevelLayout.TrayAnchorX(t);
-            var width = anchors[^1] - anchors[0] + 1.3f;
+            // The board runs past both screen edges, like a counter under the box.
+            const float width = 6.4f;
             Shapes.Rounded(node, "board", new Vector3(0f, -0.065f, 0f), new Vector3(width, 0.12f, BoardDepth), board, 0.2f);
             Shapes.Box(node, "lip", new Vector3(0f, -0.02f, -(BoardDepth / 2f) + 0.04f), new Vector3(width - 0.1f, 0.06f, 0.08f), edge);
             Shapes.Box(node, "lip", new Vector3(0f, -0.02f, (BoardDepth / 2f) - 0.04f), new Vector3(width - 0.1f, 0.06f, 0.08f), edge);
-            var spot = MathF.Min(1.2f, (anchors.Length > 1 ? anchors[1] - anchors[0] : 1.2f) - 0.1f);
+            var spot = MathF.Min(1.2f, anchors[1] - anchors[0] - 0.08f);
             for (var i = 0; i < anchors.Length; i++)
             {
                 var anchor = world.CreateNode("anchor " + i, node);

@@ -45,7 +45,9 @@ public class LevelLayoutTests
         {
             var anchors = LevelLayout.TrayAnchorX(tray);
             Assert.Equal(TemplateCatalog.TrayAnchorCounts[tray], anchors.Length);
-            Assert.True(anchors[^1] - anchors[0] <= LevelLayout.TrayWidth + 1e-4f);
+            // The widest piece on an outer anchor stays on screen.
+            var half = LevelLayout.WidestTrayPiece * LevelLayout.TrayCellSpacing * LevelLayout.TrayScale(tray) / 2f;
+            Assert.InRange(anchors[^1] + half, 0f, VisibleWidth / 2f);
             Assert.Equal(0f, anchors[0] + anchors[^1], 4);
         }
     }
