@@ -80,7 +80,7 @@ internal static class GameHost
     private static int RunHeadless(World world, HostOptions options, RunScript? script)
     {
         var player = script is null ? null : new ScriptPlayer(script, world);
-        DemoScene.Build(world);
+        GameScene.Build(world, options.Level ?? 0);
         using var stop = new ConsoleStop();
         var afterFrame = new List<ScriptStep>();
         for (var frame = 1; !world.IsQuitting && !stop.Requested; frame++)
@@ -119,7 +119,7 @@ internal static class GameHost
             world.Input.Source = new WindowPointerSource();
         }
 
-        DemoScene.Build(world);
+        GameScene.Build(world, options.Level ?? 0);
         if (options.Measure)
         {
             var measured = RendererMeasurement.Run(world, renderer);

@@ -23,6 +23,12 @@ internal sealed class HostCommand
         HelpName = "DIR",
     };
 
+    private readonly Option<int?> _level = new("--level")
+    {
+        Description = "Set up level N at start (default: the highest level reached).",
+        HelpName = "N",
+    };
+
     private readonly Option<int?> _frames = new("--frames")
     {
         Description = "Quit after N frames (each frame then lasts exactly 1/60 s of game time).",
@@ -93,9 +99,21 @@ internal sealed class HostCommand
             return mode;
         };
 
+        _level.CustomParser = result =>
+        {
+            var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+            if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
+            {
+                result.AddError($"--level takes a level number from 1, not '{text}'.");
+                return null;
+            }
+
+            return level;
+        };
+
         Root = new RootCommand("Lunchbox, a puzzle game about packing lunch boxes.")
         {
-            _dataDir, _assets, _frames, _screenshot, _script, _offline, _ads, _mute, _headless, _measure,
+            _dataDir, _assets, _level, _frames, _screenshot, _script, _offline, _ads, _mute, _headless, _measure,
         };
     }
 
@@ -107,6 +125,7 @@ internal sealed class HostCommand
     {
         DataFolder = result.GetValue(_dataDir),
         AssetsFolder = result.GetValue(_assets),
+        Level = result.GetValue(_level),
         Frames = result.GetValue(_frames),
         Screenshot = result.GetValue(_screenshot),
         Script = result.GetValue(_script),

@@ -11,6 +11,9 @@ internal sealed record HostOptions
     /// <summary>The assets folder; null means assets/ beside the binaries.</summary>
     public string? AssetsFolder { get; init; }
 
+    /// <summary>The level to set up at start; null opens the highest level reached.</summary>
+    public int? Level { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 

@@ -12,6 +12,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames", "many")]
     [InlineData("--frames", "0")]
     [InlineData("--ads", "loud")]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "three")]
     public void A_bad_command_line_exits_with_status_2_and_one_line(params string[] arguments)
     {
         var result = _game.Run((string?)null, arguments);
