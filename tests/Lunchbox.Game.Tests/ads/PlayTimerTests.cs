@@ -52,6 +52,25 @@ public sealed class PlayTimerTests
     }
 
     [Fact]
+    public void Counting_and_the_per_frame_connection_test_allocate_nothing()
+    {
+        var fixture = new AdsFixture();
+        fixture.Ads.CountTimeAds();
+        // Past the app-open offer 3 s after start, which makes the progress store once.
+        fixture.World.Advance(3.5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 180; frame++)
+        {
+            fixture.Ads.CheckInternetConnection();
+            fixture.World.Step(1.0 / 60);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(6f, fixture.Ads.timePlay);
+    }
+
+    [Fact]
     public void The_timer_counts_game_time()
     {
         var fixture = new AdsFixture();

@@ -53,6 +53,24 @@ public sealed class HouseAdOverlayTests
     }
 
     [Fact]
+    public void Frames_of_a_counting_down_ad_with_the_banner_up_allocate_nothing()
+    {
+        _ads.CreateBanner(Unit, BannerPosition.BottomCenter);
+        _ads.ShowBanner(Unit);
+        _ads.LoadInterstitial(Unit);
+        _world.Advance(HouseAdMediation.LoadSeconds + 0.05);
+        _ads.ShowInterstitial(Unit);
+        _world.Advance(0.5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _world.Advance(2);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("3", Label("Countdown").Value);
+    }
+
+    [Fact]
     public void The_panel_takes_every_press_so_the_game_below_gets_none()
     {
         _ads.LoadInterstitial(Unit);
