@@ -65,7 +65,7 @@ internal static class Widgets
         return text;
     }
 
-    /// <summary>A rounded button with a soft shadow and a caption (or none); <paramref name="pressed"/> runs on each press.</summary>
+    /// <summary>A rounded button with a soft shadow and a caption (or none) that grows while pressed; <paramref name="pressed"/> runs on each press.</summary>
     public static Button Button(World world, string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption, Action? pressed)
     {
         var node = Place(world, name, parent, anchor, position, size);
@@ -77,6 +77,8 @@ internal static class Widgets
         var image = Paint(face, color, radius, hitTarget: true);
         var button = node.AddComponent<Button>();
         button.TargetGraphic = image;
+        // Every button grows under the pointer and springs back.
+        node.AddComponent<SpringButton>();
         if (pressed is not null)
         {
             button.OnClick.AddListener(pressed);
