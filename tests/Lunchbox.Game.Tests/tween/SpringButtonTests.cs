@@ -142,6 +142,23 @@ public sealed class SpringButtonTests
         Assert.Equal(1.1f, Scale);
     }
 
+    [Fact]
+    public void Frames_of_a_growing_and_a_held_button_allocate_nothing()
+    {
+        _spring.Active();
+        _pointer.Press(On);
+        Run(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            _world.Step(Frame);
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(1.1f, Scale);
+    }
+
     // Steps one frame per queued or requested frame and returns the scale after each.
     private List<float> Run(int frames)
     {
