@@ -85,8 +85,9 @@ internal static class Hud
     {
         var node = Widgets.Fill(world, "tutorial", canvas);
         var controller = node.AddComponent<TutorialController>();
-        controller.lstTutOb.Add(TutorialStep(world, node, "step 0", "Drag the food into the box", new Vector2(540f, 1560f), 900f));
-        controller.lstTutOb.Add(TutorialStep(world, node, "step 1", "Tap a piece to turn it", new Vector2(540f, 1560f), 1560f));
+        // Step 0 points at the first anchor of the three-piece tray, where level 1 puts its piece.
+        controller.lstTutOb.Add(TutorialStep(world, node, "step 0", "Drag the food into the box", new Vector2(214f, 1552f), 900f));
+        controller.lstTutOb.Add(TutorialStep(world, node, "step 1", "Tap a piece to turn it", new Vector2(540f, 1552f), 1552f));
         ui.tutorial = controller;
         node.SetActive(false);
     }
