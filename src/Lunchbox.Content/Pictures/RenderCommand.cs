@@ -43,10 +43,12 @@ internal static class RenderCommand
             written++;
         }
 
+        using var fonts = new ArtFonts(assets);
         foreach (var number in LevelArt.Numbers(assets))
         {
-            QuestionPicture.Write(assets, LevelArt.Load(assets, number));
-            written++;
+            var level = LevelArt.Load(assets, number);
+            QuestionPicture.Write(assets, level);
+            written += 1 + HintPictures.Write(assets, level, fonts);
         }
 
         return written;

@@ -12,14 +12,28 @@ public sealed class ShippedPictureTests : IDisposable
     public void Dispose() => Directory.Delete(_scratch, recursive: true);
 
     [Fact]
-    public void Every_level_has_its_question_picture()
+    public void Every_level_has_its_question_picture_and_one_hint_per_stage_of_its_solution()
     {
         var resources = new ResourceStore(_assets, new Log());
         var levels = LevelArt.Numbers(_assets).ToArray();
 
         Assert.Equal(50, levels.Length);
-        Assert.All(levels, level => Assert.NotNull(resources.LoadPicture("Png/Question/" + level)));
+        Assert.All(levels, level =>
+        {
+            Assert.NotNull(resources.LoadPicture("Png/Question/" + level));
+            var hints = resources.LoadAllPictures("Png/Hints/level_" + level);
+            Assert.NotEmpty(hints);
+            Assert.Equal(HintPictures.StepsShown(LevelArt.Load(_assets, level).Steps.Count).Count, hints.Count);
+        });
     }
+
+    [Theory]
+    [InlineData(1, new[] { 1 })]
+    [InlineData(2, new[] { 1, 2 })]
+    [InlineData(3, new[] { 1, 2, 3 })]
+    [InlineData(7, new[] { 1, 4, 7 })]
+    public void Hints_show_the_first_drop_then_half_then_all(int drops, int[] shown) =>
+        Assert.Equal(shown, HintPictures.StepsShown(drops));
 
     [Fact]
     public void Every_food_has_a_square_icon()
@@ -37,12 +51,16 @@ public sealed class ShippedPictureTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(50)]
-    public void A_shipped_question_picture_is_what_render_draws_from_the_level(int level)
+    public void The_shipped_question_and_hint_pictures_are_what_render_draws_from_the_level(int level)
     {
-        QuestionPicture.Write(_scratch, LevelArt.Load(_assets, level));
+        var art = LevelArt.Load(_assets, level);
+        using var fonts = new ArtFonts(_assets);
+        QuestionPicture.Write(_scratch, art);
+        var hints = HintPictures.Write(_scratch, art, fonts);
 
-        var path = QuestionPicture.ResourcePath(level) + ".png";
-        Assert.True(File.ReadAllBytes(Path.Combine(_assets, path)).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(_scratch, path))),
-            path + " is out of date: run `render`");
+        var paths = Enumerable.Range(1, hints).Select(hint => $"{HintPictures.Folder(level)}/{hint}.png").Prepend(QuestionPicture.ResourcePath(level) + ".png");
+        Assert.All(paths, path => Assert.True(
+            File.ReadAllBytes(Path.Combine(_assets, path)).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(_scratch, path))),
+            path + " is out of date: run `render`"));
     }
 }
