@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Lunchbox.Desktop.Tests;
@@ -21,38 +22,32 @@ public sealed partial class DisplayServer : IDisposable
             return;
         }
 
-        // -displayfd lets Xvfb pick a free display number and print it once it accepts clients.
-        var start = new ProcessStartInfo("Xvfb")
+        // -noreset: a bare server resets whenever its last client leaves and refuses the next one
+        // for that moment, which is exactly when the next game starts.
+        // Other test runs on the machine start servers of their own at the same time, so rather than
+        // scan up from :0 with them, try a few numbers far apart; -displayfd says when one is ready.
+        string? display = null;
+        for (var attempt = 0; attempt < 20 && display is null; attempt++)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
-        {
-            start.ArgumentList.Add(argument);
+            var number = Random.Shared.Next(100, 2000);
+            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            {
+                continue;
+            }
+
+            var xvfb = Start(number);
+            if (xvfb.StandardOutput.ReadLine()?.Trim() == number.ToString(CultureInfo.InvariantCulture))
+            {
+                _xvfb = xvfb;
+                display = ":" + number.ToString(CultureInfo.InvariantCulture);
+            }
+            else
+            {
+                Stop(xvfb);
+            }
         }
 
-        try
-        {
-            _xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
-        }
-        catch (Win32Exception exception)
-        {
-            throw new InvalidOperationException(
-                "The desktop tests need a display: DISPLAY is unset and Xvfb is not installed (Debian: apt-get install xvfb).", exception);
-        }
-
-        _xvfb.ErrorDataReceived += (_, _) => { };
-        _xvfb.BeginErrorReadLine();
-        var number = _xvfb.StandardOutput.ReadLine();
-        if (string.IsNullOrWhiteSpace(number))
-        {
-            _xvfb.Kill();
-            throw new InvalidOperationException("Xvfb exited before it reported a display (is the xvfb package complete?).");
-        }
-
-        Display = ":" + number.Trim();
+        Display = display ?? throw new InvalidOperationException("Xvfb could not start on any free display (is the xvfb package complete?).");
     }
 
     /// <summary>The value of DISPLAY for the game's process.</summary>
@@ -61,20 +56,49 @@ public sealed partial class DisplayServer : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        if (_xvfb is null)
+        if (_xvfb is not null)
         {
-            return;
+            Stop(_xvfb);
+        }
+    }
+
+    private static Process Start(int number)
+    {
+        var start = new ProcessStartInfo("Xvfb")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in new[] { ":" + number.ToString(CultureInfo.InvariantCulture), "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" })
+        {
+            start.ArgumentList.Add(argument);
         }
 
-        // A polite stop lets Xvfb remove its lock file and socket, so later servers find the number free.
-        if (!_xvfb.HasExited && (Terminate(_xvfb.Id, 15) != 0 || !_xvfb.WaitForExit(TimeSpan.FromSeconds(10))))
+        try
         {
-            _xvfb.Kill();
+            var xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
+            xvfb.ErrorDataReceived += (_, _) => { };
+            xvfb.BeginErrorReadLine();
+            return xvfb;
+        }
+        catch (Win32Exception exception)
+        {
+            throw new InvalidOperationException(
+                "The desktop tests need a display: DISPLAY is unset and Xvfb is not installed (Debian: apt-get install xvfb).", exception);
+        }
+    }
+
+    // A polite stop lets Xvfb remove its lock file and socket, so later servers find the number free.
+    private static void Stop(Process xvfb)
+    {
+        if (!xvfb.HasExited && (Terminate(xvfb.Id, 15) != 0 || !xvfb.WaitForExit(TimeSpan.FromSeconds(10))))
+        {
+            xvfb.Kill();
         }
 
-        _xvfb.WaitForExit();
-
-        _xvfb.Dispose();
+        xvfb.WaitForExit();
+        xvfb.Dispose();
     }
 
     [LibraryImport("libc", EntryPoint = "kill")]

@@ -40,9 +40,10 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window where it was last time; null (and a log line) when there is no display or no GL 3.3.</summary>
     public static GameWindow? Open(SettingsStore settings, Log log)
     {
-        if (DisplayProbe.WhyNoDisplay() is { } reason)
+        using var display = DisplayProbe.Hold(out var whyNot);
+        if (whyNot is not null)
         {
-            log.Error($"Window: cannot open a window: {reason}; --headless runs without one.");
+            log.Error($"Window: cannot open a window: {whyNot}; --headless runs without one.");
             return null;
         }
 
