@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lunchbox.Engine;
+using Lunchbox.Engine.Animation;
 using Lunchbox.Engine.Rendering;
 using Lunchbox.Engine.UI;
 
@@ -101,9 +102,15 @@ internal static class Hud
         Widgets.Paint(finger, Palette.Cocoa.WithAlpha(0.35f), 55f);
         var tip = Widgets.Place(world, "tip", finger, Centre, Vector2.Zero, new Vector2(74f, 74f));
         Widgets.Paint(tip, Palette.Cream, 37f);
+        // The gesture: the fingertip presses down and lets go.
+        var animator = finger.AddComponent<SkeletonAnimator>();
+        animator.AddAnimation(new KeyframeAnimation(Tutorial.MoveAnimation)
+            .Scale(0f, Vector3.One).Scale(0.25f, new Vector3(0.8f, 0.8f, 1f)).Scale(0.6f, Vector3.One));
         var step = node.AddComponent<Tutorial>();
         step.skeleton = finger;
-        step.posYNew = slideTo;
+        step.animator = animator;
+        // The hand's node moves on top of its layout place, so its slide target is an offset from there.
+        step.posYNew = slideTo - hand.Y;
         step.tut1 = name == "step 0";
         node.SetActive(false);
         return step;

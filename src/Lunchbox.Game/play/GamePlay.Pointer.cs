@@ -1,0 +1,111 @@
+using System.Numerics;
+using Lunchbox.Engine;
+using Lunchbox.Engine.Rendering;
+
+/// <summary>
+/// The board's input, once a frame: a press picks what the ray hits, a hold drags it, a release taps
+/// (held at most 0.3 s without moving) or drops it. Nothing is read while offline or while a popup
+/// that blocks the board is open.
+/// </summary>
+public partial class GamePlay
+{
+    private const float TapTime = 0.3f;
+    private const float DragDistance = 0.01f;
+
+    private bool drag;
+    private Node? selectedObject;
+    private Vector2 posMouseCurrent;
+    private float timeHold;
+    private bool showbanner;
+
+    protected override void Update()
+    {
+        var ads = AdManager.Instance;
+        if (ads is null)
+        {
+            return;
+        }
+
+        var online = ads.CheckInternetConnection();
+        if (!showbanner && online)
+        {
+            showbanner = true;
+            FirebaseController.instance?.ShowDataFb();
+        }
+
+        // A release while input is ignored is never seen: the picked object and hold time carry over.
+        if (!online || showPopup)
+        {
+            return;
+        }
+
+        var input = World.Input;
+        if (input.PointerWentDown)
+        {
+            Press(input.PointerPosition);
+        }
+
+        if (input.PointerHeld)
+        {
+            timeHold += World.Time.DeltaTime;
+            CheckDrag();
+            if (drag && Selected() is { } held)
+            {
+                held.GetComponent<IOnDrag>()?.OnDrag(MouseWorldPosition());
+            }
+        }
+
+        if (input.PointerWentUp)
+        {
+            if (Selected() is { } released)
+            {
+                if (timeHold <= TapTime && !drag)
+                {
+                    released.GetComponent<IClick>()?.Click();
+                }
+                else
+                {
+                    released.GetComponent<IEndDrag>()?.EndDrag();
+                }
+            }
+
+            selectedObject = null;
+            timeHold = 0f;
+        }
+    }
+
+    private void Press(Vector2 screen)
+    {
+        posMouseCurrent = screen;
+        if (camera is not null && World.Physics.Raycast(camera.ScreenPointToRay(screen), out var hit))
+        {
+            selectedObject = hit.Node;
+            selectedObject.GetComponent<IClick>()?.BeginClick();
+        }
+
+        if (stepTutorial_2)
+        {
+            UIController.Instance?.MovePosTut2();
+        }
+    }
+
+    // Any movement from the press point counts; coming back to it counts as not moved.
+    private void CheckDrag() =>
+        drag = Vector2.Distance(posMouseCurrent, World.Input.PointerPosition) >= DragDistance;
+
+    // The pointer at the depth of this controller's node: a dragged piece moves in the plane through it that faces the camera.
+    private Vector3 MouseWorldPosition()
+    {
+        var main = Camera.Main ?? camera;
+        if (main is null)
+        {
+            return Node.Position;
+        }
+
+        var depth = main.WorldToScreenPoint(Node.Position).Z;
+        var pointer = World.Input.PointerPosition;
+        return main.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, depth));
+    }
+
+    private Node? Selected() => selectedObject is { IsAlive: true } node ? node : null;
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Lunchbox.Engine;
+using Lunchbox.Engine.Rendering;
+using Lunchbox.Engine.Tweening;
+
+/// <summary>The win check on the slots' tops, and the closing of the box: lid, squash, camera slide, next level.</summary>
+public partial class GamePlay
+{
+    private const float LidDelay = 1.5f;
+    private static readonly Vector3 BoxSquash = new(0.03f, 0.03f, 0.03f);
+
+    /// <summary>
+    /// True when every slot's top cell is the one the solution names; only the tops count. A solved box
+    /// hides the HUD buttons at once and starts closing its lid 1.5 s later.
+    /// </summary>
+    public bool CheckWinLose()
+    {
+        var slots = slotBoxBento?.lstSlotBento;
+        if (slots is null || slots.Count == 0)
+        {
+            return false;
+        }
+
+        foreach (var slot in slots)
+        {
+            var stack = slot.lstItemBento;
+            if (stack.Count == 0 || slot.id != stack[^1].idItemBento)
+            {
+                return false;
+            }
+        }
+
+        UIController.Instance?.HideUiGamePlay(false);
+        // The lid and box of this level, even if a later set-up replaces the fields meanwhile.
+        var closingLid = lid;
+        var closingBox = box;
+        var effect = complete_Fx;
+        var closedHeight = posYChange;
+        World.Scheduler.DelayedCall(LidDelay, () => CloseLid(closingLid, closingBox, effect, closedHeight), Node);
+        return true;
+    }
+
+    /// <summary>The camera slides away; then the next level comes with the "transition" sound and the camera back at rest.</summary>
+    public void WinLevel()
+    {
+        if (camera is null)
+        {
+            ShowNextLevel();
+            return;
+        }
+
+        camera.Node.MoveXTo(3f, 1f).OnComplete(ShowNextLevel);
+    }
+
+    private void ShowNextLevel()
+    {
+        NextLevel();
+        SoundManager.Instance?.PlaySFX("transition", 1f);
+        if (camera is not null)
+        {
+            camera.Node.LocalPosition = CameraRig.RestPosition;
+        }
+    }
+
+    private void CloseLid(Node? closingLid, Node? closingBox, ParticleEffect? effect, float closedHeight)
+    {
+        if (closingLid is null || !closingLid.IsAlive)
+        {
+            BoxClosed(closingBox, effect);
+            return;
+        }
+
+        closingLid.LocalMoveZTo(0f, 1.3f).SetEase(Ease.Linear).OnComplete(() =>
+            closingLid.LocalMoveYTo(closedHeight, 0.4f).OnComplete(() => BoxClosed(closingBox, effect)));
+    }
+
+    private void BoxClosed(Node? closingBox, ParticleEffect? effect)
+    {
+        closingBox?.ShakeScale(0.35f, BoxSquash, 10, 90f, fadeOut: true);
+        if (effect is null)
+        {
+            World.Log.Info("null");
+        }
+
+        SoundManager.Instance?.PlaySFX("box_close", 1f);
+        effect?.Play();
+    }
+}

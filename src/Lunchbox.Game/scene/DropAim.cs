@@ -1,0 +1,31 @@
+using System.Numerics;
+
+/// <summary>
+/// Where on the screen a player presses to pick a piece, and where to let go so the piece's centre
+/// lands over a place of the grid. Tests and autoplay aim with it, so they press where a player would.
+/// </summary>
+public static class DropAim
+{
+    /// <summary>The screen point of a piece's centre, inside its pick box.</summary>
+    public static Vector2 Piece(GamePlay play, ItemBentos piece) => ToScreen(play, piece.Node.Position);
+
+    /// <summary>
+    /// The screen point that puts a dragged piece's centre over grid place (<paramref name="column"/>,
+    /// <paramref name="row"/>), halves between slots: the floor point seen lifted by the height a dragged
+    /// piece floats above the box.
+    /// </summary>
+    public static Vector2 Grid(GamePlay play, float column, float row)
+    {
+        var grid = play.slotBoxBento!.Node;
+        var camera = play.camera!.Node;
+        var floor = grid.TransformPoint(new Vector3(column, 0f, row));
+        var seen = floor + (camera.Up * SlotTemplates.FloatAbove * grid.LossyScale.X);
+        return ToScreen(play, seen);
+    }
+
+    private static Vector2 ToScreen(GamePlay play, Vector3 world)
+    {
+        var screen = play.camera!.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+}

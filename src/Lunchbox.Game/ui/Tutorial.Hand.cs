@@ -1,0 +1,88 @@
+using System.Numerics;
+using Lunchbox.Engine;
+using Lunchbox.Engine.Animation;
+using Lunchbox.Engine.Rendering;
+using Lunchbox.Engine.Tweening;
+
+/// <summary>
+/// The hand's loop: play the "move" gesture, slide to its target height in a second, vanish, and start
+/// again half a second later, until the tutorial is hidden.
+/// </summary>
+public partial class Tutorial
+{
+    /// <summary>The gesture every hand plays.</summary>
+    public const string MoveAnimation = "move";
+
+    private Vector2 posDefault;
+    private TrackEntry? trackEntry;
+    private Tween slide;
+
+    /// <summary>The hand's gesture player.</summary>
+    internal SkeletonAnimator? animator;
+
+    /// <summary>Puts the hand back at its start, shows it and plays its gesture; the slide follows.</summary>
+    public void MovePosition()
+    {
+        if (skeleton is null)
+        {
+            return;
+        }
+
+        slide.Kill();
+        skeleton.LocalPosition = new Vector3(posDefault, 0f);
+        skeleton.SetActive(true);
+        if (animator is null || !animator.HasAnimation(MoveAnimation))
+        {
+            MovePosTut1(null);
+            return;
+        }
+
+        animator.ResetToInitialState();
+        var entry = animator.SetAnimation(1, MoveAnimation, loop: false);
+        trackEntry = entry;
+        entry.Complete += MovePosTut1;
+    }
+
+    /// <summary>The gesture for the next reset of the hand.</summary>
+    public void ChangeAnim(string nameAnim)
+    {
+        if (animator is not null)
+        {
+            animator.StartingAnimation = nameAnim;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (skeleton is null)
+        {
+            return;
+        }
+
+        // Taller screens bring the hand's start closer in proportion; the slide target stays as set.
+        var aspect = Camera.Main?.Aspect ?? World.Screen.Aspect;
+        var local = skeleton.LocalPosition;
+        posDefault = new Vector2(local.X, aspect * local.Y / GamePlay.ReferenceAspect);
+        skeleton.LocalPosition = new Vector3(posDefault, 0f);
+        if (tut1)
+        {
+            MovePosition();
+        }
+    }
+
+    private void MovePosTut1(TrackEntry? entry)
+    {
+        // A restart in between has started a newer gesture; only the current one slides.
+        if (entry is not null && entry != trackEntry)
+        {
+            return;
+        }
+
+        var hand = skeleton!;
+        slide = hand.LocalMoveYTo(posYNew, 1f).OnComplete(() =>
+        {
+            hand.SetActive(false);
+            World.Scheduler.DelayedCall(0.5f, MovePosition, Node);
+        });
+    }
+}
