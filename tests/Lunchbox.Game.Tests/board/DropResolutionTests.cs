@@ -144,6 +144,21 @@ public sealed class DropResolutionTests : IDisposable
     }
 
     [Fact]
+    public void The_first_drop_that_lands_ends_the_drag_lesson_even_in_the_wrong_slots()
+    {
+        _scene.Data.FirstStep = false;
+        _scene.SetUp(1);
+        Assert.True(_scene.Ui.tutorial!.Node.ActiveSelf);
+
+        _player.Drop(0, 1.5f, 0f);
+        Assert.False(_scene.Data.FirstStep);
+
+        _player.Drop(1, 0.5f, 0f);
+        Assert.True(_scene.Data.FirstStep);
+        Assert.False(_scene.Ui.tutorial.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void A_used_piece_ignores_drags_and_drops()
     {
         _scene.SetUp(1);
