@@ -11,4 +11,7 @@ internal static class ExitCodes
 
     /// <summary>An unknown flag, a bad value or a broken script.</summary>
     public const int BadCommandLine = 2;
+
+    /// <summary>Autoplay stopped on a level it could not win.</summary>
+    public const int NotWon = 3;
 }

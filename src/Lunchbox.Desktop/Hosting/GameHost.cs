@@ -1,4 +1,5 @@
 using Lunchbox.Desktop.Audio;
+using Lunchbox.Desktop.Autoplay;
 using Lunchbox.Desktop.Input;
 using Lunchbox.Desktop.Rendering;
 using Lunchbox.Desktop.Scripting;
@@ -29,6 +30,12 @@ internal static class GameHost
         if (options.Headless && options.Screenshot is not null)
         {
             Console.Error.WriteLine("lunchbox: --screenshot needs a window, and --headless opens none");
+            return ExitCodes.BadCommandLine;
+        }
+
+        if (options.Autoplay && options.Script is not null)
+        {
+            Console.Error.WriteLine("lunchbox: --autoplay plays the pointer itself, so it takes no --script");
             return ExitCodes.BadCommandLine;
         }
 
@@ -80,6 +87,7 @@ internal static class GameHost
     private static int RunHeadless(World world, HostOptions options, RunScript? script)
     {
         var player = script is null ? null : new ScriptPlayer(script, world);
+        var autoplay = options.Autoplay ? new Autoplayer(world, world.Resources.Root) : null;
         GameScene.Build(world, options.Level ?? 0);
         using var stop = new ConsoleStop();
         var afterFrame = new List<ScriptStep>();
@@ -87,15 +95,16 @@ internal static class GameHost
         {
             afterFrame.Clear();
             player?.BeginFrame(frame, afterFrame);
+            autoplay?.BeforeFrame();
             world.Step(FixedFrameSeconds);
-            if (afterFrame.Exists(static step => step.Action == ScriptAction.Quit) || frame == options.Frames)
+            if (afterFrame.Exists(static step => step.Action == ScriptAction.Quit) || frame == options.Frames || autoplay?.Outcome is not null)
             {
                 break;
             }
         }
 
         world.Quit();
-        return ExitCodes.Success;
+        return autoplay is null ? ExitCodes.Success : Report(autoplay);
     }
 
     private static int RunWindowed(World world, HostOptions options, RunScript? script)
@@ -114,7 +123,8 @@ internal static class GameHost
 
         using var renderer = new SceneRenderer(world);
         var player = script is null ? null : new ScriptPlayer(script, world);
-        if (player is null)
+        var autoplay = options.Autoplay ? new Autoplayer(world, world.Resources.Root) : null;
+        if (player is null && autoplay is null)
         {
             world.Input.Source = new WindowPointerSource();
         }
@@ -135,6 +145,7 @@ internal static class GameHost
             world.Screen.SetSize(GameWindow.Width, GameWindow.Height);
             afterFrame.Clear();
             player?.BeginFrame(frame, afterFrame);
+            autoplay?.BeforeFrame();
             world.Step(options.FixedStep ? FixedFrameSeconds : Raylib.GetFrameTime());
             audio?.Update();
             if (world.IsQuitting)
@@ -144,7 +155,7 @@ internal static class GameHost
 
             Raylib.BeginDrawing();
             renderer.Draw();
-            var quit = frame == options.Frames;
+            var quit = frame == options.Frames || autoplay?.Outcome is not null;
             foreach (var step in afterFrame)
             {
                 if (step.Action == ScriptAction.Screenshot)
@@ -173,6 +184,20 @@ internal static class GameHost
         }
 
         world.Quit();
-        return status;
+        return autoplay is null || status != ExitCodes.Success ? status : Report(autoplay);
+    }
+
+    // Autoplay's verdict: every level it played won, or the first that was not.
+    private static int Report(Autoplayer autoplay)
+    {
+        var won = autoplay.Won.Count == 0 ? "no level" : $"levels {autoplay.Won[0]}–{autoplay.Won[^1]}";
+        if (string.IsNullOrEmpty(autoplay.Outcome))
+        {
+            Console.WriteLine($"autoplay: won {won} ({autoplay.Won.Count} in all)");
+            return autoplay.Outcome is null ? ExitCodes.NotWon : ExitCodes.Success;
+        }
+
+        Console.Error.WriteLine($"autoplay: {autoplay.Outcome} (won {won} before it)");
+        return ExitCodes.NotWon;
     }
 }

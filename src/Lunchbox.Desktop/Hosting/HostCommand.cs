@@ -68,6 +68,11 @@ internal sealed class HostCommand
         Description = "Open no window; step the game by 1/60 s as fast as possible (for soak runs).",
     };
 
+    private readonly Option<bool> _autoplay = new("--autoplay")
+    {
+        Description = "Play every level from the one it starts on through the pointer, as the levels' solutions say; exit 0 when all were won.",
+    };
+
     // A tool for the developers, so it stays out of the help text.
     private readonly Option<bool> _measure = new("--measure")
     {
@@ -113,7 +118,7 @@ internal sealed class HostCommand
 
         Root = new RootCommand("Lunchbox, a puzzle game about packing lunch boxes.")
         {
-            _dataDir, _assets, _level, _frames, _screenshot, _script, _offline, _ads, _mute, _headless, _measure,
+            _dataDir, _assets, _level, _frames, _screenshot, _script, _offline, _ads, _mute, _headless, _autoplay, _measure,
         };
     }
 
@@ -133,6 +138,7 @@ internal sealed class HostCommand
         Ads = result.GetValue(_ads),
         Mute = result.GetValue(_mute),
         Headless = result.GetValue(_headless),
+        Autoplay = result.GetValue(_autoplay),
         Measure = result.GetValue(_measure),
     };
 }

@@ -35,6 +35,9 @@ internal sealed record HostOptions
     /// <summary>No window: fixed 1/60 s steps as fast as the machine goes.</summary>
     public bool Headless { get; init; }
 
+    /// <summary>Play the levels by their solutions through the pointer, then quit.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Print the cost per frame of drawing the scene against a bare raylib loop, then quit.</summary>
     public bool Measure { get; init; }
 
@@ -42,5 +45,5 @@ internal sealed record HostOptions
     /// Runs that must replay identically (a script or a frame count) step the world by exactly 1/60 s
     /// per frame instead of the frame's real duration.
     /// </summary>
-    public bool FixedStep => Headless || Frames is not null || Script is not null || Measure;
+    public bool FixedStep => Headless || Frames is not null || Script is not null || Measure || Autoplay;
 }

@@ -44,6 +44,9 @@ public abstract class Component
     /// <summary>Alive, enabled, and its node active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => IsAlive && _enabled && _node is { ActiveInHierarchy: true };
 
+    /// <summary>True once <see cref="Start"/> has run.</summary>
+    public bool HasStarted => Started;
+
     internal bool Awoken { get; private set; }
 
     internal bool Started { get; set; }

@@ -6,6 +6,29 @@ using System.Numerics;
 /// </summary>
 public static class DropAim
 {
+    /// <summary>
+    /// The current level's pieces in tray order once every one has taken its tray place (the frame after
+    /// the set-up), or null while there is no level or its pieces have not started.
+    /// </summary>
+    public static IReadOnlyList<ItemBentos>? ReadyPieces(GamePlay play)
+    {
+        var pieces = play.slotsBoxItem?.lstItemActive;
+        if (play.LevelData is null || pieces is null || pieces.Count != play.LevelData.Items.Count)
+        {
+            return null;
+        }
+
+        foreach (var piece in pieces)
+        {
+            if (!piece.HasStarted)
+            {
+                return null;
+            }
+        }
+
+        return pieces;
+    }
+
     /// <summary>The screen point of a piece's centre, inside its pick box.</summary>
     public static Vector2 Piece(GamePlay play, ItemBentos piece) => ToScreen(play, piece.Node.Position);
 

@@ -1,0 +1,111 @@
+using Lunchbox.Engine;
+using Lunchbox.Engine.Input;
+
+namespace Lunchbox.Desktop.Autoplay;
+
+/// <summary>
+/// Plays the game as a player would, through the real pointer path: for each level it taps pieces to
+/// turn them and drags them onto the box as the level's solution says, waits for the box to close and
+/// the next level to come, and goes on until the last level is done. Call <see cref="BeforeFrame"/>
+/// before every world step.
+/// </summary>
+internal sealed class Autoplayer
+{
+    private const int TapPauseFrames = 15;
+    private const int DragFrames = 12;
+    private const int SettleFrames = 3;
+
+    // The whole closing sequence takes 4.5 s; a level not done well after that was not won.
+    private const double WinTimeoutSeconds = 8;
+
+    private readonly World _world;
+    private readonly string _assets;
+    private readonly ScriptedPointer _pointer;
+    private int _playing;
+    private double _deadline;
+
+    public Autoplayer(World world, string assets)
+    {
+        _world = world;
+        _assets = assets;
+        _pointer = ScriptedPointer.Attach(world);
+    }
+
+    /// <summary>Levels won so far, in order.</summary>
+    public List<int> Won { get; } = [];
+
+    /// <summary>Null while playing; then the reason the run stopped short, or "" when every level was won.</summary>
+    public string? Outcome { get; private set; }
+
+    /// <summary>Queues the next player actions when the last ones have played out.</summary>
+    public void BeforeFrame()
+    {
+        if (Outcome is not null || _pointer.PendingFrames > 0)
+        {
+            return;
+        }
+
+        var play = GamePlay.Instance;
+        var data = UserDatas.Instance;
+        if (play is null || data is null)
+        {
+            return;
+        }
+
+        var level = data.LevelChoose;
+        if (_playing != 0 && level != _playing)
+        {
+            Won.Add(_playing);
+            _playing = 0;
+        }
+
+        if (level > play.totalLevel)
+        {
+            Outcome = "";
+            return;
+        }
+
+        if (_playing == level)
+        {
+            if (_world.Time.RealtimeSinceStartup > _deadline)
+            {
+                Outcome = $"level {level} was not won";
+            }
+
+            return;
+        }
+
+        // Pieces take their tray place when they start, the frame after the set-up.
+        var pieces = DropAim.ReadyPieces(play);
+        if (pieces is null)
+        {
+            return;
+        }
+
+        var drops = SolutionFile.Load(_assets, level, out var problem);
+        if (drops is null)
+        {
+            Outcome = $"level {level}: {problem}";
+            return;
+        }
+
+        Queue(play, pieces, drops);
+        _playing = level;
+        _deadline = _world.Time.RealtimeSinceStartup + (_pointer.PendingFrames / 60.0) + WinTimeoutSeconds;
+    }
+
+    private void Queue(GamePlay play, IReadOnlyList<ItemBentos> pieces, IReadOnlyList<SolutionDrop> drops)
+    {
+        foreach (var drop in drops)
+        {
+            var piece = pieces[drop.Piece];
+            var onPiece = DropAim.Piece(play, piece);
+            for (var tap = 0; tap < drop.Taps; tap++)
+            {
+                _pointer.Tap(onPiece).Wait(TapPauseFrames);
+            }
+
+            _pointer.Drag(onPiece, DropAim.Grid(play, drop.Column, drop.Row), DragFrames).Wait(SettleFrames);
+        }
+    }
+}

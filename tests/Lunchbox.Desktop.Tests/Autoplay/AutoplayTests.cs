@@ -1,0 +1,47 @@
+namespace Lunchbox.Desktop.Tests.Autoplay;
+
+// Headless: no display needed.
+public sealed class AutoplayTests : IDisposable
+{
+    private readonly GameProcess _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Autoplay_wins_every_level_through_the_pointer_and_the_save_reaches_the_last_level()
+    {
+        var result = _game.Run((string?)null, "--autoplay", "--headless", "--ads", "off", "--mute");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains("autoplay: won levels 1–50 (50 in all)", result.Output);
+        var save = Security.Decrypt(File.ReadAllText(Path.Combine(_game.DataFolder, "save.dat")), UserDatas.Passphase);
+        Assert.Contains("\"level\":50,", save);
+    }
+
+    [Fact]
+    public void Autoplay_names_the_first_level_it_cannot_win()
+    {
+        var assets = _game.PathOf("assets");
+        CopyFolder(WorldOptionsAssets(), assets);
+        // Level 3's solution made wrong: its first drop lands one column over, off the box.
+        var solution = Path.Combine(assets, "Data", "Solutions", "level_3.json");
+        File.WriteAllText(solution, File.ReadAllText(solution).Replace("\"column\": ", "\"column\": 9", StringComparison.Ordinal));
+
+        var result = _game.Run((string?)null, "--autoplay", "--headless", "--ads", "off", "--mute", "--level", "2", "--assets", assets);
+
+        Assert.Equal(3, result.ExitCode);
+        Assert.Contains("autoplay: level 3 was not won (won levels 2–2 before it)", result.Error);
+    }
+
+    private static string WorldOptionsAssets() => Lunchbox.Engine.WorldOptions.DefaultAssetsFolder;
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+}
