@@ -11,12 +11,7 @@ public static class HintMarks
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(fonts);
-        using var disc = Ink.Circle(centre.X, centre.Y, radius);
-        Ink.Shadow(canvas, disc, radius * 0.12f, radius * 0.12f, 90);
-        using var fill = Ink.Fill(ArtPalette.Tomato);
-        canvas.DrawPath(disc, fill);
-        using var rim = Ink.Stroke(ArtPalette.Cream, radius * 0.16f);
-        canvas.DrawPath(disc, rim);
+        Disc(canvas, centre, radius, ArtPalette.Tomato, 0.16f);
         fonts.DrawCentred(canvas, number.ToString(CultureInfo.InvariantCulture), centre, radius * (number > 9 ? 1.0f : 1.2f), ArtPalette.Cream);
     }
 
@@ -28,12 +23,7 @@ public static class HintMarks
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(fonts);
-        using var disc = Ink.Circle(centre.X, centre.Y, radius);
-        Ink.Shadow(canvas, disc, radius * 0.12f, radius * 0.12f, 90);
-        using var fill = Ink.Fill(ArtPalette.SageDark);
-        canvas.DrawPath(disc, fill);
-        using var rim = Ink.Stroke(ArtPalette.Cream, radius * 0.14f);
-        canvas.DrawPath(disc, rim);
+        Disc(canvas, centre, radius, ArtPalette.SageDark, 0.14f);
         TurnArrow(canvas, centre, radius * 0.66f, ArtPalette.Cream, radius * 0.15f);
         fonts.DrawCentred(canvas, taps.ToString(CultureInfo.InvariantCulture), centre, radius * 0.85f, ArtPalette.Cream);
     }
@@ -87,6 +77,17 @@ public static class HintMarks
                 Head(canvas, start, -ux, -uy, slot, color, width);
             }
         }
+    }
+
+    // A badge's disc: a soft shadow, the fill and a cream rim (its width a share of the radius).
+    private static void Disc(SKCanvas canvas, SKPoint centre, float radius, SKColor fill, float rim)
+    {
+        using var disc = Ink.Circle(centre.X, centre.Y, radius);
+        Ink.Shadow(canvas, disc, radius * 0.12f, radius * 0.12f, 90);
+        using var paint = Ink.Fill(fill);
+        canvas.DrawPath(disc, paint);
+        using var edge = Ink.Stroke(ArtPalette.Cream, radius * rim);
+        canvas.DrawPath(disc, edge);
     }
 
     private static void Head(SKCanvas canvas, SKPoint tip, float ux, float uy, float slot, SKColor color, float width)

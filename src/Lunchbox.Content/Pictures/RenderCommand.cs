@@ -1,4 +1,5 @@
 using System.CommandLine;
+using SkiaSharp;
 
 namespace Lunchbox.Content.Pictures;
 
@@ -39,10 +40,26 @@ internal static class RenderCommand
         for (var food = 0; food < TemplateCatalog.Foods.Count; food++)
         {
             var index = food;
-            PictureFile.Write(assets, ArtPaths.FoodIcon(food), 256, 256, canvas => FoodPainter.Draw(canvas, index, new SkiaSharp.SKRect(0, 0, 256, 256)));
+            PictureFile.Write(assets, ArtPaths.FoodIcon(food), 256, 256, canvas => FoodPainter.Draw(canvas, index, new SKRect(0, 0, 256, 256)));
             written++;
         }
 
+        PictureFile.Write(assets, ArtPaths.LockMark, 128, 128, canvas => MarkPainter.Lock(canvas, new SKRect(0, 0, 128, 128)));
+        PictureFile.Write(assets, ArtPaths.HighlightMark, 256, 256, canvas => MarkPainter.Highlight(canvas, new SKRect(0, 0, 256, 256)));
+        written += 2;
+        foreach (var tool in Enum.GetValues<ToolCell>())
+        {
+            PictureFile.Write(assets, ArtPaths.ToolIcon(tool), 256, 256, canvas => MarkPainter.Tool(canvas, tool, new SKRect(0, 0, 256, 256)));
+            written++;
+        }
+
+        foreach (var icon in ArtPaths.IconNames)
+        {
+            PictureFile.Write(assets, ArtPaths.Icon(icon), 128, 128, canvas => IconPainter.Draw(canvas, icon, new SKRect(0, 0, 128, 128)));
+            written++;
+        }
+
+        written += UiPictures.Write(assets) + BackgroundPictures.Write(assets) + AlbumPictures.Write(assets) + StoryPictures.Write(assets);
         using var fonts = new ArtFonts(assets);
         foreach (var number in LevelArt.Numbers(assets))
         {

@@ -48,6 +48,30 @@ public sealed class ShippedPictureTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Every_picture_the_scene_names_is_shipped()
+    {
+        var resources = new ResourceStore(_assets, new Log());
+        var paths = ArtPaths.Stories.Concat(ArtPaths.AlbumFoods).Concat(ArtPaths.Backgrounds)
+            .Concat(ArtPaths.IconNames.Select(ArtPaths.Icon))
+            .Concat(Enum.GetValues<ToolCell>().Select(ArtPaths.ToolIcon))
+            .Concat([ArtPaths.LockMark, ArtPaths.HighlightMark, ArtPaths.ButtonPrimary, ArtPaths.ButtonSecondary, ArtPaths.ButtonRound, ArtPaths.Panel, ArtPaths.LevelCard]);
+
+        Assert.All(paths, path => Assert.NotNull(resources.LoadPicture(path)));
+        Assert.Equal(6, ArtPaths.Stories.Count);
+        Assert.True(ArtPaths.Backgrounds.Count >= 5);
+    }
+
+    [Fact]
+    public void A_food_picture_goes_by_the_title_of_its_food()
+    {
+        var resources = new ResourceStore(_assets, new Log());
+
+        var names = ArtPaths.AlbumFoods.Select(path => resources.LoadPicture(path)!.Name);
+
+        Assert.Equal(ArtPaths.ChapterFoods.Select(food => TemplateCatalog.Foods[food].Title), names);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(50)]
