@@ -12,6 +12,8 @@ namespace Lunchbox.Desktop.Rendering;
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
+    private const int CullFront = 0;
+    private const int CullBack = 1;
     private const float ShadowLift = 0.002f;
     private const float ShadowMargin = 0.18f;
     private const byte ShadowAlpha = 80;
@@ -65,8 +67,10 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
-        // The camera shows +x to the right while looking along +z, which mirrors winding; draw both sides.
-        Rlgl.DisableBackfaceCulling();
+        // The camera shows +x to the right while looking along +z, which mirrors the screen: faces
+        // turned towards it wind the other way round, so the faces to drop are the "front" ones.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
         _shader.SetLight(scene.Light);
 
         _seeThrough.Clear();
@@ -84,19 +88,24 @@ internal sealed class WorldRenderer : IDisposable
             }
         }
 
+        // Shadows and particles are flat and seen from either side.
+        Rlgl.DisableBackfaceCulling();
         DrawShadows(renderers, scene.ShadowPlaneHeight);
         _seeThrough.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+        Rlgl.EnableBackfaceCulling();
         foreach (var (_, renderer) in _seeThrough)
         {
             DrawMesh(renderer);
         }
 
+        Rlgl.DisableBackfaceCulling();
         DrawParticles(scene.ParticleEffects, camera.Node.Rotation);
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+        Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
     }
@@ -135,7 +144,18 @@ internal sealed class WorldRenderer : IDisposable
         var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = material.Color.ToRaylib();
         albedo->Texture = material.Texture is { } picture && _textures.Get(picture) is { } texture ? texture : _white;
+        var quad = renderer.Mesh == MeshKind.Quad;
+        if (quad)
+        {
+            // A quad is one face; keep it whichever way it is turned.
+            Rlgl.DisableBackfaceCulling();
+        }
+
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(meshToWorld));
+        if (quad)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
     }
 
     private void DrawShadows(IReadOnlyList<MeshRenderer> renderers, float height)
