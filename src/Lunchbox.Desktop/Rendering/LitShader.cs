@@ -16,13 +16,15 @@ internal sealed class LitShader : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         uniform mat4 mvp;
-        uniform mat4 matNormal;
+        uniform mat4 matModel;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         void main()
         {
             fragTexCoord = vertexTexCoord;
-            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            // The model matrix turns normals right for our shapes: a box's or a quad's face normals lie
+            // on its axes, which a scale along those axes keeps, and rounded boxes are made at size.
+            fragNormal = mat3(matModel) * vertexNormal;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -58,7 +60,8 @@ internal sealed class LitShader : IDisposable
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+        // Without a normal matrix location raylib skips inverting every model matrix.
+        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = -1;
     }
 
     /// <summary>The compiled shader; raylib's default one when ours did not compile.</summary>
