@@ -7,12 +7,13 @@ using Lunchbox.Engine;
 using Lunchbox.Engine.Rendering;
 using Lunchbox.Engine.UI;
 using Raylib_cs;
+using Image = Lunchbox.Engine.UI.Image;
 
 namespace Lunchbox.Desktop.Hosting;
 
 /// <summary>
-/// The --measure run: the cost per frame of drawing the demo scene with our renderer, against a bare
-/// raylib loop that draws the same meshes and label with raylib's own material and nothing else.
+/// The --measure run: the cost per frame of drawing the scene with our renderer, against a bare
+/// raylib loop that draws the same meshes and texts with raylib's own material and nothing else.
 /// Frames run unthrottled; the world steps between frames, outside the timing.
 /// </summary>
 internal static class RendererMeasurement
@@ -27,16 +28,19 @@ internal static class RendererMeasurement
         Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         world.Screen.SetSize(GameWindow.Width, GameWindow.Height);
         world.Step(1.0 / 60.0);
+        world.Ui.Refresh();
+        var content = string.Create(CultureInfo.InvariantCulture,
+            $"{world.Rendering.MeshRenderers.Count} meshes, {world.Ui.Graphics.OfType<Text>().Count()} texts, {world.Ui.Graphics.OfType<Image>().Count()} images");
         var rows = new List<string>();
-        rows.Add(Measure("our renderer, demo scene (shadows, particles, letterbox)", world, renderer.Draw));
+        rows.Add(Measure("our renderer, whole scene (meshes, shadows, particles, images, texts)", world, renderer.Draw));
         SetExtras(world, on: false);
-        rows.Add(Measure("our renderer, meshes and label only", world, renderer.Draw));
+        rows.Add(Measure("our renderer, meshes and texts only", world, renderer.Draw));
         using (var bare = new BareLoop(world))
         {
-            rows.Add(Measure("bare Raylib-cs loop, same meshes and label", world, bare.Draw));
+            rows.Add(Measure("bare Raylib-cs loop, same meshes and texts", world, bare.Draw));
         }
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{MeasuredFrames} frames at {GameWindow.Width}×{GameWindow.Height} after {WarmUpFrames} to warm up; µs per frame"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{content}; {MeasuredFrames} frames at {GameWindow.Width}×{GameWindow.Height} after {WarmUpFrames} to warm up; µs per frame"));
         Console.WriteLine("| loop | draw calls issued: mean | median | p95 | whole frame incl. present: mean | process CPU, all threads | bytes allocated |");
         Console.WriteLine("|---|---|---|---|---|---|---|");
         foreach (var row in rows)
@@ -101,6 +105,12 @@ internal static class RendererMeasurement
         {
             effect.Enabled = on;
         }
+
+        world.Ui.Refresh();
+        foreach (var image in world.Ui.Graphics.OfType<Image>().ToArray())
+        {
+            image.Enabled = on;
+        }
     }
 
     // What a plain raylib program would do: fixed transforms, raylib's default material, DrawTextEx.
@@ -110,11 +120,8 @@ internal static class RendererMeasurement
         private readonly List<(Mesh Mesh, Matrix4x4 Transform, Raylib_cs.Color Color)> _draws = [];
         private readonly Raylib_cs.Material _material = Raylib.LoadMaterialDefault();
         private readonly Camera3D _camera;
-        private readonly Font _font;
-        private readonly string _label;
-        private readonly Vector2 _labelAt;
-        private readonly int _labelSize;
-        private readonly Raylib_cs.Color _labelColor;
+        private readonly Dictionary<(bool Bold, int Size), Font> _fonts = [];
+        private readonly List<(Font Font, string Value, Vector2 At, int Size, Raylib_cs.Color Color)> _texts = [];
         private readonly Raylib_cs.Color _background;
 
         public BareLoop(World world)
@@ -139,13 +146,20 @@ internal static class RendererMeasurement
                 _draws.Add((mesh, Matrix4x4.Transpose(transform), renderer.Material.Color.ToRaylib()));
             }
 
-            var text = world.FindFirstActive<Text>()!;
             var fit = world.Ui.Fit;
-            _labelSize = (int)MathF.Round(text.FontSize * fit.Scale);
-            _font = Raylib.LoadFontEx(Path.Combine(world.Resources.Root, "fonts", "DejaVuSans-Bold.ttf"), _labelSize, null, 0);
-            _label = text.Value;
-            _labelAt = fit.CanvasToScreen(text.CanvasRect.Min);
-            _labelColor = text.Color.ToRaylib();
+            world.Ui.Refresh();
+            foreach (var text in world.Ui.Graphics.OfType<Text>())
+            {
+                var size = (int)MathF.Round(text.FontSize * fit.Scale);
+                if (!_fonts.TryGetValue((text.Bold, size), out var font))
+                {
+                    var file = Path.Combine(world.Resources.Root, "fonts", text.Bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf");
+                    font = Raylib.LoadFontEx(file, size, null, 0);
+                    _fonts[(text.Bold, size)] = font;
+                }
+
+                _texts.Add((font, text.Value, fit.CanvasToScreen(text.CanvasRect.Min), size, text.DrawColor.ToRaylib()));
+            }
         }
 
         public unsafe void Draw()
@@ -159,13 +173,19 @@ internal static class RendererMeasurement
             }
 
             Raylib.EndMode3D();
-            Raylib.DrawTextEx(_font, _label, _labelAt, _labelSize, 0f, _labelColor);
+            foreach (var (font, value, at, size, color) in _texts)
+            {
+                Raylib.DrawTextEx(font, value, at, size, 0f, color);
+            }
         }
 
         public void Dispose()
         {
             _meshes.Dispose();
-            Raylib.UnloadFont(_font);
+            foreach (var font in _fonts.Values)
+            {
+                Raylib.UnloadFont(font);
+            }
         }
     }
 }
