@@ -16,7 +16,18 @@ internal static class RenderCommand
         render.SetAction(parse =>
         {
             var folder = parse.GetValue(assets)!.FullName;
-            var written = RenderAll(folder);
+            int written;
+            try
+            {
+                written = RenderAll(folder);
+            }
+            catch (Exception exception) when (exception is IOException or FormatException or System.Text.Json.JsonException
+                                                  or KeyNotFoundException or InvalidOperationException)
+            {
+                parse.InvocationConfiguration.Error.WriteLine("render: " + exception.Message);
+                return 1;
+            }
+
             parse.InvocationConfiguration.Output.WriteLine($"Wrote {written} pictures under {Path.Combine(folder, "Png")}.");
             if (parse.GetValue(sheet) is { } file)
             {

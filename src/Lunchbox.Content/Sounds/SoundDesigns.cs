@@ -7,7 +7,7 @@ namespace Lunchbox.Content.Sounds;
 public static class SoundDesigns
 {
     /// <summary>The key of the looping music track the scene's music source plays.</summary>
-    public const string MusicKey = "music";
+    public const string MusicKey = ArtPaths.MusicKey;
 
     /// <summary>Each sound key with the recipe that makes it.</summary>
     public static IReadOnlyList<(string Key, Func<SoundBuffer> Make)> All { get; } =

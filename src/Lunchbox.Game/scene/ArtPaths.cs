@@ -1,10 +1,14 @@
 /// <summary>
-/// Where the scene finds its pictures, without extension, under assets/. The content tool's `render`
-/// command draws every one of them there; the question and hint pictures keep the paths the screens
-/// load them from ("Png/Question/{level}", "Png/Hints/level_{level}/1…3").
+/// Where the scene finds its pictures (without extension, under assets/) and its music. The content
+/// tool's `render` command draws every picture there and `sounds` writes the music; the question and
+/// hint pictures keep the paths the screens load them from ("Png/Question/{level}",
+/// "Png/Hints/level_{level}/1…3").
 /// </summary>
 public static class ArtPaths
 {
+    /// <summary>The sound key of the looping music clip ("Sound/" + key) for the scene's music source.</summary>
+    public const string MusicKey = "music";
+
     /// <summary>The food of each chapter's album entry and chapter-complete popup, by story index (food indices).</summary>
     public static IReadOnlyList<int> ChapterFoods { get; } = [0, 1, 2, 5, 8, 6];
 
