@@ -25,7 +25,7 @@ public static class AlbumPictures
         using var round = Ink.Circle(c, c, c);
         canvas.Save();
         canvas.ClipPath(round, SKClipOperation.Intersect, antialias: true);
-        using var ray = Ink.Fill(ArtPalette.Glow.WithAlpha(90));
+        using var ray = Ink.Fill(ArtPalette.Glow.WithAlpha(60));
         for (var i = 0; i < 12; i++)
         {
             var a = i * MathF.PI / 6;

@@ -42,53 +42,57 @@ public static class StoryPictures
         using var frame = Ink.Stroke(ArtPalette.WoodDark, 18);
         canvas.DrawRect(window, frame);
         canvas.DrawLine(window.MidX, window.Top, window.MidX, window.Bottom, frame);
-        // Curtains in tomato and cream stripes.
-        foreach (var (left, right) in ((float, float)[])[(110, 200), (520, 610)])
+        // Curtains in tomato and cream stripes, tied back at the sides of the window.
+        foreach (var mirror in (bool[])[false, true])
         {
-            canvas.Save();
+            float X(float x) => mirror ? Width - x : x;
             using var curtain = Ink.Build(path =>
             {
-                path.MoveTo(left, 70);
-                path.LineTo(right, 70);
-                path.QuadTo((left + right) / 2, 300, left < 300 ? right - 30 : left + 30, 500);
-                path.LineTo(left < 300 ? left : right, 500);
+                path.MoveTo(X(100), 72);
+                path.LineTo(X(215), 72);
+                path.QuadTo(X(160), 240, X(155), 320);
+                path.QuadTo(X(150), 420, X(205), 520);
+                path.LineTo(X(100), 520);
                 path.Close();
             });
+            canvas.Save();
             canvas.ClipPath(curtain, SKClipOperation.Intersect, antialias: true);
             using var cloth = Ink.Fill(ArtPalette.Cream);
-            canvas.DrawRect(new SKRect(left - 40, 60, right + 40, 510), cloth);
+            canvas.DrawRect(new SKRect(0, 60, Width, 530), cloth);
             using var stripe = Ink.Fill(ArtPalette.Tomato);
-            for (var x = left - 40; x < right + 40; x += 36)
+            for (var x = 100f; x < 215; x += 34)
             {
-                canvas.DrawRect(new SKRect(x, 60, x + 16, 510), stripe);
+                canvas.DrawRect(new SKRect(X(x) - 8, 60, X(x) + 8, 530), stripe);
             }
 
             canvas.Restore();
+            using var tie = Ink.Stroke(ArtPalette.Cocoa, 8);
+            canvas.DrawLine(X(100), 320, X(160), 320, tie);
         }
 
         using var rod = Ink.Stroke(ArtPalette.Cocoa, 10);
         canvas.DrawLine(90, 72, 630, 72, rod);
         // The counter.
         using var top = Ink.Fill(ArtPalette.Wood);
-        canvas.DrawRect(new SKRect(0, 600, Width, 650), top);
+        canvas.DrawRect(new SKRect(0, 600, Width, 700), top);
         using var front = Ink.Fill(ArtPalette.WoodDark);
-        canvas.DrawRect(new SKRect(0, 650, Width, Height), front);
+        canvas.DrawRect(new SKRect(0, 700, Width, Height), front);
         using var doors = Ink.Stroke(ArtPalette.Darker(ArtPalette.WoodDark, 0.15f), 6);
         foreach (var x in (float[])[40, 260, 480])
         {
-            canvas.DrawRoundRect(new SKRect(x, 690, x + 200, 930), 14, 14, doors);
+            canvas.DrawRoundRect(new SKRect(x, 730, x + 200, 940), 14, 14, doors);
         }
 
         // The rice cooker, steaming.
-        using var cooker = Ink.RoundRect(new SKRect(70, 470, 250, 620), 40);
+        using var cooker = Ink.RoundRect(new SKRect(70, 490, 250, 640), 40);
         Ink.Shape(canvas, cooker, SKColors.White, ArtPalette.CompartmentShade, 5);
-        using var lid = Ink.RoundRect(new SKRect(80, 455, 240, 500), 22);
+        using var lid = Ink.RoundRect(new SKRect(80, 475, 240, 520), 22);
         Ink.Shape(canvas, lid, ArtPalette.Cream, ArtPalette.CompartmentShade, 5);
         using var button = Ink.Fill(ArtPalette.Tomato);
-        canvas.DrawCircle(160, 560, 14, button);
-        SceneParts.Steam(canvas, 160, 440, 110, SKColors.White.WithAlpha(200));
-        SceneParts.OpenBento(canvas, new SKRect(300, 480, 660, 640), 3, 2, [0, 6, 1, 5, 4, 3]);
-        SceneParts.Chopsticks(canvas, 320, 700, 300);
+        canvas.DrawCircle(160, 580, 14, button);
+        SceneParts.Steam(canvas, 160, 460, 110, SKColors.White.WithAlpha(200));
+        SceneParts.OpenBento(canvas, new SKRect(300, 500, 660, 670), 3, 2, [0, 6, 1, 5, 4, 3]);
+        SceneParts.Chopsticks(canvas, 70, 680, 200);
     }
 
     private static void Picnic(SKCanvas canvas)
