@@ -5,12 +5,20 @@ namespace Lunchbox.Engine.Logging;
 /// <summary>Writes lines with a time and a level prefix to a text writer (standard error, player.log).</summary>
 public sealed class TextWriterLogSink(TextWriter writer, bool ownsWriter) : ILogSink, IDisposable
 {
-    /// <summary>A sink that appends to a file, creating its folder; null when the file cannot be opened.</summary>
+    /// <summary>
+    /// A sink that writes a fresh log to a file, creating its folder; the last run's log is kept beside it
+    /// as name-prev.ext. Null when the file cannot be opened.
+    /// </summary>
     public static TextWriterLogSink? OpenFile(string path)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            if (File.Exists(path))
+            {
+                File.Move(path, PreviousPath(path), overwrite: true);
+            }
+
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
             return new TextWriterLogSink(new StreamWriter(stream) { AutoFlush = true }, ownsWriter: true);
         }
@@ -19,6 +27,10 @@ public sealed class TextWriterLogSink(TextWriter writer, bool ownsWriter) : ILog
             return null;
         }
     }
+
+    /// <summary>Where the last run's log goes: player.log → player-prev.log.</summary>
+    public static string PreviousPath(string path) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + "-prev" + Path.GetExtension(path));
 
     /// <inheritdoc />
     public void Write(LogLevel level, string line)
