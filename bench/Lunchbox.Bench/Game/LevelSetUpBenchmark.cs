@@ -54,7 +54,7 @@ public class LevelSetUpBenchmark
     public void IdleFrame() => _world.Step(1 / 60.0);
 
     // Six 3 × 2 pieces fill the box; a swap tool is the seventh.
-    private static string LargestLevel()
+    internal static string LargestLevel()
     {
         var layout = LevelLayout.For(6, 6, TemplateCatalog.SmallPiecesTray);
         var pieces = Enumerable.Range(0, 6)

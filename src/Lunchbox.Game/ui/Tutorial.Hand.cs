@@ -17,6 +17,11 @@ public partial class Tutorial
     private TrackEntry? trackEntry;
     private Tween slide;
 
+    // Made once, so the hand's endless loop does not make new delegates every round.
+    private Action<TrackEntry>? _gestureDone;
+    private Action? _slid;
+    private Action? _again;
+
     /// <summary>The hand's gesture player.</summary>
     internal SkeletonAnimator? animator;
 
@@ -40,7 +45,7 @@ public partial class Tutorial
         animator.ResetToInitialState();
         var entry = animator.SetAnimation(1, MoveAnimation, loop: false);
         trackEntry = entry;
-        entry.Complete += MovePosTut1;
+        entry.Complete += _gestureDone ??= MovePosTut1;
     }
 
     /// <summary>The gesture for the next reset of the hand.</summary>
@@ -78,11 +83,12 @@ public partial class Tutorial
             return;
         }
 
-        var hand = skeleton!;
-        slide = hand.LocalMoveYTo(posYNew, 1f).OnComplete(() =>
-        {
-            hand.SetActive(false);
-            World.Scheduler.DelayedCall(0.5f, MovePosition, Node);
-        });
+        slide = skeleton!.LocalMoveYTo(posYNew, 1f).OnComplete(_slid ??= Slid);
+    }
+
+    private void Slid()
+    {
+        skeleton?.SetActive(false);
+        World.Scheduler.DelayedCall(0.5f, _again ??= MovePosition, Node);
     }
 }
