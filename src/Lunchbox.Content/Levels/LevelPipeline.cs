@@ -84,10 +84,15 @@ public static class LevelPipeline
         return count == 0 ? $"no level files in {levels}" : null;
     }
 
-    /// <summary>Checks one level's text: readable, placed in the scene's geometry, and winnable.</summary>
+    /// <summary>Checks one level's text: every relation of the format, then winnable by the independent solver.</summary>
     public static string? Verify(int number, string json, out SolveResult? result)
     {
         result = null;
+        if (LevelFileCheck.Read("level_" + number, json, LevelLimits.Catalog, out var fault) is null)
+        {
+            return fault;
+        }
+
         PuzzleLevel puzzle;
         try
         {
