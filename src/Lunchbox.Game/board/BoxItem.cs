@@ -19,6 +19,12 @@ public class BoxItem : Component
     /// <summary>The materials a level can choose.</summary>
     internal List<Material> lstMaterial = [];
 
+    /// <summary>The trim surfaces (rims, edges), which take the trim that goes with the level's material.</summary>
+    internal List<MeshRenderer> lstMeshTrim = [];
+
+    /// <summary>The trim of each material, by the same index.</summary>
+    internal List<Material> lstTrimMaterial = [];
+
     /// <summary>How many materials a level can choose from.</summary>
     internal int MaterialCount => lstMaterial.Count;
 
@@ -28,6 +34,14 @@ public class BoxItem : Component
         foreach (var renderer in lstMeshDefault)
         {
             renderer.Material = material;
+        }
+
+        if (_indexMaterial < lstTrimMaterial.Count)
+        {
+            foreach (var renderer in lstMeshTrim)
+            {
+                renderer.Material = lstTrimMaterial[_indexMaterial];
+            }
         }
     }
 }

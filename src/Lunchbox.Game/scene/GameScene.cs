@@ -42,11 +42,14 @@ public static class GameScene
         world.Rendering.Light.Ambient = 0.55f;
 
         var table = world.CreateNode("Table", root);
-        Shapes.Box(table, "top", new Vector3(0f, -0.45f, -1f), new Vector3(40f, 0.1f, 40f), Shapes.Paint("table", Palette.TableWood));
+        const float tableTop = BoxVariants.TableHeight;
+        Shapes.Box(table, "top", new Vector3(0f, tableTop - 0.05f, -1f), new Vector3(40f, 0.1f, 40f), Shapes.Paint("table", Palette.TableWood));
+        // Boxes and lids cast their soft shadows on the table.
+        world.Rendering.ShadowPlaneHeight = tableTop;
         var plank = Shapes.Paint("table plank", Palette.TableWoodDark);
         for (var i = -6; i <= 6; i++)
         {
-            Shapes.Box(table, "seam", new Vector3(i * 1.6f, -0.399f, -1f), new Vector3(0.05f, 0.002f, 40f), plank);
+            Shapes.Box(table, "seam", new Vector3(i * 1.6f, tableTop + 0.001f, -1f), new Vector3(0.05f, 0.002f, 40f), plank);
         }
 
         var boxes = world.CreateNode("Box", root);

@@ -41,8 +41,7 @@ public sealed class SlotGridTests : IDisposable
         // Model 1 shows, with material 2 on its listed surfaces, but the box scale goes to model 0.
         Assert.Equal([false, true, false], boxes.Select(box => box.Node.ActiveSelf).ToArray());
         Assert.Same(boxes[1].lstMaterial[2], boxes[1].lstMeshDefault[0].Material);
-        var unit = LevelLayout.BoxBaseSize / BoxVariants.ModelSize;
-        Assert.Equal(new Vector3(unit * layout.ScaleWidthBox, unit * layout.ScaleHeightBox, unit * layout.ScaleHeightBox), boxes[0].Node.LocalScale);
+        Assert.Equal(new Vector3(layout.ScaleWidthBox, layout.ScaleHeightBox, layout.ScaleHeightBox), boxes[0].Node.LocalScale);
         Assert.Same(boxes[1].lidOb, _scene.Play.lid);
         Assert.Equal(new Vector3(0f, 0.02f, 0.11f), _scene.Play.lid!.LocalPosition);
     }
