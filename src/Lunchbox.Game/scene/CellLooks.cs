@@ -175,13 +175,16 @@ internal sealed class CellLooks
         }
     }
 
-    /// <summary>The lock mark: a cream badge with a cocoa padlock, high enough to show over any food.</summary>
+    /// <summary>
+    /// The lock mark: a cream badge with a cocoa padlock on the block's front corner, low and towards the
+    /// camera, so it shows in front of the food without hiding which food it is.
+    /// </summary>
     public Node Lock(Node look)
     {
         var badge = look.World.CreateNode("lock", look);
-        badge.LocalPosition = new Vector3(0.2f, 0.62f, -0.2f);
-        // Drawn at 1.4 times the sizes below, so the mark still reads on a small tray piece.
-        badge.LocalScale = new Vector3(1.4f);
+        badge.LocalPosition = new Vector3(0.29f, BlockTop + 0.04f, -0.29f);
+        // Drawn at 1.15 times the sizes below, so the mark still reads on a small tray piece.
+        badge.LocalScale = new Vector3(1.15f);
         Shapes.Rounded(badge, "badge", Vector3.Zero, new Vector3(0.36f, 0.06f, 0.36f), _lockBadge, 0.5f);
         Shapes.Rounded(badge, "body", new Vector3(0f, 0.04f, -0.04f), new Vector3(0.2f, 0.04f, 0.15f), _lockMark, 0.2f);
         Shapes.Box(badge, "shackle", new Vector3(-0.065f, 0.04f, 0.06f), new Vector3(0.035f, 0.04f, 0.1f), _lockMark);
