@@ -14,15 +14,16 @@ internal static class TrayVariants
     {
         var board = Shapes.Paint("tray", Palette.TableWoodDark);
         var edge = Shapes.Paint("tray edge", Color.FromHex("#8E6A45"));
-        var mat = Shapes.Paint("tray mat", Color.FromHex("#D9BC97"));
+        var mat = Shapes.Paint("tray mat", Color.FromHex("#7F5F43"));
         var trays = new List<Tray>(TemplateCatalog.TrayAnchorCounts.Count);
         for (var t = 0; t < TemplateCatalog.TrayAnchorCounts.Count; t++)
         {
             var node = world.CreateNode("Tray " + TemplateCatalog.TrayAnchorCounts[t], parent);
             var tray = node.AddComponent<Tray>();
             var anchors = LevelLayout.TrayAnchorX(t);
-            // The board runs past both screen edges, like a counter under the box.
-            const float width = 6.4f;
+            // The board runs past both screen edges, like a counter under the box, and still does
+            // while the camera slides sideways at the end of a level.
+            const float width = 13f;
             Shapes.Rounded(node, "board", new Vector3(0f, -0.065f, 0f), new Vector3(width, 0.12f, BoardDepth), board, 0.2f);
             Shapes.Box(node, "lip", new Vector3(0f, -0.02f, -(BoardDepth / 2f) + 0.04f), new Vector3(width - 0.1f, 0.06f, 0.08f), edge);
             Shapes.Box(node, "lip", new Vector3(0f, -0.02f, (BoardDepth / 2f) - 0.04f), new Vector3(width - 0.1f, 0.06f, 0.08f), edge);
