@@ -40,18 +40,17 @@ internal static class BoxVariants
 
     private const float WallThickness = 0.004f;
 
-    /// <summary>The model names with their three materials (main colour, rim colour).</summary>
-    private static readonly (string Name, (string Main, string Rim)[] Materials)[] Models =
+    /// <summary>The model names, the floor seen between their compartments, and their three materials (main colour, rim colour).</summary>
+    private static readonly (string Name, string Floor, (string Main, string Rim)[] Materials)[] Models =
     [
-        ("lacquer", [("#B3261E", "#2B2B2B"), ("#2B2B2B", "#B3261E"), ("#27406B", "#D9B35B")]),
-        ("wood", [("#C98E52", "#7A4E2A"), ("#8B5A35", "#3F2716"), ("#9DB26A", "#5C6E36")]),
-        ("pastel", [("#F2A7B6", "#FFF6E9"), ("#9FD8C4", "#FFF6E9"), ("#A9C8F0", "#FFF6E9")]),
+        ("lacquer", "#6B1A14", [("#B3261E", "#2B2B2B"), ("#2B2B2B", "#B3261E"), ("#27406B", "#D9B35B")]),
+        ("wood", "#5C3B22", [("#C98E52", "#7A4E2A"), ("#8B5A35", "#3F2716"), ("#9DB26A", "#5C6E36")]),
+        ("pastel", "#B9A89C", [("#F2A7B6", "#FFF6E9"), ("#9FD8C4", "#FFF6E9"), ("#A9C8F0", "#FFF6E9")]),
     ];
 
     /// <summary>Builds the models under <paramref name="parent"/>; each is hidden until a level shows it.</summary>
     public static List<BoxItem> Build(World world, Node parent)
     {
-        var floor = Shapes.Paint("box floor", Color.FromHex("#6B1A14"));
         var boxes = new List<BoxItem>(Models.Length);
         for (var v = 0; v < Models.Length; v++)
         {
@@ -59,6 +58,7 @@ internal static class BoxVariants
             var scale = ModelScale(v);
             node.LocalScale = new Vector3(scale.X, scale.Y, scale.Y);
             var box = node.AddComponent<BoxItem>();
+            var floor = Shapes.Paint(Models[v].Name + " floor", Color.FromHex(Models[v].Floor));
             var model = world.CreateNode("model", node);
             model.LocalScale = new Vector3(ModelUnit);
             model.AddComponent<KeepWorldHeight>().worldScaleY = ModelUnit;
