@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Lunchbox.Engine;
 using Lunchbox.Engine.Input;
-using Lunchbox.Platform;
 
 namespace Lunchbox.Bench.Game;
 
@@ -13,45 +12,24 @@ namespace Lunchbox.Bench.Game;
 [MemoryDiagnoser]
 public class DragFrameBenchmark
 {
-    private string _assets = null!;
-    private World _world = null!;
+    private LargestLevelScene _scene = null!;
 
     [GlobalSetup]
     public void SetUp()
     {
-        _assets = Directory.CreateTempSubdirectory("lunchbox-bench-drag-").FullName;
-        var levels = Path.Combine(_assets, "Data", "Levels");
-        Directory.CreateDirectory(levels);
-        File.WriteAllText(Path.Combine(levels, "level_1.json"), LevelSetUpBenchmark.LargestLevel());
-        SingletonState.ResetAll();
-        _world = new World(new WorldOptions { AssetsFolder = _assets });
-        FakePlatform.Install(_world);
-        // A player past the first lesson, so no tutorial hand loops over the board.
-        var play = GameScene.Build(_world, startLevel: -1);
-        _world.Step(1 / 60.0);
-        var data = UserDatas.Instance!;
-        data.FirstStep = true;
-        data.LevelChoose = 1;
-        play.InitLevelPlay(1);
-        _world.Step(1 / 60.0);
+        _scene = new LargestLevelScene();
+        var play = _scene.Play;
         var pieces = DropAim.ReadyPieces(play)!;
-        _world.Input.Source = new SwingingPointer(DropAim.Piece(play, pieces[0]), DropAim.Grid(play, 1f, 1.5f), DropAim.Grid(play, 3f, 3.5f));
+        _scene.World.Input.Source = new SwingingPointer(DropAim.Piece(play, pieces[0]), DropAim.Grid(play, 1f, 1.5f), DropAim.Grid(play, 3f, 3.5f));
         // The first frames pick the piece, grow it and make the first contacts.
-        for (var i = 0; i < 120; i++)
-        {
-            _world.Step(1 / 60.0);
-        }
+        _scene.Settle();
     }
 
     [GlobalCleanup]
-    public void CleanUp()
-    {
-        _world.Quit();
-        Directory.Delete(_assets, recursive: true);
-    }
+    public void CleanUp() => _scene.Dispose();
 
     [Benchmark]
-    public void DraggedFrame() => _world.Step(1 / 60.0);
+    public void DraggedFrame() => _scene.World.Step(1 / 60.0);
 
     // Presses on the piece once, then stays down and swings between two points over the box, a step a frame.
     private sealed class SwingingPointer(Vector2 press, Vector2 from, Vector2 to) : IPointerSource

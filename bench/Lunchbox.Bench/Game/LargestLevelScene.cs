@@ -1,0 +1,69 @@
+using System.Globalization;
+using Lunchbox.Engine;
+using Lunchbox.Platform;
+
+namespace Lunchbox.Bench.Game;
+
+/// <summary>
+/// The real game scene on fake SDKs over a scratch assets folder holding one level, the largest the game
+/// lays out: a 6 × 6 box with seven pieces on the small-pieces tray, set up for a player past the first
+/// lesson, so no tutorial hand loops over the board.
+/// </summary>
+internal sealed class LargestLevelScene : IDisposable
+{
+    private readonly string _assets = Directory.CreateTempSubdirectory("lunchbox-bench-").FullName;
+
+    public LargestLevelScene()
+    {
+        var levels = Path.Combine(_assets, "Data", "Levels");
+        Directory.CreateDirectory(levels);
+        File.WriteAllText(Path.Combine(levels, "level_1.json"), LargestLevel());
+        SingletonState.ResetAll();
+        World = new World(new WorldOptions { AssetsFolder = _assets });
+        FakePlatform.Install(World);
+        Play = GameScene.Build(World, startLevel: -1);
+        World.Step(1 / 60.0);
+        var data = UserDatas.Instance!;
+        data.FirstStep = true;
+        data.LevelChoose = 1;
+        Play.InitLevelPlay(1);
+        World.Step(1 / 60.0);
+    }
+
+    public World World { get; }
+
+    public GamePlay Play { get; }
+
+    /// <summary>Runs frames until the first frames' one-off work (starts, first contacts) has settled.</summary>
+    public void Settle()
+    {
+        for (var i = 0; i < 120; i++)
+        {
+            World.Step(1 / 60.0);
+        }
+    }
+
+    public void Dispose()
+    {
+        World.Quit();
+        Directory.Delete(_assets, recursive: true);
+    }
+
+    // Six 3 × 2 pieces fill the box; a swap tool is the seventh.
+    private static string LargestLevel()
+    {
+        var layout = LevelLayout.For(6, 6, TemplateCatalog.SmallPiecesTray);
+        var pieces = Enumerable.Range(0, 6)
+            .Select(i => $$"""{"id":0,"rotate":{{i % 2}},"rotation":{{i * 90}},"width":3,"height":2,"element":[{{string.Join(',', Enumerable.Range(0, 6).Select(k => (i + k) % 12))}}]}""")
+            .Append("""{"id":1,"rotate":1,"rotation":0,"width":2,"height":1,"element":[]}""");
+        var cells = string.Join(',', Enumerable.Range(0, 36).Select(k => k % 12));
+        return string.Create(CultureInfo.InvariantCulture, $$"""
+            {"Items":[{{string.Join(',', pieces)}}],"Slots":[{{string.Join(',', Enumerable.Range(0, 36).Select(k => (k % 3) - 1))}}],"Result":[{{cells}}],
+            "PosBox":{"x":{{layout.PosBox.X}},"y":0,"z":{{layout.PosBox.Z}}},"width":6,"height":6,
+            "scaleWidthItem":{{layout.ScaleWidthItem}},"scaleHeightItem":{{layout.ScaleHeightItem}},
+            "scaleWidthBox":{{layout.ScaleWidthBox}},"scaleHeightBox":{{layout.ScaleHeightBox}},
+            "scaleWidthItemBox":{{layout.ScaleWidthItemBox}},"scaleHeightItemBox":{{layout.ScaleHeightItemBox}},
+            "trayItem":4,"boxItem":0,"levels":"level_1","indexMaterial":1}
+            """);
+    }
+}
