@@ -2,6 +2,7 @@ using System.Numerics;
 using Lunchbox.Engine;
 using Lunchbox.Engine.Animation;
 using Lunchbox.Engine.Rendering;
+using Lunchbox.Engine.Resources;
 using Lunchbox.Engine.UI;
 
 /// <summary>
@@ -126,6 +127,23 @@ internal static class Hud
         ui.commingsoonPopup = popup;
     }
 
+    /// <summary>
+    /// Fills a chapter-indexed picture list. It stops at the first picture the assets lack, so every
+    /// picture it holds keeps its chapter's index; a chapter past the end shows the plain panel.
+    /// </summary>
+    private static void LoadPictures(World world, IReadOnlyList<string> paths, List<Picture> pictures)
+    {
+        foreach (var path in paths)
+        {
+            if (world.Resources.LoadPicture(path) is not { } picture)
+            {
+                return;
+            }
+
+            pictures.Add(picture);
+        }
+    }
+
     private static void BuildStory(World world, Node canvas, UIController ui)
     {
         var story = Widgets.Popup(world, "storyPopup", canvas);
@@ -136,6 +154,7 @@ internal static class Hud
         ui.imgStory.PreserveAspect = true;
         Widgets.Label(world, "tap", story, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(900f, 80f), "Tap to continue", Widgets.BodySize, Palette.Cream, bold: true);
         ui.storyPopup = story;
+        LoadPictures(world, ArtPaths.Stories, ui.lstSpriteStory);
 
         var complete = Widgets.Popup(world, "storyCompletePopup", canvas);
         var panel = Widgets.Panel(world, "panel", complete, Centre, Vector2.Zero, new Vector2(860f, 1000f), Palette.Cream);
@@ -146,6 +165,7 @@ internal static class Hud
         ui.txtTitleFood = Widgets.Label(world, "txtTitleFood", panel, Centre, new Vector2(0f, 270f), new Vector2(760f, 90f), "", Widgets.BodySize, Palette.Cocoa, bold: true);
         Widgets.Button(world, "continue", panel, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(420f, 120f), Palette.Tomato, "Continue", () => complete.SetActive(false));
         ui.storyCompletePopup = complete;
+        LoadPictures(world, ArtPaths.AlbumFoods, ui.lstSpriteFood);
     }
 
     private static void BuildRatePopup(World world, Node canvas, UIController ui)
