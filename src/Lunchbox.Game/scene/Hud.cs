@@ -87,9 +87,11 @@ internal static class Hud
     {
         var node = Widgets.Fill(world, "tutorial", canvas);
         var controller = node.AddComponent<TutorialController>();
-        // Step 0 points at the first anchor of the three-piece tray, where level 1 puts its piece.
-        controller.lstTutOb.Add(TutorialStep(world, node, "step 0", "Drag the food into the box", new Vector2(214f, 1552f), 900f));
-        controller.lstTutOb.Add(TutorialStep(world, node, "step 1", "Tap a piece to turn it", new Vector2(540f, 1552f), 1552f));
+        // Both hands press on the first anchor of the three-piece tray: there level 1 puts its piece,
+        // and level 6 the piece that turns (its other piece cannot).
+        var firstAnchor = new Vector2(214f, 1552f);
+        controller.lstTutOb.Add(TutorialStep(world, node, "step 0", "Drag the food into the box", firstAnchor, 900f));
+        controller.lstTutOb.Add(TutorialStep(world, node, "step 1", "Tap a piece to turn it", firstAnchor, firstAnchor.Y));
         ui.tutorial = controller;
         node.SetActive(false);
     }
@@ -100,9 +102,10 @@ internal static class Hud
         var pill = Widgets.Panel(world, "caption", node, TopCentre, new Vector2(0f, 1340f), new Vector2(760f, 100f), Palette.Cream, 50f);
         Widgets.Label(world, "text", pill, Centre, Vector2.Zero, new Vector2(720f, 90f), caption, Widgets.BodySize, Palette.Cocoa, bold: true);
         var finger = Widgets.Place(world, "hand", node, TopLeft, hand, new Vector2(110f, 110f));
-        Widgets.Paint(finger, Palette.Cocoa.WithAlpha(0.35f), 55f);
+        // See-through, so the piece it presses on still shows under it.
+        Widgets.Paint(finger, Palette.Cocoa.WithAlpha(0.3f), 55f);
         var tip = Widgets.Place(world, "tip", finger, Centre, Vector2.Zero, new Vector2(74f, 74f));
-        Widgets.Paint(tip, Palette.Cream, 37f);
+        Widgets.Paint(tip, Palette.Cream.WithAlpha(0.6f), 37f);
         // The gesture: the fingertip presses down and lets go.
         var animator = finger.AddComponent<SkeletonAnimator>();
         animator.AddAnimation(new KeyframeAnimation(Tutorial.MoveAnimation)

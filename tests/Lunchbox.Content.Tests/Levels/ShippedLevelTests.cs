@@ -48,6 +48,8 @@ public sealed class ShippedLevelTests : IDisposable
         Assert.Single(first.Pieces);
 
         var turning = Parse(6);
+        // The tap tutorial's hand presses on the tray's first piece.
+        Assert.True(turning.Pieces[0].Turnable, "level 6's first piece turns");
         Assert.True(new LevelSolver(turning).Solve().Solved);
         Assert.False(new LevelSolver(turning.WithoutTurning()).Solve().Solved);
 
