@@ -194,8 +194,10 @@ public partial class ItemBentos : IEndDrag
         b.RemoveAt(_pos2);
         var c1 = a[^1];
         var c2 = b[^1];
-        var p1 = c1.Node.Position;
-        var p2 = c2.Node.Position;
+        // Each cell rests where its slot is. A cell still landing from a drop is in the air, and a
+        // swap aimed at where it is now would leave the other cell hanging there.
+        var p1 = slotB.Node.Position;
+        var p2 = slotA.Node.Position;
         c1.Node.JumpTo(p2, 0.65f, 1, 0.75f).SetEase(Ease.InOutSine);
         c1.Node.RotateBy(Vector3.UnitY, 360f, 0.65f).SetEase(Ease.Linear);
         c2.Node.JumpTo(p1, 0.04f, 1, 0.75f).SetEase(Ease.InOutSine);

@@ -73,6 +73,21 @@ public sealed class DropResolutionTests : IDisposable
     }
 
     [Fact]
+    public void A_swap_while_the_cells_are_still_landing_leaves_both_tops_resting_in_their_slots()
+    {
+        _scene.SetUp(2);
+        _player.Drop(0, 0f, 0f);
+        _player.Drop(1, 1f, 0f);
+        _player.Drop(3, 0.5f, 0f);
+        _scene.World.Advance(1.5);
+
+        foreach (var slot in _scene.Grid.lstSlotBento)
+        {
+            Near.Equal(slot.Node.Position, slot.lstItemBento[^1].Node.Position);
+        }
+    }
+
+    [Fact]
     public void A_swap_over_an_empty_slot_goes_back_to_the_tray_unused_with_its_lock_marks_hidden()
     {
         _scene.SetUp(2);
