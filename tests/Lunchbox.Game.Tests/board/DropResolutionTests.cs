@@ -57,12 +57,13 @@ public sealed class DropResolutionTests : IDisposable
     }
 
     [Fact]
-    public void A_swap_exchanges_two_tops_and_leaves_the_cells_below()
+    public void A_swap_exchanges_two_tops_leaves_the_cells_below_and_rests_the_tops_in_their_slots()
     {
         _scene.SetUp(2);
         _player.Drop(0, 0f, 0f);
         _player.Drop(2, 0f, 0f);
         _player.Drop(1, 1f, 0f);
+        // The swap comes while the dropped cells are still landing.
         _player.Drop(3, 0.5f, 0f);
 
         Assert.Equal([0, 1], Stack(0));
@@ -70,17 +71,7 @@ public sealed class DropResolutionTests : IDisposable
         Assert.True(TopShows(0) && TopShows(1));
         Assert.False(_scene.Pieces[3].Node.ActiveSelf);
         Assert.Equal(0, _scene.Play.countSlotItem);
-    }
-
-    [Fact]
-    public void A_swap_while_the_cells_are_still_landing_leaves_both_tops_resting_in_their_slots()
-    {
-        _scene.SetUp(2);
-        _player.Drop(0, 0f, 0f);
-        _player.Drop(1, 1f, 0f);
-        _player.Drop(3, 0.5f, 0f);
         _scene.World.Advance(1.5);
-
         foreach (var slot in _scene.Grid.lstSlotBento)
         {
             Near.Equal(slot.Node.Position, slot.lstItemBento[^1].Node.Position);
