@@ -155,7 +155,7 @@ internal static class BoxVariants
         burst.StartSize = 0.16f;
         burst.EndSize = 0.05f;
         burst.StartColor = Palette.Glow;
-        burst.EndColor = Palette.Tomato.WithAlpha(0f);
+        burst.EndColor = Palette.Glow.WithAlpha(0f);
         return burst;
     }
 }
