@@ -74,8 +74,11 @@ public static class GameScene
         spawner.lstItemBentos.AddRange(PieceTemplates.Build(cells));
 
         var sound = world.CreateNode("SoundManager", root);
+        // The background music loops from the start; the sound manager only sets its volume.
         var music = sound.AddComponent<AudioSource>();
+        music.Clip = world.Resources.LoadAudioClip("Sound/" + ArtPaths.MusicKey);
         music.Loop = true;
+        music.PlayOnStart = true;
         var soundManager = sound.AddComponent<SoundManager>();
         soundManager.audioSource = music;
         soundManager.list = ["button_click", "put_item", "box_close", "transition"];

@@ -26,7 +26,7 @@ public sealed class SoundManagerTests : IDisposable
 
         Assert.Equal(volume, Sound.EffectsSource!.Volume, 4);
         Assert.Equal(volume, Sound.audioSource!.Volume, 4);
-        var play = Assert.Single(_scene.Audio.Plays);
+        var play = Assert.Single(_scene.Audio.Plays, play => !play.Looping);
         Assert.Equal("button_click", play.Key);
         Assert.Equal(volume, play.Volume, 4);
     }
@@ -40,12 +40,21 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_music_loops_from_the_start_at_the_stored_music_volume()
+    {
+        var (clip, volume) = Assert.Single(_scene.Audio.PlayingLoops).Value;
+
+        Assert.Equal("Sound/" + ArtPaths.MusicKey, clip);
+        Assert.Equal(0.5f, volume, 4);
+    }
+
+    [Fact]
     public void With_sound_switched_off_nothing_plays_and_a_missing_clip_plays_nothing()
     {
         Sound.PlaySFX("no_such_sound", 1f);
         Preference.Instance!.SfxOn = false;
         Sound.PutItem();
 
-        Assert.Empty(_scene.Audio.Plays);
+        Assert.DoesNotContain(_scene.Audio.Plays, play => !play.Looping);
     }
 }

@@ -12,7 +12,7 @@ namespace Lunchbox.Game.Tests.scene;
 /// </summary>
 internal sealed class SceneFixture : IDisposable
 {
-    private static readonly string[] Sounds = ["button_click", "put_item", "story", "win_chapter", "box_close", "transition"];
+    private static readonly string[] Sounds = ["button_click", "put_item", "story", "win_chapter", "box_close", "transition", "music"];
 
     private readonly string _assets;
 
