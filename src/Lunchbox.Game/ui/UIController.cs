@@ -213,6 +213,8 @@ public partial class UIController : Singleton<UIController>
 
         timeShowStory = 10f;
         storyTimer = null;
+        // The story is over either way; left set, the next press would open the chapter popup again.
+        showStory = false;
         ShowCompleteStory();
     }
 }

@@ -57,6 +57,28 @@ public sealed class NextLevelTests : IDisposable
         Assert.Single(_scene.Audio.Keys, key => key == "win_chapter");
     }
 
+    [Theory]
+    [InlineData(2.0, "a tap during the story")]
+    [InlineData(10.5, "a tap after the story ran out by itself")]
+    public void A_tap_ends_the_story_early_and_the_chapter_popup_opens_once(double tapAfter, string because)
+    {
+        var pointer = Lunchbox.Engine.Input.ScriptedPointer.Attach(_scene.World);
+        _scene.Data.Level = 8;
+        _scene.SetUp(8);
+        _scene.Play.NextLevel();
+        _scene.World.Advance(tapAfter);
+
+        pointer.Tap(new System.Numerics.Vector2(540f, 960f));
+        pointer.Play(_scene.World);
+        Assert.False(_scene.Ui.storyPopup!.ActiveSelf, because);
+        Assert.True(_scene.Ui.storyCompletePopup!.ActiveSelf, because);
+
+        pointer.Tap(new System.Numerics.Vector2(540f, 960f));
+        pointer.Play(_scene.World);
+        _scene.World.Advance(12);
+        Assert.Single(_scene.Audio.Keys, key => key == "win_chapter");
+    }
+
     [Fact]
     public void Finishing_the_last_level_shows_coming_soon_and_sets_up_nothing()
     {
