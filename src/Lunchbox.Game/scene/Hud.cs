@@ -24,6 +24,7 @@ internal static class Hud
         BuildSettingsPopup(world, canvas, ui);
         BuildTutorial(world, canvas, ui);
         BuildComingSoon(world, canvas, ui);
+        BuildNoInternet(world, canvas, ui);
         BuildStory(world, canvas, ui);
         BuildRatePopup(world, canvas, ui);
     }
@@ -118,6 +119,15 @@ internal static class Hud
         step.tut1 = name == "step 0";
         node.SetActive(false);
         return step;
+    }
+
+    private static void BuildNoInternet(World world, Node canvas, UIController ui)
+    {
+        var popup = Widgets.Popup(world, "nointernetPopup", canvas);
+        var panel = Widgets.Panel(world, "panel", popup, Centre, Vector2.Zero, new Vector2(860f, 560f), Palette.Cream);
+        Widgets.Label(world, "title", panel, TopCentre, new Vector2(0f, 110f), new Vector2(800f, 110f), "No connection", Widgets.TitleSize, Palette.Tomato, bold: true);
+        Widgets.Label(world, "body", panel, TopCentre, new Vector2(0f, 300f), new Vector2(720f, 200f), "Lunchbox needs the internet to play. The box waits for you here.", Widgets.BodySize, Palette.Cocoa);
+        ui.nointernetPopup = popup;
     }
 
     private static void BuildComingSoon(World world, Node canvas, UIController ui)

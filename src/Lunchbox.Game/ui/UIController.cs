@@ -11,6 +11,7 @@ using Lunchbox.Engine.UI;
 public partial class UIController : Singleton<UIController>
 {
     internal Node? commingsoonPopup;
+    internal Node? nointernetPopup;
     internal Node? storyPopup;
     internal Node? storyCompletePopup;
     internal Node? ratePopup;
