@@ -114,13 +114,6 @@ public sealed class Node
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
-    /// <summary>Orientation in the world as Euler angles in degrees.</summary>
-    public Vector3 EulerAnglesWorld
-    {
-        get => EulerAngles.FromQuaternion(Rotation);
-        set => Rotation = EulerAngles.ToQuaternion(value);
-    }
-
     /// <summary>The scale in the world, per axis (exact when no ancestor is rotated against a scaled axis).</summary>
     public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
 
@@ -156,13 +149,6 @@ public sealed class Node
 
     /// <summary>A point in this node's space, in the world.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
-
-    /// <summary>A world point, in this node's space.</summary>
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
-
-    /// <summary>Rotates about a world axis through the node's position.</summary>
-    public void RotateAroundWorld(Vector3 axis, float degrees) =>
-        Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f) * Rotation;
 
     /// <summary>Shows or hides the node and its subtree; components hear enable and disable at once.</summary>
     public void SetActive(bool active)

@@ -141,24 +141,6 @@ public sealed class World
         where T : class =>
         _services.TryGetValue(typeof(T), out var service) ? (T)service : null;
 
-    /// <summary>The first system of the type, or null.</summary>
-    public T? GetSystem<T>()
-        where T : class, IFrameSystem
-    {
-        foreach (var list in _systems)
-        {
-            foreach (var system in list)
-            {
-                if (system is T match)
-                {
-                    return match;
-                }
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>A new active node named <paramref name="name"/>, under <paramref name="parent"/> or at the roots.</summary>
     public Node CreateNode(string name, Node? parent = null)
     {

@@ -21,15 +21,6 @@ public sealed class Log
         }
     }
 
-    /// <summary>Removes a sink added before.</summary>
-    public void RemoveSink(ILogSink sink)
-    {
-        lock (_lock)
-        {
-            _sinks.Remove(sink);
-        }
-    }
-
     /// <summary>Writes a debug line.</summary>
     public void Debug(string message) => Write(LogLevel.Debug, message);
 
