@@ -191,13 +191,18 @@ internal static class GameHost
     private static int Report(Autoplayer autoplay)
     {
         var won = autoplay.Won.Count == 0 ? "no level" : $"levels {autoplay.Won[0]}–{autoplay.Won[^1]}";
-        if (string.IsNullOrEmpty(autoplay.Outcome))
+        switch (autoplay.Outcome)
         {
-            Console.WriteLine($"autoplay: won {won} ({autoplay.Won.Count} in all)");
-            return autoplay.Outcome is null ? ExitCodes.NotWon : ExitCodes.Success;
+            case "":
+                Console.WriteLine($"autoplay: won {won} ({autoplay.Won.Count} in all)");
+                return ExitCodes.Success;
+            case null:
+                // --frames or a closed window ended the run first: not a failure of a level, but not all played.
+                Console.Error.WriteLine($"autoplay: stopped before the last level (won {won})");
+                return ExitCodes.NotWon;
+            default:
+                Console.Error.WriteLine($"autoplay: {autoplay.Outcome} (won {won} before it)");
+                return ExitCodes.NotWon;
         }
-
-        Console.Error.WriteLine($"autoplay: {autoplay.Outcome} (won {won} before it)");
-        return ExitCodes.NotWon;
     }
 }
