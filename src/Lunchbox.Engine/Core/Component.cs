@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Lunchbox.Engine.Physics;
 using Lunchbox.Engine.Timing;
 
@@ -11,8 +12,13 @@ namespace Lunchbox.Engine;
 /// it was created during an update), <see cref="Update"/> and <see cref="LateUpdate"/> every frame,
 /// <see cref="OnDisable"/> when it stops being active, and <see cref="OnDestroy"/> at removal.
 /// </summary>
+// Callbacks and invocations are found by method name, so a trimmed build must keep every method of a component type.
+[DynamicallyAccessedMembers(ComponentMethods)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes ComponentMethods =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private Node? _node;
     private bool _enabled = true;
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Lunchbox.Engine;
@@ -8,10 +9,15 @@ internal static class OverrideCache
 {
     private static readonly ConcurrentDictionary<(Type, string), bool> Cache = new();
 
-    public static bool Get(Type type, string methodName) =>
-        Cache.GetOrAdd((type, methodName), static key =>
+    public static bool Get([DynamicallyAccessedMembers(Component.ComponentMethods)] Type type, string methodName)
+    {
+        if (!Cache.TryGetValue((type, methodName), out var overrides))
         {
-            var method = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-            return method is not null && method.DeclaringType != typeof(Component);
-        });
+            var method = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+            overrides = method is not null && method.DeclaringType != typeof(Component);
+            Cache[(type, methodName)] = overrides;
+        }
+
+        return overrides;
+    }
 }

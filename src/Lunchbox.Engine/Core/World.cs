@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Lunchbox.Engine.Input;
 using Lunchbox.Engine.Audio;
 using Lunchbox.Engine.Logging;
@@ -325,7 +326,7 @@ public sealed class World
 
     internal void ScheduleRemoval(Component component) => _componentRemovals.Add(component);
 
-    private static bool Overrides(Type type, string methodName) =>
+    private static bool Overrides([DynamicallyAccessedMembers(Component.ComponentMethods)] Type type, string methodName) =>
         OverrideCache.Get(type, methodName);
 
     private static T? FindActive<T>(Node node)

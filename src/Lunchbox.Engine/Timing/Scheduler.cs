@@ -32,8 +32,13 @@ public sealed class Scheduler
 
     internal void Invoke(Component component, string methodName, float delaySeconds, float repeatSeconds)
     {
-        var method = MethodCache.GetOrAdd((component.GetType(), methodName), static key =>
-            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+        var type = component.GetType();
+        if (!MethodCache.TryGetValue((type, methodName), out var method))
+        {
+            method = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            MethodCache[(type, methodName)] = method;
+        }
+
         if (method is null)
         {
             _world.Log.Error($"Invoke: {component.GetType().Name} has no method '{methodName}' without parameters.");
