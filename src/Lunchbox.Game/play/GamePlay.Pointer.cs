@@ -77,6 +77,7 @@ public partial class GamePlay
     private void Press(Vector2 screen)
     {
         posMouseCurrent = screen;
+        drag = false;
         if (camera is not null && World.Physics.Raycast(camera.ScreenPointToRay(screen), out var hit))
         {
             selectedObject = hit.Node;
@@ -89,9 +90,10 @@ public partial class GamePlay
         }
     }
 
-    // Any movement from the press point counts; coming back to it counts as not moved.
+    // Any movement from the press point counts, and stays counted until the release: a piece brought
+    // back over its press pixel keeps following the pointer and drops where it is let go.
     private void CheckDrag() =>
-        drag = Vector2.Distance(posMouseCurrent, World.Input.PointerPosition) >= DragDistance;
+        drag = drag || Vector2.Distance(posMouseCurrent, World.Input.PointerPosition) >= DragDistance;
 
     // The pointer at the depth of this controller's node: a dragged piece moves in the plane through it that faces the camera.
     private Vector3 MouseWorldPosition()

@@ -77,6 +77,34 @@ public sealed class PointerInputTests : IDisposable
         Assert.Equal(0f, Turn, 1);
     }
 
+    [Fact]
+    public void A_piece_brought_back_to_its_press_pixel_follows_the_pointer_and_returns_to_the_tray_there()
+    {
+        var start = Piece.Node.Position;
+        var overBox = DropAim.Grid(_scene.Play, 0.5f, 0f);
+
+        _player.Pointer.Press(OnPiece);
+        for (var i = 1; i <= 10; i++)
+        {
+            // Out over the box and back to the press pixel.
+            _player.Pointer.MoveTo(Vector2.Lerp(OnPiece, overBox, i <= 5 ? i / 5f : (10 - i) / 5f));
+        }
+
+        _player.Pointer.Play(_scene.World);
+        var camera = _scene.Play.camera!;
+        var seen = camera.WorldToScreenPoint(Piece.Node.Position);
+        Assert.Equal(OnPiece.X, seen.X, 1);
+        Assert.Equal(OnPiece.Y, seen.Y, 1);
+
+        _player.Pointer.Release();
+        _player.Pointer.Play(_scene.World);
+        Settle();
+
+        Assert.All(_scene.Grid.lstSlotBento, slot => Assert.Empty(slot.lstItemBento));
+        Assert.Equal(2, _scene.Play.countSlotItem);
+        Assert.Equal(start, Piece.Node.Position);
+    }
+
     [Theory]
     [InlineData("empty space")]
     [InlineData("offline")]
