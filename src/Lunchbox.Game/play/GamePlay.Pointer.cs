@@ -20,6 +20,11 @@ public partial class GamePlay
 
     protected override void Update()
     {
+        if (camera is not null && fittedScreen != (World.Screen.Width, World.Screen.Height))
+        {
+            FitCamera();
+        }
+
         var ads = AdManager.Instance;
         if (ads is null)
         {

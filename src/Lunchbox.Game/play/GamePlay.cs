@@ -58,6 +58,12 @@ public partial class GamePlay : Singleton<GamePlay>
 
     private LevelData? levelData;
 
+    /// <summary>The camera's size as the scene set it, before any fit.</summary>
+    private float sceneCameraSize;
+
+    /// <summary>The screen size the camera was last fitted to.</summary>
+    private (int Width, int Height) fittedScreen;
+
     /// <summary>Closed height of the current lid.</summary>
     internal float posYChange;
 
@@ -260,7 +266,20 @@ public partial class GamePlay : Singleton<GamePlay>
     {
         if (camera is not null)
         {
-            camera.OrthographicSize *= ReferenceAspect / camera.Aspect;
+            sceneCameraSize = camera.OrthographicSize;
+            FitCamera();
         }
+    }
+
+    /// <summary>
+    /// The camera fit of the start, again whenever the window changes size. A screen narrower than
+    /// 9 : 16 keeps the scene's width; a wider one keeps its height, so the board always fills the
+    /// same 9 : 16 column as the HUD's canvas and nothing of it is cut off.
+    /// </summary>
+    private void FitCamera()
+    {
+        var screen = World.Screen;
+        fittedScreen = (screen.Width, screen.Height);
+        camera!.OrthographicSize = sceneCameraSize * MathF.Max(1f, ReferenceAspect / camera.Aspect);
     }
 }
