@@ -7,6 +7,7 @@ using Lunchbox.Platform.Device;
 using Lunchbox.Platform.Haptics;
 using Lunchbox.Platform.Network;
 using Lunchbox.Platform.RemoteConfig;
+using Lunchbox.Platform.Review;
 
 namespace Lunchbox.Platform;
 
@@ -18,6 +19,9 @@ public static class DesktopPlatform
 
     /// <summary>Settings key: seconds an HTTP fetch of the remote configuration may take.</summary>
     public const string RemoteConfigTimeoutKey = "RemoteConfigTimeoutSeconds";
+
+    /// <summary>Settings key: the https address of the game's store page, opened when the player agrees to review it.</summary>
+    public const string StorePageKey = "StorePage";
 
     /// <summary>The remote configuration's file in the data folder, fetched when the settings name no source.</summary>
     public const string DefaultRemoteConfigFile = "remote-config.json";
@@ -59,6 +63,7 @@ public static class DesktopPlatform
             Network = new DesktopNetworkReachability(options.Offline),
             Haptics = new DesktopHaptics(world.Log),
             Device = new DesktopDeviceServices(world.Log),
+            StoreReview = new DesktopStoreReview(world.Log, world.Settings.GetString(StorePageKey, string.Empty)),
         };
         services.Install(world);
         HouseAdOverlay.Create(world, stage);

@@ -6,6 +6,7 @@ using Lunchbox.Platform.Device;
 using Lunchbox.Platform.Haptics;
 using Lunchbox.Platform.Network;
 using Lunchbox.Platform.RemoteConfig;
+using Lunchbox.Platform.Review;
 
 namespace Lunchbox.Platform;
 
@@ -23,6 +24,7 @@ public sealed class FakePlatform
             Network = Network,
             Haptics = Haptics,
             Device = Device,
+            StoreReview = StoreReview,
             Clock = Clock,
         };
     }
@@ -46,6 +48,9 @@ public sealed class FakePlatform
     public RecordingHaptics Haptics { get; } = new();
     /// <summary>The recording device.</summary>
     public RecordingDeviceServices Device { get; } = new();
+
+    /// <summary>The fake store review service.</summary>
+    public FakeStoreReview StoreReview { get; } = new();
 
     /// <summary>The manual wall clock.</summary>
     public ManualClock Clock { get; } = new();

@@ -6,6 +6,7 @@ using Lunchbox.Platform.Device;
 using Lunchbox.Platform.Haptics;
 using Lunchbox.Platform.Network;
 using Lunchbox.Platform.RemoteConfig;
+using Lunchbox.Platform.Review;
 
 namespace Lunchbox.Platform;
 
@@ -35,6 +36,9 @@ public sealed class PlatformServices : IDisposable
 
     /// <summary>Device queries of the phone's operating system.</summary>
     public required IDeviceServices Device { get; init; }
+
+    /// <summary>The store's in-app review service.</summary>
+    public required IStoreReview StoreReview { get; init; }
 
     /// <summary>The wall clock (UTC) for rules that count hours rather than frames.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
