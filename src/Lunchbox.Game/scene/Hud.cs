@@ -93,6 +93,7 @@ internal static class Hud
         var firstAnchor = new Vector2(214f, 1552f);
         controller.lstTutOb.Add(TutorialStep(world, node, "step 0", "Drag the food into the box", firstAnchor, 900f));
         controller.lstTutOb.Add(TutorialStep(world, node, "step 1", "Tap a piece to turn it", firstAnchor, firstAnchor.Y));
+        controller.lstAnim.Add(Tutorial.MoveAnimation);
         ui.tutorial = controller;
         node.SetActive(false);
     }

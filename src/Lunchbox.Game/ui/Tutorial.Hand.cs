@@ -22,6 +22,10 @@ public partial class Tutorial
     private Action? _slid;
     private Action? _again;
 
+    // Restarts still waiting out the hand's pause after a press started it over; each is dropped when due.
+    private bool _restartPending;
+    private int _staleRestarts;
+
     /// <summary>The hand's gesture player.</summary>
     internal SkeletonAnimator? animator;
 
@@ -34,6 +38,13 @@ public partial class Tutorial
         }
 
         slide.Kill();
+        if (_restartPending)
+        {
+            // Pressed during the pause: this start replaces the one the pause would make.
+            _restartPending = false;
+            _staleRestarts++;
+        }
+
         skeleton.LocalPosition = new Vector3(posDefault, 0f);
         skeleton.SetActive(true);
         if (animator is null || !animator.HasAnimation(MoveAnimation))
@@ -89,6 +100,19 @@ public partial class Tutorial
     private void Slid()
     {
         skeleton?.SetActive(false);
-        World.Scheduler.DelayedCall(0.5f, _again ??= MovePosition, Node);
+        _restartPending = true;
+        World.Scheduler.DelayedCall(0.5f, _again ??= Again, Node);
+    }
+
+    private void Again()
+    {
+        if (_staleRestarts > 0)
+        {
+            _staleRestarts--;
+            return;
+        }
+
+        _restartPending = false;
+        MovePosition();
     }
 }

@@ -5,6 +5,9 @@ public partial class TutorialController : Component
 {
     internal List<Tutorial> lstTutOb = [];
 
+    /// <summary>Gestures a step's hand can be given.</summary>
+    internal List<string> lstAnim = [];
+
     /// <summary>Shows step <paramref name="id"/> and hides the others.</summary>
     public void HideStep(int id)
     {
@@ -15,4 +18,7 @@ public partial class TutorialController : Component
 
         lstTutOb[id].Node.SetActive(true);
     }
+
+    /// <summary>Step <paramref name="idTut"/>'s hand plays gesture <paramref name="idAnim"/> from its next start on.</summary>
+    public void ChangeAnim(int idTut, int idAnim) => lstTutOb[idTut].ChangeAnim(lstAnim[idAnim]);
 }
