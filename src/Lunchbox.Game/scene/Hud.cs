@@ -20,13 +20,13 @@ internal static class Hud
     public static void Build(World world, Node canvas, UIController ui)
     {
         BuildTopBar(world, canvas, ui);
-        BuildHintPopup(world, canvas, ui);
+        HintPopup.Build(world, canvas, ui);
         BuildSettingsPopup(world, canvas, ui);
         BuildTutorial(world, canvas, ui);
         BuildComingSoon(world, canvas, ui);
         BuildNoInternet(world, canvas, ui);
-        BuildStory(world, canvas, ui);
-        BuildRatePopup(world, canvas, ui);
+        StoryPopups.Build(world, canvas, ui);
+        RatingPopup.Build(world, canvas, ui);
     }
 
     private static void BuildTopBar(World world, Node canvas, UIController ui)
@@ -39,7 +39,7 @@ internal static class Hud
         ui.btnRestart = Widgets.Button(world, "btnRestart", canvas, TopRight, new Vector2(-110f, 110f), new Vector2(132f, 132f), Palette.Tomato, "", () => GamePlay.Instance!.Restart());
         RestartIcon(world, ui.btnRestart.Node.FindChild("face")!);
 
-        var hints = Widgets.Button(world, "btnHints", canvas, TopLeft, new Vector2(110f, 270f), new Vector2(132f, 132f), Palette.Sage, "", null);
+        var hints = Widgets.Button(world, "btnHints", canvas, TopLeft, new Vector2(110f, 270f), new Vector2(132f, 132f), Palette.Sage, "", () => ui.HideHintPopup(true));
         ui.btnHints = hints.Node;
         BulbIcon(world, hints.Node.FindChild("face")!);
         var badge = Widgets.Place(world, "count", hints.Node, new Vector2(1f, 0f), new Vector2(-6f, 10f), new Vector2(62f, 62f));
@@ -53,17 +53,6 @@ internal static class Hud
         var frame = Widgets.Panel(world, "question", canvas, TopRight, new Vector2(-110f, 270f), new Vector2(150f, 150f), Palette.Cream, 28f);
         var picture = Widgets.Place(world, "imgQuestion", frame, Centre, Vector2.Zero, new Vector2(128f, 128f));
         ui.imgQuestion = Widgets.Paint(picture, Color.White, 18f);
-    }
-
-    private static void BuildHintPopup(World world, Node canvas, UIController ui)
-    {
-        var popup = Widgets.Popup(world, "hintPopup", canvas);
-        var panel = Widgets.Panel(world, "panel", popup, Centre, Vector2.Zero, new Vector2(900f, 1100f), Palette.Cream);
-        Widgets.Label(world, "title", panel, TopCentre, new Vector2(0f, 90f), new Vector2(800f, 100f), "Hint", Widgets.TitleSize, Palette.Cocoa, bold: true);
-        var picture = Widgets.Place(world, "imgHint", panel, Centre, new Vector2(0f, 20f), new Vector2(760f, 760f));
-        ui.imgHint = Widgets.Paint(picture, Color.White, 24f);
-        ui.btnUndoHint = Widgets.Button(world, "btnUndoHint", panel, new Vector2(0f, 1f), new Vector2(130f, -100f), new Vector2(140f, 110f), Palette.Sage, "<", null);
-        ui.btnNextHint = Widgets.Button(world, "btnNextHint", panel, new Vector2(1f, 1f), new Vector2(-130f, -100f), new Vector2(140f, 110f), Palette.Sage, ">", null);
     }
 
     private static void BuildSettingsPopup(World world, Node canvas, UIController ui)
@@ -139,63 +128,6 @@ internal static class Hud
         Widgets.Label(world, "body", panel, TopCentre, new Vector2(0f, 320f), new Vector2(720f, 240f), "You have packed every lunch box. New recipes are on their way!", Widgets.BodySize, Palette.Cocoa);
         Widgets.Button(world, "close", panel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(360f, 120f), Palette.Tomato, "OK", () => ui.HideCommingSoon(false));
         ui.commingsoonPopup = popup;
-    }
-
-    /// <summary>
-    /// Fills a chapter-indexed picture list. It stops at the first picture the assets lack, so every
-    /// picture it holds keeps its chapter's index; a chapter past the end shows the plain panel.
-    /// </summary>
-    private static void LoadPictures(World world, IReadOnlyList<string> paths, List<Picture> pictures)
-    {
-        foreach (var path in paths)
-        {
-            if (world.Resources.LoadPicture(path) is not { } picture)
-            {
-                return;
-            }
-
-            pictures.Add(picture);
-        }
-    }
-
-    private static void BuildStory(World world, Node canvas, UIController ui)
-    {
-        var story = Widgets.Popup(world, "storyPopup", canvas);
-        var frame = Widgets.Panel(world, "frame", story, Centre, new Vector2(0f, -40f), new Vector2(940f, 1340f), Palette.Cream);
-        Widgets.Label(world, "title", frame, TopCentre, new Vector2(0f, 90f), new Vector2(860f, 100f), "A new story", Widgets.TitleSize, Palette.Cocoa, bold: true);
-        var picture = Widgets.Place(world, "imgStory", frame, Centre, new Vector2(0f, 30f), new Vector2(840f, 1050f));
-        ui.imgStory = Widgets.Paint(picture, Palette.Floor, 24f);
-        ui.imgStory.PreserveAspect = true;
-        Widgets.Label(world, "tap", story, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(900f, 80f), "Tap to continue", Widgets.BodySize, Palette.Cream, bold: true);
-        ui.storyPopup = story;
-        LoadPictures(world, ArtPaths.Stories, ui.lstSpriteStory);
-
-        var complete = Widgets.Popup(world, "storyCompletePopup", canvas);
-        var panel = Widgets.Panel(world, "panel", complete, Centre, Vector2.Zero, new Vector2(860f, 1000f), Palette.Cream);
-        Widgets.Label(world, "title", panel, TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), "Chapter complete!", Widgets.TitleSize, Palette.Tomato, bold: true);
-        var food = Widgets.Place(world, "imgFoodContent", panel, Centre, new Vector2(0f, -40f), new Vector2(520f, 520f));
-        ui.imgFoodContent = Widgets.Paint(food, Palette.Floor, 24f);
-        ui.imgFoodContent.PreserveAspect = true;
-        ui.txtTitleFood = Widgets.Label(world, "txtTitleFood", panel, Centre, new Vector2(0f, 270f), new Vector2(760f, 90f), "", Widgets.BodySize, Palette.Cocoa, bold: true);
-        Widgets.Button(world, "continue", panel, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(420f, 120f), Palette.Tomato, "Continue", () => complete.SetActive(false));
-        ui.storyCompletePopup = complete;
-        LoadPictures(world, ArtPaths.AlbumFoods, ui.lstSpriteFood);
-    }
-
-    private static void BuildRatePopup(World world, Node canvas, UIController ui)
-    {
-        var popup = Widgets.Popup(world, "ratePopup", canvas);
-        var panel = Widgets.Panel(world, "panel", popup, Centre, Vector2.Zero, new Vector2(880f, 760f), Palette.Cream);
-        Widgets.Label(world, "title", panel, TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), "Enjoying Lunchbox?", Widgets.TitleSize, Palette.Cocoa, bold: true);
-        for (var i = 0; i < 5; i++)
-        {
-            var star = Widgets.Place(world, "star " + i, panel, TopCentre, new Vector2((i - 2) * 140f, 320f), new Vector2(84f, 84f));
-            star.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-            Widgets.Paint(star, Palette.Glow, 14f);
-        }
-
-        Widgets.Button(world, "not now", panel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(380f, 120f), Palette.Sage, "Not now", () => popup.SetActive(false));
-        ui.ratePopup = popup;
     }
 
     private static void HomeIcon(World world, Node face)

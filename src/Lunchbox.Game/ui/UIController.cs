@@ -1,7 +1,5 @@
-using System.Collections;
 using Lunchbox.Engine;
 using Lunchbox.Engine.Resources;
-using Lunchbox.Engine.Timing;
 using Lunchbox.Engine.UI;
 
 /// <summary>
@@ -12,38 +10,17 @@ public partial class UIController : Singleton<UIController>
 {
     internal Node? commingsoonPopup;
     internal Node? nointernetPopup;
-    internal Node? storyPopup;
-    internal Node? storyCompletePopup;
-    internal Node? ratePopup;
     internal Image? imgQuestion;
-    internal Image? imgHint;
-    internal Image? imgStory;
-    internal List<Picture> lstHint = [];
     internal Text? txtLevel;
     internal Text? txtMusic;
     internal Text? txtSound;
     internal Text? txtVibrate;
-    internal Button? btnNextHint;
-    internal Button? btnUndoHint;
     internal Button? btnRestart;
     internal Button? btnHome;
     internal Node? btnHints;
     internal TutorialController? tutorial;
     internal List<Picture> lstBg = [];
     internal Image? imgBg;
-    internal Text? txtTitleFood;
-    internal List<Picture> lstSpriteStory = [];
-    internal List<Picture> lstSpriteFood = [];
-    internal Image? imgFoodContent;
-    internal Image? imgAdsHints;
-    internal Text? txtCountHints;
-    internal int hintSelected;
-    private float timeShowStory = 10f;
-    private bool showStory;
-    private Coroutine? storyTimer;
-
-    /// <summary>A story picture is on screen.</summary>
-    internal bool ShowingStory => showStory;
 
     /// <summary>Prepares the HUD of level <paramref name="id"/>: picture, settings labels, name, hints and background.</summary>
     public void InitUi(int id)
@@ -108,65 +85,6 @@ public partial class UIController : Singleton<UIController>
         }
     }
 
-    /// <summary>Loads the hint pictures of <paramref name="level"/> and shows the first.</summary>
-    public void InitListHint(int level)
-    {
-        var pictures = World.Resources.LoadAllPictures("Png/Hints/level_" + level);
-        lstHint.Clear();
-        lstHint.AddRange(pictures);
-        hintSelected = 0;
-        if (imgHint is not null)
-        {
-            // A level without hint pictures shows an empty hint rather than failing its set-up.
-            imgHint.Picture = lstHint.Count > 0 ? lstHint[0] : null;
-            imgHint.PreserveAspect = true;
-        }
-
-        btnNextHint?.Node.SetActive(lstHint.Count != 1);
-        btnUndoHint?.Node.SetActive(false);
-        InitCoutnHints();
-    }
-
-    /// <summary>The HUD hint button shows the count, or the video mark when no hint is left.</summary>
-    public void InitCoutnHints()
-    {
-        var count = UserDatas.Instance!.CountHint;
-        imgAdsHints?.Node.SetActive(count <= 0);
-        txtCountHints?.Node.SetActive(count > 0);
-        if (count > 0)
-        {
-            SetText(txtCountHints, count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        }
-    }
-
-    /// <summary>Shows story picture <paramref name="storyNumber"/> for ten seconds, or until a tap.</summary>
-    public void ShowStory(int storyNumber)
-    {
-        showStory = true;
-        if (imgStory is not null && storyNumber < lstSpriteStory.Count)
-        {
-            imgStory.Picture = lstSpriteStory[storyNumber];
-        }
-
-        InitCompleteStory(storyNumber);
-        if (storyTimer is not null)
-        {
-            StopCoroutine(storyTimer);
-        }
-
-        storyTimer = StartCoroutine(StoryTimer());
-    }
-
-    /// <summary>Closes the story picture and opens the chapter-complete popup.</summary>
-    public void ShowCompleteStory()
-    {
-        storyPopup?.SetActive(false);
-        SoundManager.Instance!.PlaySFX("win_chapter", 1f);
-        storyCompletePopup?.SetActive(true);
-    }
-
-    public void ShowRatePopup() => ratePopup?.SetActive(true);
-
     /// <summary>Shows the tutorial with step <paramref name="id"/> only.</summary>
     public void ShowToturial(int id)
     {
@@ -182,40 +100,5 @@ public partial class UIController : Singleton<UIController>
         {
             text.Value = value;
         }
-    }
-
-    private void InitCompleteStory(int id)
-    {
-        if (id >= lstSpriteFood.Count)
-        {
-            return;
-        }
-
-        var food = lstSpriteFood[id];
-        if (imgFoodContent is not null)
-        {
-            imgFoodContent.Picture = food;
-        }
-
-        SetText(txtTitleFood, food.Name);
-    }
-
-    private IEnumerator StoryTimer()
-    {
-        while (true)
-        {
-            yield return new WaitForSeconds(1f);
-            timeShowStory -= 1f;
-            if (!(timeShowStory > 0f && showStory))
-            {
-                break;
-            }
-        }
-
-        timeShowStory = 10f;
-        storyTimer = null;
-        // The story is over either way; left set, the next press would open the chapter popup again.
-        showStory = false;
-        ShowCompleteStory();
     }
 }

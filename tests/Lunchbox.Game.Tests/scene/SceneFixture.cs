@@ -3,6 +3,7 @@ using Lunchbox.Engine;
 using Lunchbox.Engine.Audio;
 using Lunchbox.Engine.Logging;
 using Lunchbox.Platform;
+using Lunchbox.Platform.Ads;
 
 namespace Lunchbox.Game.Tests.scene;
 
@@ -75,6 +76,28 @@ internal sealed class SceneFixture : IDisposable
     public void WriteLevelText(int level, string text) =>
         File.WriteAllText(Path.Combine(_assets, "Data", "Levels", "level_" + level + ".json"), text);
 
+    /// <summary>Writes <paramref name="count"/> hint pictures for <paramref name="level"/>: PNG headers, all the resource loader reads.</summary>
+    public void WriteHintPictures(int level, int count)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(_assets, "Png", "Hints", "level_" + level)).FullName;
+        for (var i = 1; i <= count; i++)
+        {
+            File.WriteAllBytes(Path.Combine(folder, i + ".png"), PngHeader);
+        }
+    }
+
+    /// <summary>Ends the rewarded ad on show as the SDK would: with the reward when <paramref name="watched"/>, then hidden.</summary>
+    public void EndRewardedAd(bool watched)
+    {
+        var rewarded = Fakes.Ads.Rewarded;
+        if (watched)
+        {
+            rewarded.RaiseReceivedReward(AdSettings.DefaultRewardedAdUnitId, new AdReward("hint", 1), ads.AdInfos.Reward);
+        }
+
+        rewarded.RaiseHidden(AdSettings.DefaultRewardedAdUnitId, ads.AdInfos.Reward);
+    }
+
     /// <summary>Every slot's world position, in grid order.</summary>
     public Vector3[] SlotPositions() => Grid.lstSlotBento.Select(slot => slot.Node.Position).ToArray();
 
@@ -83,6 +106,10 @@ internal sealed class SceneFixture : IDisposable
         World.Quit();
         Directory.Delete(_assets, recursive: true);
     }
+
+    // The signature and the start of the header chunk of a 1 × 1 PNG picture.
+    private static byte[] PngHeader { get; } =
+        [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, .."IHDR"u8, 0, 0, 0, 1, 0, 0, 0, 1];
 
     // A valid, tiny WAVE file: 8 kHz mono 8-bit, a few samples of silence.
     private static byte[] SilentWave { get; } =

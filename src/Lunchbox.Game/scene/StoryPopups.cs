@@ -1,0 +1,86 @@
+using System.Numerics;
+using Lunchbox.Engine;
+using Lunchbox.Engine.Resources;
+
+/// <summary>
+/// The end of a chapter on screen: the story picture, the chapter-complete popup with the chapter's
+/// food, and the reward popup that offers three hints.
+/// </summary>
+internal static class StoryPopups
+{
+    private static readonly Vector2 TopCentre = new(0.5f, 0f);
+    private static readonly Vector2 BottomCentre = new(0.5f, 1f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static void Build(World world, Node canvas, UIController ui)
+    {
+        BuildStory(world, canvas, ui);
+        BuildComplete(world, canvas, ui);
+        BuildReward(world, canvas, ui);
+    }
+
+    /// <summary>
+    /// Fills a chapter-indexed picture list. It stops at the first picture the assets lack, so every
+    /// picture it holds keeps its chapter's index; a chapter past the end shows the plain panel.
+    /// </summary>
+    private static void LoadPictures(World world, IReadOnlyList<string> paths, List<Picture> pictures)
+    {
+        foreach (var path in paths)
+        {
+            if (world.Resources.LoadPicture(path) is not { } picture)
+            {
+                return;
+            }
+
+            pictures.Add(picture);
+        }
+    }
+
+    private static void BuildStory(World world, Node canvas, UIController ui)
+    {
+        var story = Widgets.Popup(world, "storyPopup", canvas);
+        var frame = Widgets.Panel(world, "frame", story, Centre, new Vector2(0f, -40f), new Vector2(940f, 1340f), Palette.Cream);
+        Widgets.Label(world, "title", frame, TopCentre, new Vector2(0f, 90f), new Vector2(860f, 100f), "A new story", Widgets.TitleSize, Palette.Cocoa, bold: true);
+        var picture = Widgets.Place(world, "imgStory", frame, Centre, new Vector2(0f, 30f), new Vector2(840f, 1050f));
+        ui.imgStory = Widgets.Paint(picture, Palette.Floor, 24f);
+        ui.imgStory.PreserveAspect = true;
+        Widgets.Label(world, "tap", story, BottomCentre, new Vector2(0f, -120f), new Vector2(900f, 80f), "Tap to continue", Widgets.BodySize, Palette.Cream, bold: true);
+        ui.storyPopup = story;
+        LoadPictures(world, ArtPaths.Stories, ui.lstSpriteStory);
+    }
+
+    private static void BuildComplete(World world, Node canvas, UIController ui)
+    {
+        var complete = Widgets.Popup(world, "storyCompletePopup", canvas);
+        var panel = Widgets.Panel(world, "panel", complete, Centre, Vector2.Zero, new Vector2(860f, 1000f), Palette.Cream);
+        Widgets.Label(world, "title", panel, TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), "Chapter complete!", Widgets.TitleSize, Palette.Tomato, bold: true);
+        var food = Widgets.Place(world, "imgFoodContent", panel, Centre, new Vector2(0f, -40f), new Vector2(520f, 520f));
+        ui.imgFoodContent = Widgets.Paint(food, Palette.Floor, 24f);
+        ui.imgFoodContent.PreserveAspect = true;
+        ui.txtTitleFood = Widgets.Label(world, "txtTitleFood", panel, Centre, new Vector2(0f, 270f), new Vector2(760f, 90f), "", Widgets.BodySize, Palette.Cocoa, bold: true);
+        Widgets.Button(world, "continue", panel, BottomCentre, new Vector2(0f, -100f), new Vector2(420f, 120f), Palette.Tomato, "Continue", ui.CompleteStory);
+        ui.storyCompletePopup = complete;
+        LoadPictures(world, ArtPaths.AlbumFoods, ui.lstSpriteFood);
+    }
+
+    private static void BuildReward(World world, Node canvas, UIController ui)
+    {
+        var reward = Widgets.Popup(world, "chapterPopup", canvas);
+        var panel = Widgets.Panel(world, "panel", reward, Centre, Vector2.Zero, new Vector2(860f, 940f), Palette.Cream);
+        Widgets.Label(world, "title", panel, TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), "A gift for you", Widgets.TitleSize, Palette.Tomato, bold: true);
+        Widgets.Label(world, "body", panel, TopCentre, new Vector2(0f, 220f), new Vector2(760f, 110f), "Take three hints for the boxes ahead.", Widgets.BodySize, Palette.Cocoa);
+        for (var i = 0; i < 3; i++)
+        {
+            var bulb = Widgets.Place(world, "hint " + i, panel, TopCentre, new Vector2((i - 1) * 190f, 430f), new Vector2(160f, 160f));
+            Widgets.Paint(bulb, Palette.Sage, 80f);
+            Glyphs.Image(world, "icon", bulb, Vector2.Zero, 104f, "hint");
+        }
+
+        var accept = Widgets.Button(world, "receive", panel, BottomCentre, new Vector2(0f, -250f), new Vector2(520f, 130f), Palette.Tomato, "Get 3 hints", ui.ReceiveHint);
+        // Marks the rewarded video that plays first, while the remote configuration asks for one.
+        ui.imgAdsChapter = Glyphs.Image(world, "video", accept.Node.FindChild("face")!, new Vector2(-205f, 0f), 64f, "video");
+        ui.btnNoThanks = Widgets.Button(world, "btnNoThanks", panel, BottomCentre, new Vector2(0f, -100f), new Vector2(380f, 110f), Palette.Sage, "No thanks", ui.NoThanks);
+        ui.btnNoThanks.Node.SetActive(false);
+        ui.chapterPopup = reward;
+    }
+}

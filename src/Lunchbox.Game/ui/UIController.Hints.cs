@@ -1,0 +1,181 @@
+using System.Globalization;
+using Lunchbox.Engine;
+using Lunchbox.Engine.Resources;
+using Lunchbox.Engine.UI;
+
+/// <summary>
+/// The hints: the level's hint pictures paged in the hint popup, the stored hint counter on the HUD
+/// button, the rewarded video that opens the popup once the counter is spent, and the chapter reward.
+/// </summary>
+public partial class UIController
+{
+    internal Node? hintPopup;
+    internal Node? chapterPopup;
+    internal Image? imgHint;
+    internal List<Picture> lstHint = [];
+    internal Button? btnNextHint;
+    internal Button? btnUndoHint;
+    internal Button? btnNoThanks;
+    internal Image? imgAdsHints;
+    internal Image? imgAdsChapter;
+    internal Text? txtCountHints;
+    internal int hintSelected;
+
+    private Action<RewardVideoState>? _hintVideoWatched;
+    private Action<RewardVideoState>? _chapterVideoWatched;
+
+    /// <summary>Loads the hint pictures of <paramref name="level"/> and shows the first.</summary>
+    public void InitListHint(int level)
+    {
+        var folder = "Png/Hints/level_" + level.ToString(CultureInfo.InvariantCulture);
+        lstHint.Clear();
+        lstHint.AddRange(World.Resources.LoadAllPictures(folder));
+        hintSelected = 0;
+        if (lstHint.Count == 0)
+        {
+            // The popup then opens empty, with nothing to page to, rather than failing the set-up.
+            World.Log.Warning("Hints: level " + level.ToString(CultureInfo.InvariantCulture) + " has no pictures in " + folder + ".");
+        }
+
+        if (imgHint is not null)
+        {
+            imgHint.Picture = lstHint.Count > 0 ? lstHint[0] : null;
+            imgHint.PreserveAspect = true;
+        }
+
+        btnNextHint?.Node.SetActive(lstHint.Count > 1);
+        btnUndoHint?.Node.SetActive(false);
+        InitCoutnHints();
+    }
+
+    /// <summary>The HUD hint button shows the count, or the video mark when no hint is left.</summary>
+    public void InitCoutnHints()
+    {
+        var count = UserDatas.Instance!.CountHint;
+        imgAdsHints?.Node.SetActive(count <= 0);
+        txtCountHints?.Node.SetActive(count > 0);
+        if (count > 0)
+        {
+            SetText(txtCountHints, count.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    /// <summary>Pages the hint popup to the next picture, or the previous one.</summary>
+    public void ChangeHint(bool nextHint)
+    {
+        if (lstHint.Count <= 1)
+        {
+            btnNextHint?.Node.SetActive(false);
+            btnUndoHint?.Node.SetActive(false);
+        }
+        else
+        {
+            btnNextHint?.Node.SetActive(true);
+            if (nextHint)
+            {
+                hintSelected += 1;
+                ShowHint();
+                btnUndoHint?.Node.SetActive(true);
+                btnNextHint?.Node.SetActive(hintSelected < lstHint.Count - 1);
+            }
+            else
+            {
+                hintSelected -= 1;
+                ShowHint();
+                btnNextHint?.Node.SetActive(true);
+                btnUndoHint?.Node.SetActive(hintSelected > 0);
+            }
+        }
+
+        SoundManager.Instance!.ClickButton();
+    }
+
+    /// <summary>
+    /// Opens the hint popup for one hint, or for a watched video when none is left and the remote
+    /// configuration asks for one; closing it brings the HUD count up to date.
+    /// </summary>
+    public void HideHintPopup(bool active)
+    {
+        SoundManager.Instance!.ClickButton();
+        if (!active)
+        {
+            GamePlay.Instance!.showPopup = false;
+            hintPopup?.SetActive(false);
+            InitCoutnHints();
+            return;
+        }
+
+        Singleton<FirebaseController>.Instance!.LogClickHint();
+        var data = UserDatas.Instance!;
+        var ads = AdManager.Instance!;
+        if (data.CountHint <= 0 && ads.adsRewarGetHint)
+        {
+            ads.ShowRewardVideo(_hintVideoWatched ??= HintVideoWatched);
+            return;
+        }
+
+        // Spent even at 0 or below: with the video switched off every opening is free.
+        data.CountHint -= 1;
+        hintPopup?.SetActive(true);
+    }
+
+    /// <summary>The chapter reward: three hints, for a watched video when the remote configuration asks for one.</summary>
+    public void ReceiveHint()
+    {
+        SoundManager.Instance!.ClickButton();
+        FirebaseController.instance?.LogGetHintChapter();
+        var ads = AdManager.Instance!;
+        if (ads.adsRewardEndChapter)
+        {
+            ads.ShowRewardVideo(_chapterVideoWatched ??= ChapterVideoWatched);
+            return;
+        }
+
+        UserDatas.Instance!.CountHint += 3;
+        CloseChapterReward();
+    }
+
+    /// <summary>Declines the chapter reward; the counter stays as it was.</summary>
+    public void NoThanks()
+    {
+        CloseChapterReward();
+        SoundManager.Instance!.ClickButton();
+    }
+
+    private void ShowHint()
+    {
+        if (imgHint is not null)
+        {
+            imgHint.Picture = lstHint[hintSelected];
+        }
+    }
+
+    private void HintVideoWatched(RewardVideoState state)
+    {
+        if (state != RewardVideoState.Watched)
+        {
+            return;
+        }
+
+        hintPopup?.SetActive(true);
+        GamePlay.Instance!.showPopup = true;
+    }
+
+    private void ChapterVideoWatched(RewardVideoState state)
+    {
+        if (state != RewardVideoState.Watched)
+        {
+            return;
+        }
+
+        UserDatas.Instance!.CountHint += 3;
+        CloseChapterReward();
+        InitCoutnHints();
+    }
+
+    private void CloseChapterReward()
+    {
+        chapterPopup?.SetActive(false);
+        btnNoThanks?.Node.SetActive(false);
+    }
+}
