@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lunchbox.Engine;
 using Lunchbox.Platform.Ads;
 using Lunchbox.Platform.Analytics;
@@ -31,6 +30,10 @@ public static class DesktopPlatform
 
     private const float DefaultTimeoutSeconds = 10f;
 
+    // Shorter than a tenth of a second no server answers; longer than ten minutes is a hang.
+    private const float MinimumTimeoutSeconds = 0.1f;
+    private const float MaximumTimeoutSeconds = 600f;
+
     /// <summary>The desktop services for <paramref name="world"/>, installed, with the house ads' overlay; its data folder must be set.</summary>
     public static PlatformServices Install(World world, DesktopPlatformOptions options)
     {
@@ -38,12 +41,7 @@ public static class DesktopPlatform
         ArgumentNullException.ThrowIfNull(options);
         var dataFolder = world.DataFolder ?? throw new InvalidOperationException("The desktop SDK layers need the world's data folder.");
         var stage = new HouseAdStage(world);
-        var timeoutSeconds = world.Settings.GetFloat(RemoteConfigTimeoutKey, DefaultTimeoutSeconds);
-        if (!(timeoutSeconds > 0f) || float.IsInfinity(timeoutSeconds))
-        {
-            world.Log.Warning(string.Create(CultureInfo.InvariantCulture, $"Remote config: timeout {timeoutSeconds} s in the settings is unusable; using {DefaultTimeoutSeconds} s."));
-            timeoutSeconds = DefaultTimeoutSeconds;
-        }
+        var timeoutSeconds = world.Settings.GetFloat(RemoteConfigTimeoutKey, DefaultTimeoutSeconds, MinimumTimeoutSeconds, MaximumTimeoutSeconds);
 
         var services = new PlatformServices
         {

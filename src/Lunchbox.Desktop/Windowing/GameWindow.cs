@@ -19,6 +19,10 @@ internal sealed class GameWindow : IDisposable
 
     private const int MinimumWidth = 180;
     private const int MinimumHeight = 320;
+
+    // Window sizes and places a settings file may hold; anything else reads as the default.
+    private const int MaximumSize = 16384;
+    private const int PlaceLimit = 32767;
     private const string WidthKey = "desktop.window.width";
     private const string HeightKey = "desktop.window.height";
     private const string XKey = "desktop.window.x";
@@ -49,8 +53,8 @@ internal sealed class GameWindow : IDisposable
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        var width = Math.Max(MinimumWidth, settings.GetInt(WidthKey, DefaultWidth));
-        var height = Math.Max(MinimumHeight, settings.GetInt(HeightKey, DefaultHeight));
+        var width = settings.GetInt(WidthKey, DefaultWidth, MinimumWidth, MaximumSize);
+        var height = settings.GetInt(HeightKey, DefaultHeight, MinimumHeight, MaximumSize);
         Raylib.InitWindow(width, height, "Lunchbox");
         if (!Raylib.IsWindowReady())
         {
@@ -99,7 +103,7 @@ internal sealed class GameWindow : IDisposable
             return;
         }
 
-        var place = new Vector2(_settings.GetInt(XKey), _settings.GetInt(YKey));
+        var place = new Vector2(_settings.GetInt(XKey, 0, -PlaceLimit, PlaceLimit), _settings.GetInt(YKey, 0, -PlaceLimit, PlaceLimit));
         var monitor = Raylib.GetCurrentMonitor();
         var origin = Raylib.GetMonitorPosition(monitor);
         var size = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));

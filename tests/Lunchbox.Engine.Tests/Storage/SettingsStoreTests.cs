@@ -54,6 +54,59 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(0, new SettingsStore(_folder, _log).GetInt("Music", 1));
     }
 
+    // Each file also holds "Other", which must survive its neighbour's fault.
+    [Theory]
+    [InlineData("{\"ints\": {\"Sfx\": 0, \"Sfx\": 1}, \"strings\": {\"Other\": \"kept\"}}", "Sfx")]
+    [InlineData("{\"ints\": {\"Sfx\": 0}, \"strings\": {\"Sfx\": \"on\", \"Other\": \"kept\"}}", "Sfx")]
+    [InlineData("{\"ints\": {\"Sfx\": 1e12}, \"strings\": {\"Other\": \"kept\"}}", "Sfx")]
+    [InlineData("{\"ints\": {\"Sfx\": 0.5}, \"strings\": {\"Other\": \"kept\"}}", "Sfx")]
+    [InlineData("{\"floats\": {\"RemoteConfigTimeoutSeconds\": 1e39}, \"strings\": {\"Other\": \"kept\"}}", "RemoteConfigTimeoutSeconds")]
+    [InlineData("{\"floats\": {\"RemoteConfigTimeoutSeconds\": \"10\"}, \"strings\": {\"Other\": \"kept\"}}", "RemoteConfigTimeoutSeconds")]
+    [InlineData("{\"strings\": {\"RemoteConfigSource\": null, \"Other\": \"kept\"}}", "RemoteConfigSource")]
+    public void A_value_given_twice_or_unreadable_costs_only_its_key_one_warning_and_is_rewritten(string content, string key)
+    {
+        File.WriteAllText(FilePath, content);
+
+        var store = new SettingsStore(_folder, _log);
+
+        Assert.False(store.HasKey(key));
+        Assert.Equal("kept", store.GetString("Other"));
+        var warning = Assert.Single(_sink.Entries);
+        Assert.Contains(key, warning.Message, StringComparison.Ordinal);
+        Assert.True(store.IsDirty);
+        store.Save();
+        Assert.DoesNotContain(key, File.ReadAllText(FilePath), StringComparison.Ordinal);
+        Assert.Equal("kept", new SettingsStore(_folder, _log).GetString("Other"));
+    }
+
+    [Theory]
+    [InlineData(1e12f)]
+    [InlineData(0f)]
+    [InlineData(-3f)]
+    public void A_value_outside_its_readers_range_reads_as_the_default_once_and_is_dropped(float stored)
+    {
+        var store = new SettingsStore(_folder, _log);
+        store.SetFloat("RemoteConfigTimeoutSeconds", stored);
+        store.Save();
+        var reloaded = new SettingsStore(_folder, _log);
+
+        Assert.Equal(10f, reloaded.GetFloat("RemoteConfigTimeoutSeconds", 10f, 0.1f, 600f));
+        Assert.Equal(10f, reloaded.GetFloat("RemoteConfigTimeoutSeconds", 10f, 0.1f, 600f));
+
+        Assert.Contains("RemoteConfigTimeoutSeconds", Assert.Single(_sink.Entries).Message, StringComparison.Ordinal);
+        Assert.True(reloaded.IsDirty);
+        Assert.False(reloaded.HasKey("RemoteConfigTimeoutSeconds"));
+    }
+
+    [Fact]
+    public void A_float_that_json_cannot_hold_is_refused_when_it_is_stored()
+    {
+        var store = new SettingsStore(_folder, _log);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => store.SetFloat("volume", float.PositiveInfinity));
+        Assert.Throws<ArgumentOutOfRangeException>(() => store.SetFloat("volume", float.NaN));
+    }
+
     [Fact]
     public void A_missing_file_gives_defaults_silently()
     {
