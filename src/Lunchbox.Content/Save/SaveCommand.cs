@@ -73,7 +73,7 @@ internal static class SaveCommand
         }
     }
 
-    /// <summary>Writes the record as the game saves it (every member, in order); 1 when the JSON is not a record.</summary>
+    /// <summary>Writes the record as the game saves it (every member, in order); 1 when the JSON is not a record or a member is out of range.</summary>
     public static int Encode(FileInfo json, FileInfo file, string passphrase, TextWriter output, TextWriter error)
     {
         UserData record;
@@ -89,6 +89,14 @@ internal static class SaveCommand
         catch (JsonException exception)
         {
             error.WriteLine("save encode: " + json.FullName + " is not a progress record: " + exception.Message);
+            return 1;
+        }
+
+        // A save the game would have to mend on load is not what support meant to write.
+        var outOfRange = UserDataRanges.Mend(record);
+        if (outOfRange.Count > 0)
+        {
+            error.WriteLine("save encode: " + json.FullName + " holds values out of range, so no save was written: " + string.Join("; ", outOfRange));
             return 1;
         }
 

@@ -138,16 +138,19 @@ public sealed class UserDatas : Singleton<UserDatas>
         var path = SavePath();
         if (path is not null)
         {
-            try
+            var text = PlayerFile.ReadText(path, out var problem);
+            if (problem is not null)
             {
-                _data = SaveJson.Read(Security.Decrypt(File.ReadAllText(path), Passphase));
+                World.Log.Warning("UserDatas: " + path + " " + problem + "; starting a new record.");
+                // Only a large regular file holds bytes worth keeping; a pipe or a device is never opened.
+                if (new FileInfo(path) is { Exists: true, LinkTarget: null, Length: > PlayerFile.MaxBytes })
+                {
+                    KeepUnreadable(path, tooLarge: true);
+                }
             }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or FormatException
-                                                  or CryptographicException or JsonException)
+            else if (text is not null)
             {
-                // A missing, damaged or foreign save starts the player afresh; it is replaced at the next frame,
-                // so keep the unreadable bytes beside it for support to recover.
-                KeepUnreadable(path);
+                Read(path, text);
             }
         }
 
@@ -156,6 +159,37 @@ public sealed class UserDatas : Singleton<UserDatas>
             _data = new UserData();
             RequestSave();
         }
+    }
+
+    private void Read(string path, string text)
+    {
+        UserData record;
+        try
+        {
+            record = SaveJson.Read(Security.Decrypt(text, Passphase));
+        }
+        catch (Exception exception) when (exception is FormatException or CryptographicException or JsonException)
+        {
+            // A damaged or foreign save starts the player afresh; it is replaced at the next frame,
+            // so keep the unreadable bytes beside it for support to recover.
+            KeepUnreadable(path, tooLarge: false);
+            return;
+        }
+
+        var mended = UserDataRanges.Mend(record);
+        if (mended.Count > 0)
+        {
+            // The rest of the record is good: keep it, with the bad members in range, and the original beside it.
+            KeepUnreadable(path, tooLarge: false);
+            foreach (var line in mended)
+            {
+                World.Log.Warning("UserDatas: " + path + ": " + line + "; the original is kept as " + SaveFile.TrimStart('/') + UnreadableSuffix + ".");
+            }
+
+            RequestSave();
+        }
+
+        _data = record;
     }
 
     internal void SaveLocal()
@@ -183,11 +217,16 @@ public sealed class UserDatas : Singleton<UserDatas>
         }
     }
 
-    private static void KeepUnreadable(string path)
+    // A file too large to copy cheaply is moved aside instead; the new record is saved in its place.
+    private static void KeepUnreadable(string path, bool tooLarge)
     {
         try
         {
-            if (File.Exists(path) && new FileInfo(path).Length > 0)
+            if (tooLarge)
+            {
+                File.Move(path, path + UnreadableSuffix, overwrite: true);
+            }
+            else
             {
                 File.Copy(path, path + UnreadableSuffix, overwrite: true);
             }

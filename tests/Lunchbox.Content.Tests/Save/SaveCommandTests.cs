@@ -30,16 +30,19 @@ public sealed class SaveCommandTests : IDisposable
         Assert.Contains("is not a save file for this passphrase", wrongError, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_json_that_is_not_a_record_writes_no_save()
+    [Theory]
+    [InlineData("{\"level\":\"four\"}", "is not a progress record")]
+    [InlineData("{\"level\":3,\"nCoins\":1e39}", "nCoins was Infinity, now 0")]
+    [InlineData("{\"level\":0,\"numberBox\":99}", "level was 0, now 1 (1 to 50); numberBox was 99, now 2 (0 to 2)")]
+    public void A_json_that_is_not_a_record_the_game_keeps_as_it_is_writes_no_save(string record, string reason)
     {
         var json = Path.Combine(_folder, "record.json");
         var save = Path.Combine(_folder, "save.dat");
-        File.WriteAllText(json, "{\"level\":\"four\"}");
+        File.WriteAllText(json, record);
 
         Assert.Equal(1, Run(out _, out var error, "encode", json, save));
 
-        Assert.Contains("is not a progress record", error, StringComparison.Ordinal);
+        Assert.Contains(reason, error, StringComparison.Ordinal);
         Assert.False(File.Exists(save));
     }
 

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Lunchbox.Engine;
 using Lunchbox.Engine.Logging;
+using Lunchbox.Engine.Storage;
 
 namespace Lunchbox.Game.Tests.data;
 
@@ -99,7 +100,6 @@ public sealed class UserDatasTests : IDisposable
         return new TheoryData<string, string?>
         {
             { "missing", null },
-            { "empty", "" },
             { "not Base64", "%%% not a save %%%" },
             { "too short", Convert.ToBase64String(valid[..40]) },
             { "salt and vector only", Convert.ToBase64String(valid[..64]) },
@@ -135,7 +135,82 @@ public sealed class UserDatasTests : IDisposable
         Assert.Empty(log.Entries);
         // The unreadable bytes are kept beside the new save, so nothing the player had is destroyed.
         var kept = SavePath + UserDatas.UnreadableSuffix;
-        Assert.Equal(string.IsNullOrEmpty(content) ? null : content, File.Exists(kept) ? File.ReadAllText(kept) : null);
+        Assert.Equal(content, File.Exists(kept) ? File.ReadAllText(kept) : null);
+    }
+
+    public static TheoryData<string, string, string> OutOfRange() => new()
+    {
+        { "\"level\":0", "\"level\":1,", "level was 0, now 1" },
+        { "\"levelChoose\":-5", "\"levelChoose\":1,", "levelChoose was -5, now 1" },
+        { "\"level\":2147483647", "\"level\":50,", "level was 2147483647, now 50" },
+        { "\"numberBox\":3", "\"numberBox\":2,", "numberBox was 3, now 2" },
+        { "\"numberBox\":2147483647", "\"numberBox\":2,", "numberBox was 2147483647, now 2" },
+        { "\"nCoins\":1e39", "\"nCoins\":0,", "nCoins was Infinity, now 0" },
+        { "\"nCoins\":-1e39", "\"nCoins\":0,", "nCoins was -Infinity, now 0" },
+        { "\"countHint\":-4", "\"countHint\":0,", "countHint was -4, now 0" },
+        { "\"storyChapter\":99", "\"storyChapter\":6,", "storyChapter was 99, now 6" },
+        { "\"sound\":250", "\"sound\":100,", "sound was 250, now 100" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void A_member_out_of_range_is_put_in_range_with_one_warning_and_the_rest_of_the_record_kept(string member, string mended, string warning)
+    {
+        var original = Security.Encrypt("{\"levelname\":[\"Onigiri\"],\"rate\":true," + member + "}", UserDatas.Passphase);
+        File.WriteAllText(SavePath, original);
+        var world = StartWorld();
+        var log = new MemoryLogSink();
+        world.Log.AddSink(log);
+        Assert.NotNull(UserDatas.Instance);
+        world.Step(1 / 60.0);
+
+        var line = Assert.Single(log.Messages);
+        Assert.Contains(warning, line, StringComparison.Ordinal);
+        Assert.Contains("save.dat", line, StringComparison.Ordinal);
+        var saved = ReadSave();
+        Assert.Contains(mended, saved, StringComparison.Ordinal);
+        Assert.Contains("\"levelname\":[\"Onigiri\"]", saved, StringComparison.Ordinal);
+        Assert.Contains("\"rate\":true", saved, StringComparison.Ordinal);
+
+        Assert.Equal(original, File.ReadAllText(SavePath + UserDatas.UnreadableSuffix));
+    }
+
+    [Theory]
+    [InlineData("empty", "is empty")]
+    [InlineData("folder", "is a folder")]
+    [InlineData("too large", "more than the")]
+    public void A_save_that_is_no_small_regular_file_is_named_once_in_the_log_and_play_goes_on_from_a_new_record(string kind, string reason)
+    {
+        var large = new string('A', PlayerFile.MaxBytes + 4);
+        switch (kind)
+        {
+            case "empty":
+                File.WriteAllText(SavePath, "");
+                break;
+            case "folder":
+                Directory.CreateDirectory(SavePath);
+                break;
+            default:
+                File.WriteAllText(SavePath, large);
+                break;
+        }
+
+        var world = StartWorld();
+        var log = new MemoryLogSink();
+        world.Log.AddSink(log);
+
+        Assert.Equal(1, UserDatas.Instance!.Level);
+        world.Step(1 / 60.0);
+
+        var line = log.Messages[0];
+        Assert.Contains(SavePath, line, StringComparison.Ordinal);
+        Assert.Contains(reason, line, StringComparison.Ordinal);
+        if (kind == "too large")
+        {
+            // Moved aside whole rather than copied, and the new record saved in its place.
+            Assert.Equal(large, File.ReadAllText(SavePath + UserDatas.UnreadableSuffix));
+            Assert.Equal(NewRecordJson, ReadSave());
+        }
     }
 
     [Fact]
