@@ -6,7 +6,8 @@ using Raylib_cs;
 namespace Lunchbox.Desktop.Rendering;
 
 /// <summary>
-/// Draws a world's frame: the main camera's view of the lit meshes and particles, then the UI canvas,
+/// Draws a world's frame: the canvases behind the scene, the main camera's view of the lit meshes and
+/// particles, then the UI canvas,
 /// then the letterbox bars that keep the canvas at 9:16. Call between BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -33,6 +34,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var camera = _world.Rendering.MainCamera;
         Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : camera.BackgroundColor.ToRaylib());
+        _ui.DrawBehindScene();
         if (camera is not null)
         {
             _scene.Draw(camera);

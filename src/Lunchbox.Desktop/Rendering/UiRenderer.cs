@@ -18,14 +18,22 @@ internal sealed class UiRenderer(World world, FontLibrary fonts, TextureLibrary 
 
     private readonly ConditionalWeakTable<Text, TextLayout> _layouts = [];
 
-    /// <summary>Lays the widgets out as they are now and draws them.</summary>
-    public void Draw()
+    /// <summary>Lays the widgets out as they are now and draws those that go behind the 3D scene.</summary>
+    public void DrawBehindScene()
+    {
+        world.Ui.Refresh();
+        Draw(0, world.Ui.BehindSceneCount);
+    }
+
+    /// <summary>Draws the widgets over the 3D scene, as <see cref="DrawBehindScene"/> laid them out.</summary>
+    public void Draw() => Draw(world.Ui.BehindSceneCount, world.Ui.Graphics.Count);
+
+    private void Draw(int from, int to)
     {
         var ui = world.Ui;
-        ui.Refresh();
         var fit = ui.Fit;
         var graphics = ui.Graphics;
-        for (var i = 0; i < graphics.Count; i++)
+        for (var i = from; i < to; i++)
         {
             var graphic = graphics[i];
             var toScreen = graphic.LocalToCanvas * Matrix3x2.CreateScale(fit.Scale) * Matrix3x2.CreateTranslation(fit.Offset);

@@ -12,7 +12,10 @@ public sealed class Canvas : Component
 {
     private int _sortOrder;
 
-    /// <summary>Canvases with a higher order draw over lower ones and take the pointer first; equal orders keep the order they were shown in.</summary>
+    /// <summary>
+    /// Canvases with a higher order draw over lower ones and take the pointer first; equal orders keep
+    /// the order they were shown in. A negative order draws behind the 3D scene.
+    /// </summary>
     public int SortOrder
     {
         get => _sortOrder;

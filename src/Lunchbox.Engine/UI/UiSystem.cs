@@ -27,6 +27,12 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>Every active, enabled widget in drawing order (bottom first), as of the last <see cref="Refresh"/>.</summary>
     public IReadOnlyList<Graphic> Graphics => _graphics;
 
+    /// <summary>
+    /// How many of <see cref="Graphics"/>, from the first, belong to canvases with a negative
+    /// <see cref="Canvas.SortOrder"/>: those the host draws behind the 3D scene, the rest over it.
+    /// </summary>
+    public int BehindSceneCount { get; private set; }
+
     /// <summary>How the canvas sits on the world's screen now.</summary>
     public CanvasFit Fit => CanvasFit.For(_world.Screen);
 
@@ -45,6 +51,7 @@ public sealed class UiSystem : IFrameSystem
         }
 
         _graphics.Clear();
+        BehindSceneCount = 0;
         for (var i = 0; i < _canvases.Count; i++)
         {
             var root = _canvases[i].Node;
@@ -52,6 +59,11 @@ public sealed class UiSystem : IFrameSystem
             for (var c = 0; c < root.Children.Count; c++)
             {
                 AddTree(root.Children[c], Matrix3x2.Identity, UiLayout.CanvasArea);
+            }
+
+            if (_canvases[i].SortOrder < 0)
+            {
+                BehindSceneCount = _graphics.Count;
             }
         }
     }
