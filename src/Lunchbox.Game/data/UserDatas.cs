@@ -119,6 +119,9 @@ public sealed class UserDatas : Singleton<UserDatas>
         set => Write(static (data, value) => data.nCoins = value, value);
     }
 
+    /// <summary>Loads the save file again; a file that cannot be read keeps the record already loaded.</summary>
+    public void Initialize() => LoadLocal();
+
     /// <inheritdoc />
     protected override void Awake() => LoadLocal();
 

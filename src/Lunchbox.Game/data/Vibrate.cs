@@ -8,6 +8,11 @@ public sealed class Vibrate : Component
     /// <summary>Flips <see cref="IsVibrate"/>; bound to a toggle button.</summary>
     public void OnandOff() => IsVibrate = !IsVibrate;
 
+    /// <summary>Left for a button to bind; the vibrations themselves are the haptics' own.</summary>
+    public static void OnVibration()
+    {
+    }
+
     /// <inheritdoc />
     protected override void Start() => IsVibrate = true;
 }
