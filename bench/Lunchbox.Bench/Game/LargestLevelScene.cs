@@ -21,7 +21,7 @@ internal sealed class LargestLevelScene : IDisposable
         SingletonState.ResetAll();
         World = new World(new WorldOptions { AssetsFolder = _assets });
         FakePlatform.Install(World);
-        Play = GameScene.Build(World, startLevel: -1);
+        Play = GameScene.Build(World, GameScene.StartBare);
         World.Step(1 / 60.0);
         var data = UserDatas.Instance!;
         data.FirstStep = true;

@@ -88,7 +88,7 @@ internal static class GameHost
     {
         var player = script is null ? null : new ScriptPlayer(script, world);
         var autoplay = options.Autoplay ? new Autoplayer(world, world.Resources.Root) : null;
-        GameScene.Build(world, options.Level ?? 0);
+        GameScene.Build(world, StartLevel(options), options.Cheats);
         using var stop = new ConsoleStop();
         var afterFrame = new List<ScriptStep>();
         for (var frame = 1; !world.IsQuitting && !stop.Requested; frame++)
@@ -129,7 +129,7 @@ internal static class GameHost
             world.Input.Source = new WindowPointerSource();
         }
 
-        GameScene.Build(world, options.Level ?? 0);
+        GameScene.Build(world, StartLevel(options), options.Cheats);
         if (options.Measure)
         {
             var measured = RendererMeasurement.Run(world, renderer);
@@ -186,6 +186,10 @@ internal static class GameHost
         world.Quit();
         return autoplay is null || status != ExitCodes.Success ? status : Report(autoplay);
     }
+
+    // Autoplay plays on from where the save stands; a player starts at home.
+    private static int StartLevel(HostOptions options) =>
+        options.Level ?? (options.Autoplay ? GameScene.StartLevelReached : GameScene.StartHome);
 
     // Autoplay's verdict: every level it played won, or the first that was not.
     private static int Report(Autoplayer autoplay)

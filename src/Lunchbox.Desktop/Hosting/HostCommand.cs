@@ -25,7 +25,7 @@ internal sealed class HostCommand
 
     private readonly Option<int?> _level = new("--level")
     {
-        Description = "Set up level N at start (default: the highest level reached).",
+        Description = "Start level N after loading, reached or not (default: the home menu; with --autoplay the highest level reached).",
         HelpName = "N",
     };
 
@@ -73,6 +73,11 @@ internal sealed class HostCommand
         Description = "Play every level from the one it starts on through the pointer, as the levels' solutions say; exit 0 when all were won.",
     };
 
+    private readonly Option<bool> _cheats = new("--cheats")
+    {
+        Description = "Show a button on the level select that opens every level (for testing).",
+    };
+
     // A tool for the developers, so it stays out of the help text.
     private readonly Option<bool> _measure = new("--measure")
     {
@@ -118,7 +123,7 @@ internal sealed class HostCommand
 
         Root = new RootCommand("Lunchbox, a puzzle game about packing lunch boxes.")
         {
-            _dataDir, _assets, _level, _frames, _screenshot, _script, _offline, _ads, _mute, _headless, _autoplay, _measure,
+            _dataDir, _assets, _level, _frames, _screenshot, _script, _offline, _ads, _mute, _headless, _autoplay, _cheats, _measure,
         };
     }
 
@@ -139,6 +144,7 @@ internal sealed class HostCommand
         Mute = result.GetValue(_mute),
         Headless = result.GetValue(_headless),
         Autoplay = result.GetValue(_autoplay),
+        Cheats = result.GetValue(_cheats),
         Measure = result.GetValue(_measure),
     };
 }

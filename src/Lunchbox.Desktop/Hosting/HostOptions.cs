@@ -11,7 +11,7 @@ internal sealed record HostOptions
     /// <summary>The assets folder; null means assets/ beside the binaries.</summary>
     public string? AssetsFolder { get; init; }
 
-    /// <summary>The level to set up at start; null opens the highest level reached.</summary>
+    /// <summary>The level to start after loading, as its level button would; null opens the home menu.</summary>
     public int? Level { get; init; }
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
@@ -37,6 +37,9 @@ internal sealed record HostOptions
 
     /// <summary>Play the levels by their solutions through the pointer, then quit.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>The level select gets a button that opens every level, for testers.</summary>
+    public bool Cheats { get; init; }
 
     /// <summary>Print the cost per frame of drawing the scene against a bare raylib loop, then quit.</summary>
     public bool Measure { get; init; }

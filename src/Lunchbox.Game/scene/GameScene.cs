@@ -17,18 +17,48 @@ public static class GameScene
     /// <summary>Where the play controller stands; a dragged piece moves in the plane through it that faces the camera.</summary>
     public static readonly Vector3 DragPlaneAnchor = new(0f, 4f, 0f);
 
+    /// <summary>After loading, the home menu opens on the level select.</summary>
+    public const int StartHome = 0;
+
+    /// <summary>After loading, the highest level reached starts, as its level button would start it.</summary>
+    public const int StartLevelReached = -1;
+
+    /// <summary>No loading screen and no start: the scene waits for a level to be set up (tests, benchmarks).</summary>
+    public const int StartBare = -2;
+
     /// <summary>
-    /// Builds the scene into <paramref name="world"/>. With <paramref name="startLevel"/> that level is
-    /// set up after the first frame; with 0 the highest level reached is; a negative value sets up none.
+    /// Builds the scene into <paramref name="world"/>. After the loading bar, a positive
+    /// <paramref name="startLevel"/> starts that level as its level button would (locked or not);
+    /// <see cref="StartHome"/>, <see cref="StartLevelReached"/> and <see cref="StartBare"/> say what else to do.
+    /// With <paramref name="cheats"/> the level select has a button that opens every level.
     /// </summary>
-    public static GamePlay Build(World world, int startLevel = 0)
+    public static GamePlay Build(World world, int startLevel = StartHome, bool cheats = false)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var scene = new Prefab<GamePlay>("Game Scene", w => BuildTree(w, startLevel));
+        var scene = new Prefab<GamePlay>("Game Scene", w => BuildTree(w, startLevel, cheats));
         return world.Instantiate(scene);
     }
 
-    private static GamePlay BuildTree(World world, int startLevel)
+    private static void AfterLoading(UIController ui, int startLevel)
+    {
+        var level = startLevel == StartLevelReached ? UserDatas.Instance!.Level : startLevel;
+        if (level > TotalLevel)
+        {
+            ui.World.Log.Warning("Level " + level + " does not exist; opening level " + TotalLevel + ".");
+            level = TotalLevel;
+        }
+
+        if (level > 0)
+        {
+            ui.levelChoose!.StartLevel(level);
+            return;
+        }
+
+        ui.HideHomePopup(true);
+        ui.ShowChooseLevel();
+    }
+
+    private static GamePlay BuildTree(World world, int startLevel, bool cheats)
     {
         var root = world.CreateNode("Game Scene");
         // The managers the scene holds from the start, so they wake in this order at creation.
@@ -41,16 +71,8 @@ public static class GameScene
         world.Rendering.Light.Direction = new Vector3(-0.35f, -1f, 0.55f);
         world.Rendering.Light.Ambient = 0.55f;
 
-        var table = world.CreateNode("Table", root);
-        const float tableTop = BoxVariants.TableHeight;
-        Shapes.Box(table, "top", new Vector3(0f, tableTop - 0.05f, -1f), new Vector3(40f, 0.1f, 40f), Shapes.Paint("table", Palette.TableWood));
-        // Boxes and lids cast their soft shadows on the table.
-        world.Rendering.ShadowPlaneHeight = tableTop;
-        var plank = Shapes.Paint("table plank", Palette.TableWoodDark);
-        for (var i = -6; i <= 6; i++)
-        {
-            Shapes.Box(table, "seam", new Vector3(i * 1.6f, tableTop + 0.001f, -1f), new Vector3(0.05f, 0.002f, 40f), plank);
-        }
+        // The table is the level band's cloth, drawn behind the scene; boxes and lids cast their soft shadows on it.
+        world.Rendering.ShadowPlaneHeight = BoxVariants.TableHeight;
 
         var boxes = world.CreateNode("Box", root);
         var boxBento = boxes.AddComponent<BoxBentoController>();
@@ -85,8 +107,12 @@ public static class GameScene
 
         var canvasNode = world.CreateNode("Canvas", root);
         canvasNode.AddComponent<Canvas>();
+        canvasNode.AddComponent<KeyShortcuts>();
         var ui = canvasNode.AddComponent<UIController>();
+        Tablecloth.Build(world, root, ui);
         Hud.Build(world, canvasNode, ui);
+        HomeMenu.Build(world, canvasNode, ui, cheats);
+        SettingsPopup.Build(world, canvasNode, ui);
 
         var playNode = world.CreateNode("GamePlay", root);
         playNode.LocalPosition = DragPlaneAnchor;
@@ -98,9 +124,9 @@ public static class GameScene
         play.trayItem = trayItems;
         play.totalLevel = TotalLevel;
 
-        if (startLevel >= 0)
+        if (startLevel != StartBare)
         {
-            world.CreateNode("Level Starter", root).AddComponent<LevelStarter>().level = startLevel;
+            LoadingScreen.Build(world, canvasNode, () => AfterLoading(ui, startLevel));
         }
 
         return play;

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Lunchbox.Engine;
 using Lunchbox.Engine.Animation;
+using Lunchbox.Engine.Input;
 using Lunchbox.Engine.Rendering;
 using Lunchbox.Engine.Resources;
 using Lunchbox.Engine.UI;
 
 /// <summary>
-/// The level's screens on the canvas: the HUD (level name, the box's picture, hint, home and restart
-/// buttons) and the popups the level set-up opens (coming soon, story, chapter complete, rating, the
+/// The level's screens on the canvas: the HUD (level name, the box's picture, hint, home, settings
+/// and restart buttons) and the popups the level set-up opens (coming soon, story, chapter complete, rating, the
 /// tutorial), all handed to the screen controller.
 /// </summary>
 internal static class Hud
@@ -21,7 +22,6 @@ internal static class Hud
     {
         BuildTopBar(world, canvas, ui);
         HintPopup.Build(world, canvas, ui);
-        BuildSettingsPopup(world, canvas, ui);
         BuildTutorial(world, canvas, ui);
         BuildComingSoon(world, canvas, ui);
         BuildNoInternet(world, canvas, ui);
@@ -34,13 +34,16 @@ internal static class Hud
         var name = Widgets.Panel(world, "level name", canvas, TopCentre, new Vector2(0f, 110f), new Vector2(560f, 116f), Palette.Cream, 58f);
         ui.txtLevel = Widgets.Label(world, "txtLevel", name, Centre, Vector2.Zero, new Vector2(520f, 100f), "", 60f, Palette.Cocoa, bold: true);
 
-        ui.btnHome = Widgets.Button(world, "btnHome", canvas, TopLeft, new Vector2(110f, 110f), new Vector2(132f, 132f), Palette.Tomato, "", null);
+        ui.btnHome = Widgets.Button(world, "btnHome", canvas, TopLeft, new Vector2(110f, 110f), new Vector2(132f, 132f), Palette.Tomato, "", () => ui.GoHomeMenu(true));
+        Widgets.Shortcut(ui.btnHome, Key.Escape);
         HomeIcon(world, ui.btnHome.Node.FindChild("face")!);
         ui.btnRestart = Widgets.Button(world, "btnRestart", canvas, TopRight, new Vector2(-110f, 110f), new Vector2(132f, 132f), Palette.Tomato, "", () => GamePlay.Instance!.Restart());
         RestartIcon(world, ui.btnRestart.Node.FindChild("face")!);
+        Widgets.Shortcut(ui.btnRestart, Key.R);
 
         var hints = Widgets.Button(world, "btnHints", canvas, TopLeft, new Vector2(110f, 270f), new Vector2(132f, 132f), Palette.Sage, "", () => ui.HideHintPopup(true));
         ui.btnHints = hints.Node;
+        Widgets.Shortcut(hints, Key.H);
         BulbIcon(world, hints.Node.FindChild("face")!);
         var badge = Widgets.Place(world, "count", hints.Node, new Vector2(1f, 0f), new Vector2(-6f, 10f), new Vector2(62f, 62f));
         Widgets.Paint(badge, Palette.Tomato, 31f);
@@ -49,28 +52,13 @@ internal static class Hud
         ui.imgAdsHints = Widgets.Paint(video, Palette.Cocoa, 31f);
         Widgets.Label(world, "ad", video, Centre, Vector2.Zero, new Vector2(62f, 62f), "Ad", 28f, Palette.Cream, bold: true);
 
+        var settings = Widgets.Button(world, "btnSetting", canvas, TopLeft, new Vector2(110f, 430f), new Vector2(132f, 132f), Palette.Sage, "", () => ui.ShowSetting(true));
+        Widgets.Icon(world, settings, "settings");
+
         // The goal: the question picture of the level, framed on the right.
         var frame = Widgets.Panel(world, "question", canvas, TopRight, new Vector2(-110f, 270f), new Vector2(150f, 150f), Palette.Cream, 28f);
         var picture = Widgets.Place(world, "imgQuestion", frame, Centre, Vector2.Zero, new Vector2(128f, 128f));
         ui.imgQuestion = Widgets.Paint(picture, Color.White, 18f);
-    }
-
-    private static void BuildSettingsPopup(World world, Node canvas, UIController ui)
-    {
-        var popup = Widgets.Popup(world, "settingPopup", canvas);
-        var panel = Widgets.Panel(world, "panel", popup, Centre, Vector2.Zero, new Vector2(860f, 760f), Palette.Cream);
-        Widgets.Label(world, "title", panel, TopCentre, new Vector2(0f, 90f), new Vector2(800f, 100f), "Settings", Widgets.TitleSize, Palette.Cocoa, bold: true);
-        ui.txtMusic = SettingRow(world, panel, "Music", 260f);
-        ui.txtSound = SettingRow(world, panel, "Sound", 400f);
-        ui.txtVibrate = SettingRow(world, panel, "Vibration", 540f);
-    }
-
-    private static Text SettingRow(World world, Node panel, string caption, float y)
-    {
-        Widgets.Label(world, caption, panel, TopLeft, new Vector2(250f, y), new Vector2(360f, 90f), caption, Widgets.BodySize, Palette.Cocoa);
-        var value = Widgets.Place(world, caption + " value", panel, TopRight, new Vector2(-220f, y), new Vector2(240f, 96f));
-        Widgets.Paint(value, Palette.Floor, 48f);
-        return Widgets.Label(world, "value", value, Centre, Vector2.Zero, new Vector2(240f, 96f), "", Widgets.BodySize, Palette.Cocoa, bold: true);
     }
 
     private static void BuildTutorial(World world, Node canvas, UIController ui)
@@ -126,7 +114,10 @@ internal static class Hud
         var panel = Widgets.Panel(world, "panel", popup, Centre, Vector2.Zero, new Vector2(860f, 720f), Palette.Cream);
         Widgets.Label(world, "title", panel, TopCentre, new Vector2(0f, 110f), new Vector2(800f, 110f), "Coming soon", Widgets.TitleSize, Palette.Tomato, bold: true);
         Widgets.Label(world, "body", panel, TopCentre, new Vector2(0f, 320f), new Vector2(720f, 240f), "You have packed every lunch box. New recipes are on their way!", Widgets.BodySize, Palette.Cocoa);
-        Widgets.Button(world, "close", panel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(360f, 120f), Palette.Tomato, "OK", () => ui.HideCommingSoon(false));
+        // The last level is behind the player: the way on is home, never a closed box.
+        var home = Widgets.Button(world, "close", panel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(360f, 120f), Palette.Tomato, "OK", () => ui.GoHomeMenu(true));
+        Widgets.Shortcut(home, Key.Escape);
+        Widgets.Shortcut(home, Key.Enter);
         ui.commingsoonPopup = popup;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lunchbox.Engine;
+using Lunchbox.Engine.Input;
 using Lunchbox.Engine.Rendering;
 using Lunchbox.Engine.UI;
 
@@ -93,6 +94,31 @@ internal static class Widgets
             label.Color = Palette.Cream;
         }
 
+        return button;
+    }
+
+    /// <summary>A cocoa glyph from the icon pictures (see <see cref="ArtPaths.IconNames"/>) centred on a button's face.</summary>
+    public static Image Icon(World world, Button button, string name, float size = 84f)
+    {
+        var icon = Place(world, "icon", button.Node.FindChild("face")!, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
+        var image = Paint(icon, Color.White);
+        image.Picture = world.Resources.LoadPicture(ArtPaths.Icon(name));
+        image.PreserveAspect = true;
+        return image;
+    }
+
+    /// <summary>Lets <paramref name="key"/> press <paramref name="button"/> while a click could: see <see cref="KeyShortcuts"/>.</summary>
+    public static Button Shortcut(Button button, Key key)
+    {
+        var node = button.Node;
+        var shortcuts = node.GetComponent<KeyShortcuts>();
+        while (shortcuts is null)
+        {
+            node = node.Parent ?? throw new InvalidOperationException(button.Node.Name + " is not on a canvas with key shortcuts.");
+            shortcuts = node.GetComponent<KeyShortcuts>();
+        }
+
+        shortcuts.Bind(key, button);
         return button;
     }
 

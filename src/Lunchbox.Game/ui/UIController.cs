@@ -58,15 +58,6 @@ public partial class UIController : Singleton<UIController>
         imgQuestion.PreserveAspect = true;
     }
 
-    /// <summary>The settings labels show the stored values as "50 %".</summary>
-    public void InitSetting()
-    {
-        var data = UserDatas.Instance!;
-        SetText(txtMusic, data.Music + " %");
-        SetText(txtSound, data.Sound + " %");
-        SetText(txtVibrate, data.Vibrate + " %");
-    }
-
     /// <summary>Picks the background by level band; from level 43 on it stays as it was.</summary>
     public void ChangeBg(int level)
     {

@@ -16,7 +16,7 @@ public sealed class GameSceneWindowTests(DisplayServer display) : IDisposable
     {
         var shot = _game.PathOf("level.png");
 
-        var result = _game.Run(display, "--level", "3", "--frames", "30", "--screenshot", shot);
+        var result = _game.Run(display, "--level", "3", "--frames", "130", "--screenshot", shot);
 
         Assert.True(result.ExitCode == 0, result.ToString());
         var image = PngImage.Load(shot);
@@ -36,8 +36,11 @@ public sealed class GameSceneWindowTests(DisplayServer display) : IDisposable
         world.Screen.SetSize(width, height);
         FakePlatform.Install(world);
         GameScene.Build(world, level);
-        world.Step(1.0 / 60);
-        world.Step(1.0 / 60);
+        // The level starts as the loading bar fills; its pieces take their places a frame later.
+        for (var frame = 0; frame < GameLoadingBar.timeLoading + 2; frame++)
+        {
+            world.Step(1.0 / 60);
+        }
         var camera = world.Rendering.MainCamera!;
         Vector2 Screen(Vector3 point)
         {

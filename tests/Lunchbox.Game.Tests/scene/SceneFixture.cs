@@ -39,7 +39,7 @@ internal sealed class SceneFixture : IDisposable
         Audio = new RecordingAudioDevice(World.Time);
         World.Audio = Audio;
         Fakes = FakePlatform.Install(World);
-        Play = GameScene.Build(World, startLevel: -1);
+        Play = GameScene.Build(World, GameScene.StartBare);
         World.Step(1.0 / 60);
     }
 

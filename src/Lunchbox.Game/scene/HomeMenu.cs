@@ -1,0 +1,64 @@
+using System.Numerics;
+using Lunchbox.Engine;
+using Lunchbox.Engine.Input;
+using Lunchbox.Engine.UI;
+
+/// <summary>
+/// The home menu: a full screen with the title, a settings button, a way back to the level in play,
+/// three tabs (levels, album, stories) with their highlights, and a panel per tab. The level select
+/// fills the first panel; the album and the stories fill the other two.
+/// </summary>
+internal static class HomeMenu
+{
+    public const float TabY = 300f;
+
+    /// <summary>The tabs' captions, tab 0 first.</summary>
+    public static readonly string[] TabCaptions = ["Levels", "Album", "Stories"];
+
+    /// <summary>Where the tab panels sit: under the tabs, down to the foot of the screen.</summary>
+    public static readonly Vector2 PanelSize = new(1000f, 1440f);
+
+    public static void Build(World world, Node canvas, UIController ui, bool cheats)
+    {
+        var home = Widgets.Fill(world, "homePopup", canvas);
+        Widgets.Paint(home, Palette.Floor, hitTarget: true);
+        ui.homePopup = home;
+        Widgets.Label(world, "title", home, Anchor.TopCentre, new Vector2(0f, 130f), new Vector2(640f, 120f), "Lunchbox", 88f, Palette.Tomato, bold: true);
+
+        // Only while a level is set up is there a game to go back to.
+        var back = Widgets.Button(world, "back", home, Anchor.TopLeft, new Vector2(110f, 130f), new Vector2(132f, 132f), Palette.Tomato, "", () => ui.GoHomeMenu(false));
+        Widgets.Icon(world, back, "play");
+        Widgets.Shortcut(back, Key.Escape);
+        home.AddComponent<BackToLevel>().back = back.Node;
+
+        var settings = Widgets.Button(world, "settings", home, Anchor.TopRight, new Vector2(-110f, 130f), new Vector2(132f, 132f), Palette.Sage, "", () => ui.ShowSetting(true));
+        Widgets.Icon(world, settings, "settings");
+
+        for (var tab = 0; tab < TabCaptions.Length; tab++)
+        {
+            var position = new Vector2((tab - 1) * 330f, TabY);
+            var highlight = Widgets.Place(world, "highlight " + tab, home, Anchor.TopCentre, position, new Vector2(324f, 136f));
+            ui.lstBtnMenu.Add(Widgets.Paint(highlight, Palette.Glow, 50f));
+            highlight.SetActive(tab == 0);
+            var id = tab;
+            Widgets.Button(world, "tab " + tab, home, Anchor.TopCentre, position, new Vector2(300f, 112f), Palette.Sage, TabCaptions[tab], () => ui.SelectedMenu(id));
+        }
+
+        var panelCentre = new Vector2(0f, TabY + 90f + (PanelSize.Y / 2f));
+        ui.chooseLevelPopup = TabPanel(world, "chooseLevelPopup", home, panelCentre);
+        ui.foodContentPopup = TabPanel(world, "foodContentPopup", home, panelCentre);
+        ui.storyContentPopup = TabPanel(world, "storyContentPopup", home, panelCentre);
+        LevelSelect.Build(world, ui.chooseLevelPopup, ui, cheats);
+        ui.ShowChooseLevel();
+        home.SetActive(false);
+    }
+
+    // A tab's panel with its shadow, in one node so both show and hide together; contents go in it,
+    // laid out on the panel's own rectangle.
+    private static Node TabPanel(World world, string name, Node home, Vector2 centre)
+    {
+        var holder = Widgets.Place(world, name, home, Anchor.TopCentre, centre, PanelSize);
+        Widgets.Panel(world, "panel", holder, Anchor.Centre, Vector2.Zero, PanelSize, Palette.Cream);
+        return holder;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Lunchbox.Engine;
+using Lunchbox.Engine.Rendering;
+using Lunchbox.Engine.UI;
+
+/// <summary>
+/// The level select on the home menu's first panel: five page buttons with their highlights over ten
+/// level cards (the level's picture, its label, a lock until it is reached), the line shown when the
+/// level list cannot be read, and, with --cheats, a button that opens every level.
+/// </summary>
+internal static class LevelSelect
+{
+    public const int Pages = 5;
+    public const int Buttons = 10;
+
+    private static readonly Vector2 CardSize = new(440f, 228f);
+
+    public static void Build(World world, Node panel, UIController ui, bool cheats)
+    {
+        var choose = panel.AddComponent<LevelChoose>();
+        ui.levelChoose = choose;
+        for (var page = 0; page < Pages; page++)
+        {
+            var position = new Vector2((page - 2) * 180f, 100f);
+            var highlight = Widgets.Place(world, "page highlight " + page, panel, Anchor.TopCentre, position, new Vector2(164f, 124f));
+            choose.lstImgPage.Add(Widgets.Paint(highlight, Palette.Glow, 46f));
+            highlight.SetActive(page == 0);
+            var id = page;
+            Widgets.Button(world, "page " + page, panel, Anchor.TopCentre, position, new Vector2(140f, 100f), Palette.Sage, (page + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), () => choose.SlectePage(id));
+        }
+
+        var buttons = Widgets.Fill(world, "levels", panel).AddComponent<LevelController>();
+        choose.LevelController = buttons;
+        for (var i = 0; i < Buttons; i++)
+        {
+            var position = new Vector2(i % 2 == 0 ? 270f : 730f, 330f + ((i / 2) * 250f));
+            buttons.lstLevel.Add(Card(world, panel, position, i));
+        }
+
+        var notice = Widgets.Label(world, "unreadable", panel, Anchor.BottomCentre, new Vector2(0f, -70f), new Vector2(900f, 80f), LevelChoose.UnreadableText, Widgets.BodySize, Palette.Tomato, bold: true);
+        choose.unreadableNotice = notice.Node;
+        notice.Node.SetActive(false);
+
+        if (cheats)
+        {
+            // A tester's shortcut; the players' builds never pass --cheats.
+            Widgets.Button(world, "cheat", panel, Anchor.BottomRight, new Vector2(-150f, -70f), new Vector2(240f, 90f), Palette.Cocoa, "All", () =>
+            {
+                ui.CheatWinLevel();
+                choose.InitListLevel();
+            });
+        }
+    }
+
+    private static Level Card(World world, Node panel, Vector2 position, int index)
+    {
+        var button = Widgets.Button(world, "level " + index, panel, Anchor.TopLeft, position, CardSize, Palette.Cream, "", null);
+        var face = button.Node.FindChild("face")!;
+        var frame = Widgets.Place(world, "thumbnail", face, new Vector2(0f, 0.5f), new Vector2(118f, 0f), new Vector2(196f, 196f));
+        Widgets.Paint(frame, Palette.Floor, 24f);
+        var thumbnail = Widgets.Place(world, "imgLevel", frame, Anchor.Centre, Vector2.Zero, new Vector2(176f, 176f));
+        // Filled in while off, so the press listener goes on as the card first shows.
+        button.Node.SetActive(false);
+        var level = button.Node.AddComponent<Level>();
+        level.imgLevel = Widgets.Paint(thumbnail, Color.White, 16f);
+        level.imgLevel.PreserveAspect = true;
+        level.txtLevel = Widgets.Label(world, "txtLevel", face, new Vector2(1f, 0.5f), new Vector2(-112f, 0f), new Vector2(200f, 120f), "", Widgets.TitleSize, Palette.Cocoa, bold: true);
+
+        // Over the whole card: the level shows through, dimmed, under the lock.
+        var locked = Widgets.Fill(world, "imgunlock", face);
+        level.imgunlock = Widgets.Paint(locked, Palette.Cocoa.WithAlpha(0.45f), Widgets.PanelRadius);
+        var mark = Widgets.Place(world, "lock", locked, Anchor.Centre, Vector2.Zero, new Vector2(128f, 128f));
+        Widgets.Paint(mark, Color.White).Picture = world.Resources.LoadPicture(ArtPaths.LockMark);
+        level.btnLevel = button;
+        level.sttLevel = index + 1;
+        button.Node.SetActive(true);
+        return level;
+    }
+}

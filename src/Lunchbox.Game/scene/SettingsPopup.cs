@@ -1,0 +1,38 @@
+using System.Numerics;
+using Lunchbox.Engine;
+using Lunchbox.Engine.Input;
+using Lunchbox.Engine.Rendering;
+using Lunchbox.Engine.UI;
+
+/// <summary>The settings popup: music, sound and vibration, each with a down and an up button, and Done.</summary>
+internal static class SettingsPopup
+{
+
+    public static void Build(World world, Node canvas, UIController ui)
+    {
+        var popup = Widgets.Popup(world, "settingPopup", canvas);
+        var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(900f, 900f), Palette.Cream);
+        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), "Settings", Widgets.TitleSize, Palette.Cocoa, bold: true);
+        ui.txtMusic = Row(world, panel, "Music", "music", 250f, ui.ChangeMusic);
+        ui.txtSound = Row(world, panel, "Sound", "sound", 420f, ui.ChangeSound);
+        ui.txtVibrate = Row(world, panel, "Vibration", "vibrate", 590f, ui.ChangeVibrate);
+        var done = Widgets.Button(world, "done", panel, Anchor.BottomCentre, new Vector2(0f, -110f), new Vector2(380f, 120f), Palette.Tomato, "Done", () => ui.ShowSetting(false));
+        Widgets.Shortcut(done, Key.Escape);
+        Widgets.Shortcut(done, Key.Enter);
+        ui.settingPopup = popup;
+    }
+
+    private static Text Row(World world, Node panel, string caption, string icon, float y, Action<bool> change)
+    {
+        var glyph = Widgets.Place(world, caption + " icon", panel, Anchor.TopLeft, new Vector2(100f, y), new Vector2(72f, 72f));
+        var image = Widgets.Paint(glyph, Color.White);
+        image.Picture = world.Resources.LoadPicture(ArtPaths.Icon(icon));
+        image.PreserveAspect = true;
+        Widgets.Label(world, caption, panel, Anchor.TopLeft, new Vector2(280f, y), new Vector2(260f, 90f), caption, Widgets.BodySize, Palette.Cocoa);
+        Widgets.Button(world, caption + " down", panel, Anchor.TopLeft, new Vector2(500f, y), new Vector2(100f, 100f), Palette.Sage, "-", () => change(false));
+        var value = Widgets.Place(world, caption + " value", panel, Anchor.TopLeft, new Vector2(660f, y), new Vector2(180f, 96f));
+        Widgets.Paint(value, Palette.Floor, 48f);
+        Widgets.Button(world, caption + " up", panel, Anchor.TopLeft, new Vector2(820f, y), new Vector2(100f, 100f), Palette.Sage, "+", () => change(true));
+        return Widgets.Label(world, "value", value, Anchor.Centre, Vector2.Zero, new Vector2(180f, 96f), "", Widgets.BodySize, Palette.Cocoa, bold: true);
+    }
+}

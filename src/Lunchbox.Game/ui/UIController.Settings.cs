@@ -1,0 +1,66 @@
+using System.Globalization;
+using Lunchbox.Engine;
+using Lunchbox.Engine.UI;
+
+/// <summary>The settings popup: sound, music and vibration in steps of 10 from 0 to 100.</summary>
+public partial class UIController
+{
+    internal Node? settingPopup;
+
+    /// <summary>Opens or closes the settings; closing them past level 7 may show an interstitial.</summary>
+    public void ShowSetting(bool active)
+    {
+        settingPopup?.SetActive(active);
+        InitSetting();
+        SoundManager.Instance!.ClickButton();
+        var ads = AdManager.Instance!;
+        if (!active && ads.adsInterCloseSetting && ads.adsInterSynthetic && UserDatas.Instance!.Level > 7)
+        {
+            ads.ShowInterstitial();
+        }
+    }
+
+    /// <summary>The settings labels show the stored values as "50 %".</summary>
+    public void InitSetting()
+    {
+        var data = UserDatas.Instance!;
+        SetText(txtMusic, data.Music + " %");
+        SetText(txtSound, data.Sound + " %");
+        SetText(txtVibrate, data.Vibrate + " %");
+    }
+
+    public void ChangeSound(bool upgrade)
+    {
+        var data = UserDatas.Instance!;
+        data.Sound = Step(data.Sound, upgrade, txtSound);
+        // The click still plays at the old volume.
+        SoundManager.Instance!.ClickButton();
+        SoundManager.Instance!.ChangeSound();
+    }
+
+    public void ChangeMusic(bool upgrade)
+    {
+        var data = UserDatas.Instance!;
+        data.Music = Step(data.Music, upgrade, txtMusic);
+        SoundManager.Instance!.ClickButton();
+        SoundManager.Instance!.ChangeMusic();
+    }
+
+    /// <summary>The length in milliseconds of the vibration after each used piece; 0 turns it off.</summary>
+    public void ChangeVibrate(bool upgrade)
+    {
+        var data = UserDatas.Instance!;
+        data.Vibrate = Step(data.Vibrate, upgrade, txtVibrate);
+        SoundManager.Instance!.ClickButton();
+    }
+
+    // One step of 10 within 0 to 100, shown on the label as "60%", or "Off" at 0.
+    private static int Step(int value, bool upgrade, Text? label)
+    {
+        var changed = upgrade
+            ? value < 100 ? value + 10 : value
+            : value > 9 ? value - 10 : value;
+        SetText(label, changed == 0 ? "Off" : changed.ToString(CultureInfo.InvariantCulture) + "%");
+        return changed;
+    }
+}
