@@ -27,12 +27,12 @@ internal static class HomeMenu
 
         // Only while a level is set up is there a game to go back to.
         var back = Widgets.Button(world, "back", home, Anchor.TopLeft, new Vector2(110f, 130f), new Vector2(132f, 132f), Palette.Tomato, "", () => ui.GoHomeMenu(false));
-        Widgets.Icon(world, back, "play");
+        Glyphs.Image(world, "icon", back.Node.FindChild("face")!, Vector2.Zero, 84f, "play");
         Widgets.Shortcut(back, Key.Escape);
         home.AddComponent<BackToLevel>().back = back.Node;
 
         var settings = Widgets.Button(world, "settings", home, Anchor.TopRight, new Vector2(-110f, 130f), new Vector2(132f, 132f), Palette.Sage, "", () => ui.ShowSetting(true));
-        Widgets.Icon(world, settings, "settings");
+        Glyphs.Image(world, "icon", settings.Node.FindChild("face")!, Vector2.Zero, 84f, "settings");
 
         for (var tab = 0; tab < TabCaptions.Length; tab++)
         {

@@ -53,7 +53,7 @@ internal static class Hud
         Widgets.Label(world, "ad", video, Centre, Vector2.Zero, new Vector2(62f, 62f), "Ad", 28f, Palette.Cream, bold: true);
 
         var settings = Widgets.Button(world, "btnSetting", canvas, TopLeft, new Vector2(110f, 430f), new Vector2(132f, 132f), Palette.Sage, "", () => ui.ShowSetting(true));
-        Widgets.Icon(world, settings, "settings");
+        Glyphs.Image(world, "icon", settings.Node.FindChild("face")!, Vector2.Zero, 84f, "settings");
 
         // The goal: the question picture of the level, framed on the right.
         var frame = Widgets.Panel(world, "question", canvas, TopRight, new Vector2(-110f, 270f), new Vector2(150f, 150f), Palette.Cream, 28f);

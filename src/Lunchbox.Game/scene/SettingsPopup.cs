@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lunchbox.Engine;
 using Lunchbox.Engine.Input;
-using Lunchbox.Engine.Rendering;
 using Lunchbox.Engine.UI;
 
 /// <summary>The settings popup: music, sound and vibration, each with a down and an up button, and Done.</summary>
@@ -25,9 +24,7 @@ internal static class SettingsPopup
     private static Text Row(World world, Node panel, string caption, string icon, float y, Action<bool> change)
     {
         var glyph = Widgets.Place(world, caption + " icon", panel, Anchor.TopLeft, new Vector2(100f, y), new Vector2(72f, 72f));
-        var image = Widgets.Paint(glyph, Color.White);
-        image.Picture = world.Resources.LoadPicture(ArtPaths.Icon(icon));
-        image.PreserveAspect = true;
+        Glyphs.Image(world, "glyph", glyph, Vector2.Zero, 72f, icon);
         Widgets.Label(world, caption, panel, Anchor.TopLeft, new Vector2(280f, y), new Vector2(260f, 90f), caption, Widgets.BodySize, Palette.Cocoa);
         Widgets.Button(world, caption + " down", panel, Anchor.TopLeft, new Vector2(500f, y), new Vector2(100f, 100f), Palette.Sage, "-", () => change(false));
         var value = Widgets.Place(world, caption + " value", panel, Anchor.TopLeft, new Vector2(660f, y), new Vector2(180f, 96f));

@@ -97,16 +97,6 @@ internal static class Widgets
         return button;
     }
 
-    /// <summary>A cocoa glyph from the icon pictures (see <see cref="ArtPaths.IconNames"/>) centred on a button's face.</summary>
-    public static Image Icon(World world, Button button, string name, float size = 84f)
-    {
-        var icon = Place(world, "icon", button.Node.FindChild("face")!, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
-        var image = Paint(icon, Color.White);
-        image.Picture = world.Resources.LoadPicture(ArtPaths.Icon(name));
-        image.PreserveAspect = true;
-        return image;
-    }
-
     /// <summary>Lets <paramref name="key"/> press <paramref name="button"/> while a click could: see <see cref="KeyShortcuts"/>.</summary>
     public static Button Shortcut(Button button, Key key)
     {
