@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Lunchbox.Content.AppIcons;
 using Lunchbox.Content.Levels;
 using Lunchbox.Content.Pictures;
 using Lunchbox.Content.Save;
@@ -10,11 +11,12 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        var root = new RootCommand("Lunchbox content tool: levels, pictures, sounds and save files.");
+        var root = new RootCommand("Lunchbox content tool: levels, pictures, sounds, icons and save files.");
         root.Subcommands.Add(LevelsCommand.Create());
         root.Subcommands.Add(SaveCommand.Create());
         root.Subcommands.Add(SoundsCommand.Create());
         root.Subcommands.Add(RenderCommand.Create());
+        root.Subcommands.Add(IconsCommand.Create());
         return root.Parse(args).Invoke();
     }
 }
