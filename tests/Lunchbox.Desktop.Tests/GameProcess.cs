@@ -59,13 +59,20 @@ public sealed class GameProcess : IDisposable
             start.Environment["DISPLAY"] = display;
         }
 
+        return RunToEnd(start, HangLimit);
+    }
+
+    /// <summary>Starts <paramref name="start"/> (output redirected) and waits up to <paramref name="limit"/> for it to exit.</summary>
+    public static GameResult RunToEnd(ProcessStartInfo start, TimeSpan limit)
+    {
+        ArgumentNullException.ThrowIfNull(start);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(HangLimit))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not exit; it printed:\n{error.Result}");
+            throw new TimeoutException($"{start.FileName} did not exit; it printed:\n{output.Result}\n{error.Result}");
         }
 
         return new GameResult(process.ExitCode, output.Result, error.Result);
