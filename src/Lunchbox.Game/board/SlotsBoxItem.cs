@@ -27,7 +27,8 @@ public class SlotsBoxItem : Component
         List<List<int>> idElement,
         int[] widthElement,
         int[] heightElement,
-        int idTray)
+        int idTray,
+        float[]? depth = null)
     {
         foreach (var piece in lstItemActive)
         {
@@ -43,8 +44,9 @@ public class SlotsBoxItem : Component
                 piece.AddElementItem(idElement[i], widthElement[i], heightElement[i], lstElement);
             }
 
-            // The anchor's world x becomes a local x: the spawner sits at world x 0, unturned and unscaled.
-            piece.Node.LocalPosition = new Vector3(position[i], 0f, 0f);
+            // The anchor's world x becomes a local x: the spawner sits at world x 0, unturned and unscaled,
+            // where the trays stand, so an anchor's depth in its tray is a local z too.
+            piece.Node.LocalPosition = new Vector3(position[i], 0f, depth is null ? 0f : depth[i]);
             piece.Node.LocalEulerAngles = new Vector3(0f, rotation[i], 0f);
             piece.rotate = rotate[i];
             piece.LocItem();

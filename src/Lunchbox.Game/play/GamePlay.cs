@@ -139,7 +139,7 @@ public partial class GamePlay : Singleton<GamePlay>
             lstElement.Add(items[i].element);
         }
 
-        slotsBoxItem!.InitListItem(idItems, rotationItem, rotateItem, trayItem.posItem, lstElement, withItem, heightItem, loaded.trayItem);
+        slotsBoxItem!.InitListItem(idItems, rotationItem, rotateItem, trayItem.posItem, lstElement, withItem, heightItem, loaded.trayItem, trayItem.posItemDepth);
         CheckTutorial(level);
 
         // Chapters open by the highest level reached, not by the level being set up.

@@ -4,8 +4,8 @@ using Lunchbox.Engine.Rendering;
 
 /// <summary>
 /// The camera and its rig. The rig stands over the box, pitched 55° down and scaled up, so the
-/// camera's rest position (0, −0.43, −3.34) in the rig puts the box in the upper middle of the screen
-/// and the tray below it. Orthographic: a screen shows 5.625 world units across.
+/// camera's rest position (0, −0.56, −3.34) in the rig puts the box in the upper middle of the screen,
+/// clear of the HUD, and the tray below it, clear of the banner. Orthographic: a screen shows 5.625 world units across.
 /// </summary>
 internal static class CameraRig
 {
@@ -13,7 +13,7 @@ internal static class CameraRig
     public const float PitchDegrees = 55f;
 
     /// <summary>The camera's rest position in the rig, where every completion returns it.</summary>
-    public static readonly Vector3 RestPosition = new(0f, -0.43f, -3.34f);
+    public static readonly Vector3 RestPosition = new(0f, -0.56f, -3.34f);
 
     /// <summary>Half the visible height on a 9 : 16 screen.</summary>
     public const float OrthographicSize = 5f;

@@ -24,8 +24,11 @@ public readonly record struct LevelLayout(
     /// <summary>Distance of two neighbouring cells in a piece's own units.</summary>
     public const float CellSpacing = 0.012f;
 
-    /// <summary>The local scale every piece template has on the tray.</summary>
-    public const float PieceTemplateScale = 26f;
+    /// <summary>
+    /// The local scale every piece template has on the tray: big enough that a cell's block is at
+    /// least 32 px across in the default 540 × 960 window even on the small-pieces tray.
+    /// </summary>
+    public const float PieceTemplateScale = 41f;
 
     /// <summary>World distance of neighbouring cells of a piece lying on a tray other than the small-pieces tray.</summary>
     public const float TrayCellSpacing = CellSpacing * PieceTemplateScale;
@@ -36,8 +39,8 @@ public readonly record struct LevelLayout(
     /// <summary>Width available to the slots of a box, in world units (the screen shows 5.625).</summary>
     public const float MaxGridWidth = 4.7f;
 
-    /// <summary>Depth available to the slots of a box, in world units.</summary>
-    public const float MaxGridDepth = 5.2f;
+    /// <summary>Depth available to the slots of a box, in world units: the deepest box leaves room for two tray rows.</summary>
+    public const float MaxGridDepth = 4.25f;
 
     /// <summary>Wall and rim around the slots, on each side, in world units.</summary>
     public const float BoxMargin = 0.22f;
@@ -48,14 +51,23 @@ public readonly record struct LevelLayout(
     /// <summary>Width the tray's pieces may fill, in world units: the screen's 5.625 less a small margin.</summary>
     public const float TrayWidth = 5.45f;
 
-    /// <summary>The widest piece, in cells, that a tray makes room for.</summary>
+    /// <summary>The widest piece, in cells, that a tray makes room for; a piece turns, so as deep too.</summary>
     public const int WidestTrayPiece = 3;
 
-    /// <summary>The widest gap between anchors, for trays with few pieces.</summary>
+    /// <summary>The widest gap between anchors of a row, for rows with few pieces.</summary>
     public const float MaxAnchorSpacing = 1.7f;
 
-    /// <summary>World z of the tray row (towards the camera from the box).</summary>
-    public const float TrayZ = -4.5f;
+    /// <summary>World z of the middle of the tray (towards the camera from the box).</summary>
+    public const float TrayZ = -4.41f;
+
+    /// <summary>Clear space between the places of two pieces, in world units.</summary>
+    public const float TrayGap = 0.1f;
+
+    /// <summary>
+    /// How far a cell's food stands above the tray, in cell spacings. Seen from the camera it rises into
+    /// the row behind, so rows sit that much further apart.
+    /// </summary>
+    public const float FoodHeight = 0.65f;
 
     /// <summary>Box variants other than 0 are always drawn at their own size, made for this grid (width, height).</summary>
     public static IReadOnlyList<(int Width, int Height)?> BoxVariantGrid { get; } = [null, (4, 4), (3, 3)];
@@ -91,21 +103,36 @@ public readonly record struct LevelLayout(
     public static bool BoxFits(int boxItem, int width, int height) =>
         boxItem == 0 || (boxItem > 0 && boxItem < BoxVariantGrid.Count && BoxVariantGrid[boxItem] == (width, height));
 
+    /// <summary>World distance of neighbouring cells of a piece on tray <paramref name="trayItem"/>.</summary>
+    public static float TrayCellSpacingOn(int trayItem) => TrayCellSpacing * TrayScale(trayItem);
+
     /// <summary>
-    /// World x of each anchor of tray <paramref name="trayItem"/>, left to right: spread so that pieces
-    /// up to <see cref="WidestTrayPiece"/> cells wide stay on screen and clear of their neighbours.
+    /// Where each anchor of tray <paramref name="trayItem"/> sits in its tray, in anchor order: x across
+    /// the screen and z in depth from the tray's middle. Each anchor holds a square place as wide as the
+    /// widest piece, since a piece turns on the spot; as many places as fit go in a row, with a gap
+    /// between them, and the rest go in a second row in front. The back row fills first, left to right.
     /// </summary>
-    public static float[] TrayAnchorX(int trayItem)
+    public static Vector2[] TrayAnchors(int trayItem)
     {
         var count = TemplateCatalog.TrayAnchorCounts[trayItem];
-        var widest = WidestTrayPiece * TrayCellSpacing * TrayScale(trayItem);
-        var spacing = count > 1 ? MathF.Min(MaxAnchorSpacing, (TrayWidth - widest) / (count - 1)) : 0f;
-        var anchors = new float[count];
+        var place = WidestTrayPiece * TrayCellSpacingOn(trayItem);
+        var perRow = Math.Max(1, (int)((TrayWidth + TrayGap) / (place + TrayGap)));
+        var rows = (count + perRow - 1) / perRow;
+        var inRow = (count + rows - 1) / rows;
+        var spacing = inRow > 1 ? MathF.Min(MaxAnchorSpacing, (TrayWidth - place) / (inRow - 1)) : 0f;
+        var rowSpacing = place + TrayGap + (FoodHeight * TrayCellSpacingOn(trayItem) * FoodRise);
+        var anchors = new Vector2[count];
         for (var i = 0; i < count; i++)
         {
-            anchors[i] = (i - ((count - 1) / 2f)) * spacing;
+            var row = i / inRow;
+            var inThisRow = Math.Min(inRow, count - (row * inRow));
+            var column = i - (row * inRow);
+            anchors[i] = new Vector2((column - ((inThisRow - 1) / 2f)) * spacing, (((rows - 1) / 2f) - row) * rowSpacing);
         }
 
         return anchors;
     }
+
+    // A height seen from the camera, 55° down, as the depth that moves a point as far up the screen.
+    private static readonly float FoodRise = MathF.Cos(CameraRig.PitchDegrees * MathF.PI / 180f) / MathF.Sin(CameraRig.PitchDegrees * MathF.PI / 180f);
 }

@@ -3,12 +3,13 @@ using Lunchbox.Engine;
 using Lunchbox.Engine.Rendering;
 
 /// <summary>
-/// The tray models of the catalogue: a wooden board with a mat under each anchor, the anchors spread
-/// as the level layout names them. The board's top is the table height of the box floor, y 0.
+/// The tray models of the catalogue: a wooden board with a mat under each anchor, the anchors in one or
+/// two rows as the level layout names them. The board's top is the table height of the box floor, y 0.
 /// </summary>
 internal static class TrayVariants
 {
-    private const float BoardDepth = 1.5f;
+    // Board beyond the mats, front and back together.
+    private const float BoardMargin = 0.3f;
 
     public static List<Tray> Build(World world, Node parent)
     {
@@ -20,19 +21,20 @@ internal static class TrayVariants
         {
             var node = world.CreateNode("Tray " + TemplateCatalog.TrayAnchorCounts[t], parent);
             var tray = node.AddComponent<Tray>();
-            var anchors = LevelLayout.TrayAnchorX(t);
+            var anchors = LevelLayout.TrayAnchors(t);
+            var place = (LevelLayout.WidestTrayPiece * LevelLayout.TrayCellSpacingOn(t)) + (LevelLayout.TrayGap / 2f);
+            var depth = (anchors[0].Y - anchors[^1].Y) + place + BoardMargin;
             // The board runs past both screen edges, like a counter under the box, and still does
             // while the camera slides sideways at the end of a level.
             const float width = 13f;
-            Shapes.Rounded(node, "board", new Vector3(0f, -0.065f, 0f), new Vector3(width, 0.12f, BoardDepth), board, 0.2f);
-            Shapes.Box(node, "lip", new Vector3(0f, -0.02f, -(BoardDepth / 2f) + 0.04f), new Vector3(width - 0.1f, 0.06f, 0.08f), edge);
-            Shapes.Box(node, "lip", new Vector3(0f, -0.02f, (BoardDepth / 2f) - 0.04f), new Vector3(width - 0.1f, 0.06f, 0.08f), edge);
-            var spot = MathF.Min(1.2f, anchors[1] - anchors[0] - 0.08f);
+            Shapes.Rounded(node, "board", new Vector3(0f, -0.065f, 0f), new Vector3(width, 0.12f, depth), board, 0.2f);
+            Shapes.Box(node, "lip", new Vector3(0f, -0.02f, -(depth / 2f) + 0.04f), new Vector3(width - 0.1f, 0.06f, 0.08f), edge);
+            Shapes.Box(node, "lip", new Vector3(0f, -0.02f, (depth / 2f) - 0.04f), new Vector3(width - 0.1f, 0.06f, 0.08f), edge);
             for (var i = 0; i < anchors.Length; i++)
             {
                 var anchor = world.CreateNode("anchor " + i, node);
-                anchor.LocalPosition = new Vector3(anchors[i], 0f, 0f);
-                Shapes.Rounded(anchor, "mat", new Vector3(0f, -0.003f, 0f), new Vector3(spot, 0.006f, 1.2f), mat, 0.3f);
+                anchor.LocalPosition = new Vector3(anchors[i].X, 0f, anchors[i].Y);
+                Shapes.Rounded(anchor, "mat", new Vector3(0f, -0.003f, 0f), new Vector3(place, 0.006f, place), mat, 0.3f);
                 tray.lstTranform.Add(anchor);
             }
 

@@ -19,7 +19,9 @@ public sealed class HouseAdOverlay : Component
     /// <summary>The banner's height in canvas pixels when it does not adapt to the width.</summary>
     public const float FixedBannerHeight = 150f;
 
-    private const float AdaptiveBannerHeight = 180f;
+    /// <summary>The banner's height in canvas pixels when it adapts to the width: the taller of the two.</summary>
+    public const float AdaptiveBannerHeight = 180f;
+
     private const int MaxCountdownText = 60;
 
     private static readonly Color Cream = Color.FromHex("#FFF6E9");

@@ -24,9 +24,9 @@ public sealed class TrayTests : IDisposable
 
         var trays = _scene.Play.trayItem!.lstTrayItem;
         Assert.Equal([false, false, true, false, false], trays.Select(tray => tray.Node.ActiveSelf).ToArray());
-        var anchors = LevelLayout.TrayAnchorX(2);
-        Assert.Equal(anchors, _scene.Play.trayItem.posItem);
-        Assert.Equal(anchors.Take(3).ToArray(), _scene.Pieces.Select(piece => piece.Node.LocalPosition.X).ToArray());
+        var anchors = LevelLayout.TrayAnchors(2);
+        Assert.Equal(anchors.Select(anchor => anchor.X), _scene.Play.trayItem.posItem);
+        Assert.Equal(anchors.Take(3), _scene.Pieces.Select(piece => new Vector2(piece.Node.LocalPosition.X, piece.Node.LocalPosition.Z)));
         Assert.Equal([180f, 90f, 0f], _scene.Pieces.Select(piece => MathF.Round(piece.Node.LocalEulerAngles.Y)).ToArray());
         // Locked pieces show their marks from the start; a turnable one does not.
         Assert.Equal([true, false, true], _scene.Pieces.Select(piece => piece.Cells[0].lockOb!.ActiveSelf).ToArray());

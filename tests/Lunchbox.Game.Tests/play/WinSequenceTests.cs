@@ -109,6 +109,6 @@ public sealed class WinSequenceTests : IDisposable
         Assert.Equal(GameScene.TotalLevel + 1, _scene.Data.LevelChoose);
         Assert.Equal(rest, camera.LocalPosition);
         Assert.False(_scene.Ui.btnHome!.Node.ActiveSelf);
-        Assert.Equal(new Vector3(0f, -0.43f, -3.34f), rest);
+        Assert.Equal(CameraRig.RestPosition, rest);
     }
 }

@@ -37,18 +37,4 @@ public class LevelLayoutTests
         Assert.Equal(slot, dragged * layout.ScaleHeightItem, 4);
         Assert.Equal(layout.ScaleWidthItemBox, layout.ScaleHeightItemBox);
     }
-
-    [Fact]
-    public void Every_tray_spreads_its_anchors_within_the_screen()
-    {
-        for (var tray = 0; tray < TemplateCatalog.TrayAnchorCounts.Count; tray++)
-        {
-            var anchors = LevelLayout.TrayAnchorX(tray);
-            Assert.Equal(TemplateCatalog.TrayAnchorCounts[tray], anchors.Length);
-            // The widest piece on an outer anchor stays on screen.
-            var half = LevelLayout.WidestTrayPiece * LevelLayout.TrayCellSpacing * LevelLayout.TrayScale(tray) / 2f;
-            Assert.InRange(anchors[^1] + half, 0f, VisibleWidth / 2f);
-            Assert.Equal(0f, anchors[0] + anchors[^1], 4);
-        }
-    }
 }

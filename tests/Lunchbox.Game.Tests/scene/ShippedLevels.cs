@@ -1,0 +1,32 @@
+namespace Lunchbox.Game.Tests.scene;
+
+/// <summary>The level files the game ships, read from the checkout's assets folder.</summary>
+internal static class ShippedLevels
+{
+    public static TheoryData<int> Numbers()
+    {
+        var data = new TheoryData<int>();
+        for (var level = 1; level <= GameScene.TotalLevel; level++)
+        {
+            data.Add(level);
+        }
+
+        return data;
+    }
+
+    /// <summary>The text of shipped level <paramref name="level"/>.</summary>
+    public static string Text(int level) => File.ReadAllText(Path.Combine(AssetsFolder(), "Data", "Levels", $"level_{level}.json"));
+
+    private static string AssetsFolder()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Lunchbox.slnx")))
+            {
+                return Path.Combine(folder.FullName, "assets");
+            }
+        }
+
+        throw new DirectoryNotFoundException("no checkout above " + AppContext.BaseDirectory);
+    }
+}
