@@ -65,11 +65,12 @@ internal static class Hud
     {
         var node = Widgets.Fill(world, "tutorial", canvas);
         var controller = node.AddComponent<TutorialController>();
-        // Both hands press on the first anchor of the three-piece tray: there level 1 puts its piece,
-        // and level 6 the piece that turns (its other piece cannot).
-        var firstAnchor = new Vector2(214f, 1552f);
-        controller.lstTutOb.Add(TutorialStep(world, node, "step 0", "Drag the food into the box", firstAnchor, 900f));
-        controller.lstTutOb.Add(TutorialStep(world, node, "step 1", "Tap a piece to turn it", firstAnchor, firstAnchor.Y));
+        // Both hands press beside the first anchor of the three-piece tray, at the lower right corner of
+        // its place, so the piece stays in view: there level 1 puts its piece, and level 6 the piece
+        // that turns (its other piece cannot). The first hand slides up into the box.
+        var besideFirstAnchor = new Vector2(356f, 1584f);
+        controller.lstTutOb.Add(TutorialStep(world, node, "step 0", "Drag the food into the box", besideFirstAnchor, 780f));
+        controller.lstTutOb.Add(TutorialStep(world, node, "step 1", "Tap a piece to turn it", besideFirstAnchor, besideFirstAnchor.Y));
         controller.lstAnim.Add(Tutorial.MoveAnimation);
         ui.tutorial = controller;
         node.SetActive(false);
@@ -78,7 +79,8 @@ internal static class Hud
     private static Tutorial TutorialStep(World world, Node parent, string name, string caption, Vector2 hand, float slideTo)
     {
         var node = Widgets.Fill(world, name, parent);
-        var pill = Widgets.Panel(world, "caption", node, TopCentre, new Vector2(0f, 1340f), new Vector2(760f, 100f), Palette.Cream, 50f);
+        // Between the small boxes of levels 1 and 6 and their tray.
+        var pill = Widgets.Panel(world, "caption", node, TopCentre, new Vector2(0f, 1170f), new Vector2(760f, 100f), Palette.Cream, 50f);
         Widgets.Label(world, "text", pill, Centre, Vector2.Zero, new Vector2(720f, 90f), caption, Widgets.BodySize, Palette.Cocoa, bold: true);
         var finger = Widgets.Place(world, "hand", node, TopLeft, hand, new Vector2(110f, 110f));
         // See-through, so the piece it presses on still shows under it.
