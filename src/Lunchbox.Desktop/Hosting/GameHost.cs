@@ -61,6 +61,15 @@ internal static class GameHost
         }
 
         var dataFolder = DataFolder.Resolve(options.DataFolder);
+        // Before the log is opened, so a second game does not put the first one's log aside.
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"lunchbox: another Lunchbox is already running on the data folder {dataFolder}; close it first, or give another --data-dir");
+            return ExitCodes.CannotStart;
+        }
+
+        var stale = AtomicFile.ClearStaleTemporaries(dataFolder);
         var log = new Log();
         using var console = new TextWriterLogSink(Console.Error, ownsWriter: false);
         using var file = TextWriterLogSink.OpenFile(Path.Combine(dataFolder, "player.log"));
@@ -68,6 +77,11 @@ internal static class GameHost
         if (file is not null)
         {
             log.AddSink(file);
+        }
+
+        if (stale > 0)
+        {
+            log.Info($"Cleared {stale} temporary file(s) that an interrupted save left in {dataFolder}.");
         }
 
         var world = new World(new WorldOptions { AssetsFolder = assets, DataFolder = dataFolder, Log = log });

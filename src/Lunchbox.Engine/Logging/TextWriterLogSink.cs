@@ -51,9 +51,18 @@ public sealed class TextWriterLogSink(TextWriter writer, bool ownsWriter) : ILog
     /// <inheritdoc />
     public void Dispose()
     {
-        if (ownsWriter)
+        if (!ownsWriter)
+        {
+            return;
+        }
+
+        try
         {
             writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // The last lines could not be flushed to a full disk; a log that cannot be written is dropped.
         }
     }
 

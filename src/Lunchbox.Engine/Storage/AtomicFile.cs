@@ -8,6 +8,35 @@ namespace Lunchbox.Engine.Storage;
 /// </summary>
 public static class AtomicFile
 {
+    private const string TemporarySuffix = ".tmp";
+
+    /// <summary>
+    /// Deletes the temporary files that a process killed between writing and renaming left in
+    /// <paramref name="folder"/>; the count deleted. Call it while holding the folder's
+    /// <see cref="DataFolderLock"/>: then no other game writes there, so every temporary not of this
+    /// process is litter.
+    /// </summary>
+    public static int ClearStaleTemporaries(string folder)
+    {
+        var cleared = 0;
+        try
+        {
+            foreach (var path in Directory.EnumerateFiles(folder, "." + "*" + TemporarySuffix))
+            {
+                if (WriterOf(Path.GetFileName(path)) is { } writer && writer != Environment.ProcessId && TryDelete(path))
+                {
+                    cleared++;
+                }
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // An unreadable folder has no litter we could clear.
+        }
+
+        return cleared;
+    }
+
     /// <summary>Replaces <paramref name="path"/> with <paramref name="text"/> (UTF-8, no byte-order mark).</summary>
     public static void WriteAllText(string path, string text) =>
         WriteAllBytes(path, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text));
@@ -18,7 +47,7 @@ public static class AtomicFile
         var fullPath = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(fullPath)!;
         Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, "." + Path.GetFileName(fullPath) + "." + Environment.ProcessId + ".tmp");
+        var temporary = Path.Combine(folder, "." + Path.GetFileName(fullPath) + "." + Environment.ProcessId + TemporarySuffix);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -31,20 +60,32 @@ public static class AtomicFile
         }
         catch
         {
-            TryDelete(temporary);
+            _ = TryDelete(temporary);
             throw;
         }
     }
 
-    private static void TryDelete(string path)
+    // ".save.dat.1234.tmp" was written by process 1234.
+    private static int? WriterOf(string name)
+    {
+        var withoutSuffix = name[..^TemporarySuffix.Length];
+        var dot = withoutSuffix.LastIndexOf('.');
+        return dot > 0 && int.TryParse(withoutSuffix.AsSpan(dot + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var process)
+            ? process
+            : null;
+    }
+
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             // The temporary file is only litter; the old data is untouched.
+            return false;
         }
     }
 }

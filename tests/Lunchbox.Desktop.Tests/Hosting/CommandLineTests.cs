@@ -1,3 +1,5 @@
+using Lunchbox.Engine.Storage;
+
 namespace Lunchbox.Desktop.Tests.Hosting;
 
 // None of these runs opens a window, so they need no display.
@@ -74,5 +76,21 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.True(File.Exists(Path.Combine(_game.DataFolder, "player.log")), result.ToString());
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_data_folder_says_so_and_exits_with_status_1_leaving_the_first_ones_files_alone()
+    {
+        Directory.CreateDirectory(_game.DataFolder);
+        File.WriteAllText(Path.Combine(_game.DataFolder, "player.log"), "the first game's log");
+        using var first = DataFolderLock.TryAcquire(_game.DataFolder);
+        Assert.NotNull(first);
+
+        var result = _game.Run((string?)null, "--headless", "--frames", "1");
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("another Lunchbox is already running on the data folder", result.Error, StringComparison.Ordinal);
+        Assert.Equal("the first game's log", File.ReadAllText(Path.Combine(_game.DataFolder, "player.log")));
+        Assert.False(File.Exists(Path.Combine(_game.DataFolder, "save.dat")));
     }
 }

@@ -134,6 +134,34 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Temporaries_a_killed_save_left_are_cleared_and_this_process_own_and_other_files_are_not()
+    {
+        var others = new[] { ".save.dat.999999.tmp", ".settings.json.1.tmp" };
+        var kept = new[] { "." + SettingsStore.FileName + "." + Environment.ProcessId + ".tmp", "save.dat", ".save.dat.x.tmp", "notes.tmp" };
+        foreach (var name in others.Concat(kept))
+        {
+            File.WriteAllText(Path.Combine(_folder, name), name);
+        }
+
+        Assert.Equal(2, AtomicFile.ClearStaleTemporaries(_folder));
+
+        Assert.Equal(kept.Order(StringComparer.Ordinal), Directory.GetFiles(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void One_process_at_a_time_holds_a_data_folder()
+    {
+        using (var first = DataFolderLock.TryAcquire(_folder))
+        {
+            Assert.NotNull(first);
+            Assert.Null(DataFolderLock.TryAcquire(_folder));
+        }
+
+        using var again = DataFolderLock.TryAcquire(_folder);
+        Assert.NotNull(again);
+    }
+
+    [Fact]
     public void An_atomic_write_leaves_no_temporary_file_behind()
     {
         AtomicFile.WriteAllText(FilePath, "first");
