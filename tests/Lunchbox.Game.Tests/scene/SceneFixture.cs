@@ -17,10 +17,24 @@ internal sealed class SceneFixture : IDisposable
 
     private readonly string _assets;
 
-    public SceneFixture(int width = 1080, int height = 1920, IReadOnlyDictionary<int, FixtureLevel>? levels = null)
+    /// <summary>Give as the catalogue for a scene whose assets hold none.</summary>
+    public const string NoCatalogue = "(none)";
+
+    /// <summary>
+    /// The scene over fixture assets. <paramref name="catalogue"/> is the level catalogue's text (null: ten
+    /// levels a page, level n named "Name n"); <paramref name="startLevel"/> is as for
+    /// <see cref="GameScene.Build"/>; <paramref name="dataFolder"/> keeps the save between fixtures.
+    /// </summary>
+    public SceneFixture(int width = 1080, int height = 1920, IReadOnlyDictionary<int, FixtureLevel>? levels = null,
+        string? catalogue = null, int startLevel = GameScene.StartBare, string? dataFolder = null)
     {
         SingletonState.ResetAll();
         _assets = Directory.CreateTempSubdirectory("lunchbox-scene-").FullName;
+        if (catalogue != NoCatalogue)
+        {
+            WriteCatalogue(catalogue ?? Catalogue(GameScene.TotalLevel));
+        }
+
         Directory.CreateDirectory(Path.Combine(_assets, "Data", "Levels"));
         Directory.CreateDirectory(Path.Combine(_assets, "Sound"));
         for (var level = 1; level <= GameScene.TotalLevel; level++)
@@ -28,18 +42,25 @@ internal sealed class SceneFixture : IDisposable
             WriteLevel(level, levels is not null && levels.TryGetValue(level, out var own) ? own : FixtureLevel.Small());
         }
 
+        // The table's cloths, so the level bands have their backgrounds to show.
+        Directory.CreateDirectory(Path.Combine(_assets, "Png", "Backgrounds"));
+        for (var band = 1; band <= 5; band++)
+        {
+            File.WriteAllBytes(Path.Combine(_assets, "Png", "Backgrounds", band + ".png"), PngHeader);
+        }
+
         foreach (var sound in Sounds)
         {
             File.WriteAllBytes(Path.Combine(_assets, "Sound", sound + ".wav"), SilentWave);
         }
 
-        World = new World(new WorldOptions { AssetsFolder = _assets });
+        World = new World(new WorldOptions { AssetsFolder = _assets, DataFolder = dataFolder });
         World.Log.AddSink(Log);
         World.Screen.SetSize(width, height);
         Audio = new RecordingAudioDevice(World.Time);
         World.Audio = Audio;
         Fakes = FakePlatform.Install(World);
-        Play = GameScene.Build(World, GameScene.StartBare);
+        Play = GameScene.Build(World, startLevel);
         World.Step(1.0 / 60);
     }
 
@@ -69,6 +90,23 @@ internal sealed class SceneFixture : IDisposable
         Data.LevelChoose = level;
         Play.InitLevelPlay(level);
         World.Step(1.0 / 60);
+    }
+
+    /// <summary>A catalogue of ten levels a page up to level 50, naming levels 1 to <paramref name="names"/> "Name n".</summary>
+    public static string Catalogue(int names)
+    {
+        var pages = Enumerable.Range(0, 5).Select(page =>
+        {
+            var ids = Enumerable.Range((page * 10) + 1, 10).ToArray();
+            return "{\"id\":[" + string.Join(",", ids) + "],\"text\":[" + string.Join(",", ids.Select(id => "\"" + id + "\"")) + "]}";
+        });
+        return "{\"page\":[" + string.Join(",", pages) + "],\"levelname\":[" + string.Join(",", Enumerable.Range(1, names).Select(n => "\"Name " + n + "\"")) + "]}";
+    }
+
+    public void WriteCatalogue(string text)
+    {
+        Directory.CreateDirectory(Path.Combine(_assets, "Data"));
+        File.WriteAllText(Path.Combine(_assets, "Data", "LevelDefault.json"), text);
     }
 
     public void WriteLevel(int level, FixtureLevel fixture) => WriteLevelText(level, fixture.ToJson(level));

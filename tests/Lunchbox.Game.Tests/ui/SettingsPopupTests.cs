@@ -1,0 +1,118 @@
+using Lunchbox.Game.Tests.scene;
+
+namespace Lunchbox.Game.Tests.ui;
+
+[Collection("Singletons")]
+public sealed class SettingsPopupTests : IDisposable
+{
+    private readonly SceneFixture _scene = new();
+    private readonly WidgetTaps _taps;
+
+    public SettingsPopupTests()
+    {
+        _taps = new WidgetTaps(_scene);
+        _scene.Fakes.Ads.RaiseInitialized();
+        _scene.SetUp(1);
+    }
+
+    public void Dispose() => _scene.Dispose();
+
+    private UIController Ui => _scene.Ui;
+
+    [Theory]
+    // setting, stored value, up? → stored after, label
+    [InlineData("Sound", 50, true, 60, "60%")]
+    [InlineData("Sound", 100, true, 100, "100%")]
+    [InlineData("Sound", 10, false, 0, "Off")]
+    [InlineData("Sound", 0, false, 0, "Off")]
+    [InlineData("Music", 90, true, 100, "100%")]
+    [InlineData("Music", 0, true, 10, "10%")]
+    [InlineData("Vibration", 50, false, 40, "40%")]
+    [InlineData("Vibration", 10, false, 0, "Off")]
+    public void A_step_moves_the_setting_by_ten_within_0_to_100_and_labels_it(string setting, int stored, bool up, int after, string label)
+    {
+        Set(setting, stored);
+        Ui.ShowSetting(true);
+        var clicks = Clicks();
+
+        _taps.Press(Ui.settingPopup!.FindChild("panel")!.FindChild(setting + (up ? " up" : " down"))!);
+
+        Assert.Equal(after, Get(setting));
+        Assert.Equal(label, Label(setting).Value);
+        Assert.Equal(clicks + 1, Clicks());
+    }
+
+    [Fact]
+    public void Opening_the_settings_shows_every_value_with_a_blank_before_the_percent_sign_never_Off()
+    {
+        _scene.Data.Music = 0;
+        _scene.Data.Sound = 70;
+        _taps.Press(Ui.Node.FindChild("btnSetting")!);
+
+        Assert.True(Ui.settingPopup!.ActiveSelf);
+        Assert.Equal(("0 %", "70 %", "50 %"), (Ui.txtMusic!.Value, Ui.txtSound!.Value, Ui.txtVibrate!.Value));
+    }
+
+    [Fact]
+    public void The_click_of_a_volume_step_plays_at_the_old_volume_and_the_next_sound_at_the_new()
+    {
+        Ui.ChangeSound(true);
+        Ui.ChangeSound(true);
+
+        var clicks = _scene.Audio.Plays.Where(play => play.Key == "button_click").Select(play => play.Volume).ToArray();
+        Assert.Equal([0.5f, 0.6f], clicks);
+    }
+
+    [Theory]
+    [InlineData(7, true, true, 0)]
+    [InlineData(8, true, true, 1)]
+    [InlineData(8, false, true, 0)]
+    [InlineData(8, true, false, 0)]
+    public void Closing_the_settings_past_level_7_asks_for_an_interstitial_when_both_flags_allow(int level, bool closeFlag, bool syntheticFlag, int requests)
+    {
+        _scene.Data.Level = level;
+        var ads = AdManager.Instance!;
+        ads.adsInterCloseSetting = closeFlag;
+        ads.adsInterSynthetic = syntheticFlag;
+        _scene.Fakes.Ads.InterstitialReady = true;
+        Ui.ShowSetting(true);
+        _scene.Fakes.Ads.ClearRequests();
+
+        _taps.Press(Ui.settingPopup!.FindChild("panel")!.FindChild("done")!);
+
+        Assert.False(Ui.settingPopup.ActiveSelf);
+        Assert.Equal(requests, _scene.Fakes.Ads.Requests.Count(request => request.StartsWith("ShowInterstitial", StringComparison.Ordinal)));
+    }
+
+    private int Clicks() => _scene.Audio.Plays.Count(play => play.Key == "button_click");
+
+    private int Get(string setting) => setting switch
+    {
+        "Sound" => _scene.Data.Sound,
+        "Music" => _scene.Data.Music,
+        _ => _scene.Data.Vibrate,
+    };
+
+    private void Set(string setting, int value)
+    {
+        switch (setting)
+        {
+            case "Sound":
+                _scene.Data.Sound = value;
+                break;
+            case "Music":
+                _scene.Data.Music = value;
+                break;
+            default:
+                _scene.Data.Vibrate = value;
+                break;
+        }
+    }
+
+    private Lunchbox.Engine.UI.Text Label(string setting) => setting switch
+    {
+        "Sound" => Ui.txtSound!,
+        "Music" => Ui.txtMusic!,
+        _ => Ui.txtVibrate!,
+    };
+}
