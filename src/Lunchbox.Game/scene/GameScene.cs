@@ -112,6 +112,8 @@ public static class GameScene
         Tablecloth.Build(world, root, ui);
         Hud.Build(world, canvasNode, ui);
         HomeMenu.Build(world, canvasNode, ui, cheats);
+        FoodAlbum.Build(world, ui.foodContentPopup!, ui);
+        StoryTab.Build(world, ui.storyContentPopup!, ui);
         SettingsPopup.Build(world, canvasNode, ui);
 
         var playNode = world.CreateNode("GamePlay", root);

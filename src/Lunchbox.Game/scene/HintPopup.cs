@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lunchbox.Engine;
+using Lunchbox.Engine.Input;
 using Lunchbox.Engine.Rendering;
 
 /// <summary>The hint popup: the level's hint picture with its paging buttons and a close button.</summary>
@@ -12,11 +13,13 @@ internal static class HintPopup
         var popup = Widgets.Popup(world, "hintPopup", canvas);
         var panel = Widgets.Panel(world, "panel", popup, Centre, Vector2.Zero, new Vector2(900f, 1160f), Palette.Cream);
         Widgets.Label(world, "title", panel, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(600f, 100f), "Hint", Widgets.TitleSize, Palette.Cocoa, bold: true);
-        Glyphs.IconButton(world, "close", panel, new Vector2(1f, 0f), new Vector2(-90f, 90f), 112f, "close", () => ui.HideHintPopup(false));
+        var close = Glyphs.IconButton(world, "close", panel, new Vector2(1f, 0f), new Vector2(-90f, 90f), 112f, "close", () => ui.HideHintPopup(false));
+        Widgets.Shortcut(close, Key.Escape);
         var picture = Widgets.Place(world, "imgHint", panel, Centre, new Vector2(0f, 10f), new Vector2(780f, 780f));
         ui.imgHint = Widgets.Paint(picture, Color.White, 24f);
         ui.btnUndoHint = Glyphs.IconButton(world, "btnUndoHint", panel, new Vector2(0f, 1f), new Vector2(130f, -105f), 130f, "previous", () => ui.ChangeHint(false));
         ui.btnNextHint = Glyphs.IconButton(world, "btnNextHint", panel, new Vector2(1f, 1f), new Vector2(-130f, -105f), 130f, "next", () => ui.ChangeHint(true));
+        Widgets.Shortcut(ui.btnNextHint, Key.Enter);
         ui.hintPopup = popup;
     }
 }

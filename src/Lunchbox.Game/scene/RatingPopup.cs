@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lunchbox.Engine;
+using Lunchbox.Engine.Input;
 using Lunchbox.Engine.Rendering;
 using Lunchbox.Engine.UI;
 
@@ -32,13 +33,15 @@ internal static class RatingPopup
         }
 
         ui.starImgs = stars;
-        Widgets.Button(world, "rate", panel, BottomCentre, new Vector2(0f, -250f), new Vector2(440f, 130f), Palette.Tomato, "Rate", () =>
+        var rate = Widgets.Button(world, "rate", panel, BottomCentre, new Vector2(0f, -250f), new Vector2(440f, 130f), Palette.Tomato, "Rate", () =>
         {
             ui.GotoRate();
             // Confirming leaves the popup open; the scene closes it, as a rating is not asked twice.
             popup.SetActive(false);
         });
-        Widgets.Button(world, "not now", panel, BottomCentre, new Vector2(0f, -100f), new Vector2(380f, 110f), Palette.Sage, "Not now", ui.Norate);
+        var later = Widgets.Button(world, "not now", panel, BottomCentre, new Vector2(0f, -100f), new Vector2(380f, 110f), Palette.Sage, "Not now", ui.Norate);
+        Widgets.Shortcut(rate, Key.Enter);
+        Widgets.Shortcut(later, Key.Escape);
         ui.ratePopup = popup;
     }
 }

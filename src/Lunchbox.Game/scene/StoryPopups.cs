@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lunchbox.Engine;
+using Lunchbox.Engine.Input;
 using Lunchbox.Engine.Resources;
 
 /// <summary>
@@ -58,7 +59,10 @@ internal static class StoryPopups
         ui.imgFoodContent = Widgets.Paint(food, Palette.Floor, 24f);
         ui.imgFoodContent.PreserveAspect = true;
         ui.txtTitleFood = Widgets.Label(world, "txtTitleFood", panel, Centre, new Vector2(0f, 270f), new Vector2(760f, 90f), "", Widgets.BodySize, Palette.Cocoa, bold: true);
-        Widgets.Button(world, "continue", panel, BottomCentre, new Vector2(0f, -100f), new Vector2(420f, 120f), Palette.Tomato, "Continue", ui.CompleteStory);
+        var next = Widgets.Button(world, "continue", panel, BottomCentre, new Vector2(0f, -100f), new Vector2(420f, 120f), Palette.Tomato, "Continue", ui.CompleteStory);
+        // Its one way out, so both keys take it.
+        Widgets.Shortcut(next, Key.Enter);
+        Widgets.Shortcut(next, Key.Escape);
         ui.storyCompletePopup = complete;
         LoadPictures(world, ArtPaths.AlbumFoods, ui.lstSpriteFood);
     }
@@ -81,6 +85,9 @@ internal static class StoryPopups
         ui.imgAdsChapter = Glyphs.Image(world, "video", accept.Node.FindChild("face")!, new Vector2(-205f, 0f), 64f, "video");
         ui.btnNoThanks = Widgets.Button(world, "btnNoThanks", panel, BottomCentre, new Vector2(0f, -100f), new Vector2(380f, 110f), Palette.Sage, "No thanks", ui.NoThanks);
         ui.btnNoThanks.Node.SetActive(false);
+        Widgets.Shortcut(accept, Key.Enter);
+        // Escape declines only once the decline button shows.
+        Widgets.Shortcut(ui.btnNoThanks, Key.Escape);
         ui.chapterPopup = reward;
     }
 }

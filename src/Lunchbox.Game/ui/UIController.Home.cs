@@ -54,7 +54,11 @@ public partial class UIController
     /// <summary>The album fills itself as its panel shows.</summary>
     public void ShowFoodPopup() => ShowMenuPanel(foodContentPopup);
 
-    public void ShowStoryPopup() => ShowMenuPanel(storyContentPopup);
+    public void ShowStoryPopup()
+    {
+        ShowMenuPanel(storyContentPopup);
+        OpenStoryTab();
+    }
 
     private void SelectedButtonMenu(int id)
     {

@@ -18,4 +18,11 @@ internal sealed class WidgetTaps(SceneFixture scene)
         Pointer.Tap(new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f)), PointSpace.Canvas);
         Pointer.Play(scene.World);
     }
+
+    /// <summary>Presses and lets go of <paramref name="key"/>, a frame each.</summary>
+    public void Key(Key key)
+    {
+        Pointer.PressKey(key).ReleaseKey(key);
+        Pointer.Play(scene.World);
+    }
 }
