@@ -11,7 +11,8 @@ public static class LevelFile
 
     /// <summary>
     /// The checked level, or null after one error line in the world's log when the file is missing, is
-    /// not JSON or breaks a relation; then nothing should be built.
+    /// not JSON or breaks a relation; then nothing should be built. A level that leaves keys out loads,
+    /// with one warning naming them.
     /// </summary>
     public static LevelData? Load(World world, int level, LevelLimits limits)
     {
@@ -28,6 +29,13 @@ public static class LevelFile
         if (fault is not null)
         {
             world.Log.Error(fault);
+            return null;
+        }
+
+        var missing = LevelFileCheck.MissingKeys(text);
+        if (missing.Count > 0)
+        {
+            world.Log.Warning(Name(level) + ": " + string.Join(", ", missing) + (missing.Count == 1 ? " is" : " are") + " missing; read as zero or empty");
         }
 
         return data;

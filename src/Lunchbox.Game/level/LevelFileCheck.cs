@@ -36,12 +36,55 @@ public static class LevelFileCheck
         return fault is null ? level : null;
     }
 
+    /// <summary>
+    /// The keys that <paramref name="text"/>, a file <see cref="Read"/> accepted, leaves out, such as
+    /// "PosBox" or "Items[2].rotation": each reads as zero, which is seldom what the file meant.
+    /// </summary>
+    public static IReadOnlyList<string> MissingKeys(string text)
+    {
+        var missing = new List<string>();
+        using var document = JsonDocument.Parse(text);
+        var root = document.RootElement;
+        AddMissing(missing, root, Context.LevelData, "");
+        if (root.TryGetProperty(nameof(LevelData.PosBox), out var place) && place.ValueKind == JsonValueKind.Object)
+        {
+            AddMissing(missing, place, Context.PosItem, nameof(LevelData.PosBox) + ".");
+        }
+
+        if (root.TryGetProperty(nameof(LevelData.Items), out var items) && items.ValueKind == JsonValueKind.Array)
+        {
+            var i = 0;
+            foreach (var item in items.EnumerateArray())
+            {
+                if (item.ValueKind == JsonValueKind.Object)
+                {
+                    AddMissing(missing, item, Context.Item, Text($"{nameof(LevelData.Items)}[{i}]."));
+                }
+
+                i++;
+            }
+        }
+
+        return missing;
+    }
+
+    private static void AddMissing(List<string> missing, JsonElement record, System.Text.Json.Serialization.Metadata.JsonTypeInfo type, string prefix)
+    {
+        foreach (var property in type.Properties)
+        {
+            if (!record.TryGetProperty(property.Name, out _))
+            {
+                missing.Add(prefix + property.Name);
+            }
+        }
+    }
+
     /// <summary>The first relation <paramref name="level"/> breaks, without the level's name, or null.</summary>
     public static string? FindFault(LevelData level, LevelLimits limits)
     {
         ArgumentNullException.ThrowIfNull(level);
         ArgumentNullException.ThrowIfNull(limits);
-        return GridFault(level, limits) ?? PiecesFault(level, limits) ?? BoxFault(level, limits);
+        return GridFault(level, limits) ?? PiecesFault(level, limits) ?? BoxFault(level, limits) ?? PlaceFault(level);
     }
 
     private static string? GridFault(LevelData level, LevelLimits limits)
@@ -57,6 +100,16 @@ public static class LevelFileCheck
             return Text($"height is {level.height}; the box needs at least one row");
         }
 
+        if (level.width > LevelLimits.MaxGridColumns)
+        {
+            return Text($"width is {level.width}; the box shows at most {LevelLimits.MaxGridColumns} columns");
+        }
+
+        if (level.height > LevelLimits.MaxGridRows)
+        {
+            return Text($"height is {level.height}; the box shows at most {LevelLimits.MaxGridRows} rows");
+        }
+
         var slots = (long)level.width * level.height;
         return CountFault("Slots", level.Slots, slots)
             ?? RangeFault("Slots", level.Slots, -1, limits.SlotTemplates - 2, "slot values")
@@ -65,6 +118,21 @@ public static class LevelFileCheck
             ?? RangeFault("Result", level.Result, 0, limits.CellTemplates - 1, "cell identities")
             ?? (level.PosBox is null ? "PosBox is null" : null);
     }
+
+    private static string? PlaceFault(LevelData level)
+    {
+        return OffsetFault("PosBox.x", level.PosBox.x) ?? OffsetFault("PosBox.y", level.PosBox.y) ?? OffsetFault("PosBox.z", level.PosBox.z)
+            ?? ScaleFault("scaleWidthItem", level.scaleWidthItem) ?? ScaleFault("scaleHeightItem", level.scaleHeightItem)
+            ?? ScaleFault("scaleWidthBox", level.scaleWidthBox) ?? ScaleFault("scaleHeightBox", level.scaleHeightBox)
+            ?? ScaleFault("scaleWidthItemBox", level.scaleWidthItemBox) ?? ScaleFault("scaleHeightItemBox", level.scaleHeightItemBox);
+    }
+
+    // Written so that a number beyond float range (read as infinity) fails as well.
+    private static string? OffsetFault(string field, float value) =>
+        Math.Abs(value) <= LevelLimits.MaxBoxOffset ? null : Text($"{field} is {value}; the grid sits within {LevelLimits.MaxBoxOffset} of the box centre");
+
+    private static string? ScaleFault(string field, float value) =>
+        value > 0f && value <= LevelLimits.MaxScale ? null : Text($"{field} is {value}; scales run above 0 up to {LevelLimits.MaxScale}");
 
     private static string? PiecesFault(LevelData level, LevelLimits limits)
     {
@@ -101,6 +169,11 @@ public static class LevelFileCheck
             return Text($".id is {item.id}; piece templates run from 0 to {limits.PieceTemplates - 1}");
         }
 
+        if (!(Math.Abs(item.rotation) <= LevelLimits.MaxRotation))
+        {
+            return Text($".rotation is {item.rotation}; a first turn lies within ±{LevelLimits.MaxRotation}°");
+        }
+
         // A ready-made piece brings its own cells; its layout fields are read but never used.
         if (item.id != 0)
         {
@@ -110,6 +183,11 @@ public static class LevelFileCheck
         if (item.width < 1 || item.height < 1)
         {
             return Text($" is {item.width} × {item.height}; an assembled piece needs at least one column and one row");
+        }
+
+        if (item.width > LevelLimits.MaxPieceSide || item.height > LevelLimits.MaxPieceSide)
+        {
+            return Text($" is {item.width} × {item.height}; an assembled piece has at most {LevelLimits.MaxPieceSide} columns and rows");
         }
 
         var fault = CountFault("element", item.element, (long)item.width * item.height)

@@ -59,6 +59,15 @@ public sealed class LevelFileCheckTests
     [InlineData("\"boxItem\":0", "\"boxItem\":1", "level_12: boxItem is 1; box variants run from 0 to 0")]
     [InlineData("\"indexMaterial\":2", "\"indexMaterial\":3", "level_12: indexMaterial is 3; box 0 has materials 0 to 2")]
     [InlineData("\"indexMaterial\":2", "\"indexMaterial\":-1", "level_12: indexMaterial is -1; box 0 has materials 0 to 2")]
+    // Larger than the scene can show: a 100 × 100 grid took seconds to set up, 300 × 300 never finished.
+    [InlineData("\"width\":2,", "\"width\":13,", "level_12: width is 13; the box shows at most 12 columns")]
+    [InlineData("\"height\":2,", "\"height\":300,", "level_12: height is 300; the box shows at most 12 rows")]
+    [InlineData("\"width\":2,\"height\":1,\"element\":[3,-1]", "\"width\":7,\"height\":1,\"element\":[3,-1,0,0,0,0,0]",
+        "level_12: Items[0] is 7 × 1; an assembled piece has at most 6 columns and rows")]
+    [InlineData("\"rotation\":90", "\"rotation\":1e39", "level_12: Items[0].rotation is Infinity; a first turn lies within ±360°")]
+    [InlineData("\"scaleWidthItem\":1.1", "\"scaleWidthItem\":0", "level_12: scaleWidthItem is 0; scales run above 0 up to 20")]
+    [InlineData("\"scaleHeightItemBox\":1.6", "\"scaleHeightItemBox\":1e39", "level_12: scaleHeightItemBox is Infinity; scales run above 0 up to 20")]
+    [InlineData("\"x\":0.5", "\"x\":-10.5", "level_12: PosBox.x is -10.5; the grid sits within 10 of the box centre")]
     public void A_file_that_breaks_a_relation_is_refused_with_the_field_and_index(string from, string to, string message)
     {
         Assert.Contains(from, Valid);
@@ -84,6 +93,47 @@ public sealed class LevelFileCheckTests
 
         Assert.Null(level);
         Assert.StartsWith(messageStart, fault, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("\"PosBox\":{\"x\":0.5,\"y\":0.1,\"z\":-1},", "", "level_1: PosBox is missing; read as zero or empty")]
+    [InlineData("\"x\":0.5,", "", "level_1: PosBox.x is missing; read as zero or empty")]
+    [InlineData("\"rotation\":90,", "", "level_1: Items[0].rotation is missing; read as zero or empty")]
+    [InlineData("\"boxItem\":0,\"levels\":\"Level 1\",", "", "level_1: boxItem, levels are missing; read as zero or empty")]
+    public void A_level_that_leaves_keys_out_loads_with_one_warning_naming_them(string from, string to, string warning)
+    {
+        Assert.Contains(from, Valid);
+        var (level, log) = LoadAsLevel1(Valid.Replace(from, to, StringComparison.Ordinal));
+
+        Assert.NotNull(level);
+        Assert.Equal([(LogLevel.Warning, warning)], log.Entries);
+    }
+
+    [Fact]
+    public void A_level_with_every_key_loads_without_a_line()
+    {
+        var (level, log) = LoadAsLevel1(Valid);
+
+        Assert.NotNull(level);
+        Assert.Empty(log.Entries);
+    }
+
+    private static (LevelData? Level, MemoryLogSink Log) LoadAsLevel1(string text)
+    {
+        var assets = Directory.CreateTempSubdirectory("lunchbox-levels-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(assets, "Data", "Levels"));
+            File.WriteAllText(Path.Combine(assets, "Data", "Levels", "level_1.json"), text);
+            var world = new World(new WorldOptions { AssetsFolder = assets });
+            var log = new MemoryLogSink();
+            world.Log.AddSink(log);
+            return (LevelFile.Load(world, 1, Limits), log);
+        }
+        finally
+        {
+            Directory.Delete(assets, recursive: true);
+        }
     }
 
     [Fact]
