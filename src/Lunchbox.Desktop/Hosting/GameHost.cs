@@ -103,7 +103,7 @@ internal static class GameHost
         var player = script is null ? null : new ScriptPlayer(script, world);
         var autoplay = options.Autoplay ? new Autoplayer(world, world.Resources.Root) : null;
         GameScene.Build(world, StartLevel(options), options.Cheats);
-        using var stop = new ConsoleStop();
+        using var stop = new StopSignals();
         var afterFrame = new List<ScriptStep>();
         for (var frame = 1; !world.IsQuitting && !stop.Requested; frame++)
         {
@@ -151,9 +151,10 @@ internal static class GameHost
             return measured;
         }
 
+        using var stop = new StopSignals();
         var status = ExitCodes.Success;
         var afterFrame = new List<ScriptStep>();
-        for (var frame = 1; !GameWindow.CloseRequested; frame++)
+        for (var frame = 1; !GameWindow.CloseRequested && !stop.Requested; frame++)
         {
             window.Update();
             world.Screen.SetSize(GameWindow.Width, GameWindow.Height);
