@@ -16,7 +16,14 @@ public sealed class GameProcess : IDisposable
         Folder = Path.Combine(Path.GetTempPath(), "lunchbox-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         DataFolder = Path.Combine(Folder, "data");
+        // Every run opens the default 540 × 960 window, as if the player had kept it; a first run
+        // would size the window to the test server's screen instead.
+        Directory.CreateDirectory(DataFolder);
+        File.WriteAllText(SettingsFile, """{"ints":{"desktop.window.width":540,"desktop.window.height":960}}""");
     }
+
+    /// <summary>The game's settings file in <see cref="DataFolder"/>.</summary>
+    public string SettingsFile => Path.Combine(DataFolder, "settings.json");
 
     /// <summary>A scratch folder for this run's files (screenshots, scripts); removed afterwards.</summary>
     public string Folder { get; }

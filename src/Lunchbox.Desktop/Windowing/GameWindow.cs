@@ -6,15 +6,16 @@ using Raylib_cs;
 namespace Lunchbox.Desktop.Windowing;
 
 /// <summary>
-/// The game's window: portrait, resizable, with its size and place kept in the settings store;
-/// F11 toggles fullscreen; vsync with a 60 fps target. Escape belongs to the game, not to raylib.
+/// The game's window: portrait, resizable, with its size and place kept in the settings store (the
+/// first one 9 : 16 at 85 % of the monitor's height); F11 toggles fullscreen and back to the window's
+/// own size and place; vsync with a 60 fps target. Escape belongs to the game, not to raylib.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
-    /// <summary>The window's width the first time the game runs.</summary>
+    /// <summary>The window's width while it opens, and where the monitor's size is unknown.</summary>
     public const int DefaultWidth = 540;
 
-    /// <summary>The window's height the first time the game runs.</summary>
+    /// <summary>The window's height while it opens, and where the monitor's size is unknown.</summary>
     public const int DefaultHeight = 960;
 
     private const int MinimumWidth = 180;
@@ -28,7 +29,12 @@ internal sealed class GameWindow : IDisposable
     private const string XKey = "desktop.window.x";
     private const string YKey = "desktop.window.y";
 
+    private const float FirstWindowShare = 0.85f;
+
     private readonly SettingsStore _settings;
+
+    // The window's size and place before F11 made it fill the monitor.
+    private (int Width, int Height, Vector2 Place)? _windowed;
 
     private GameWindow(SettingsStore settings) => _settings = settings;
 
@@ -53,6 +59,7 @@ internal sealed class GameWindow : IDisposable
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var remembered = settings.HasKey(WidthKey) && settings.HasKey(HeightKey);
         var width = settings.GetInt(WidthKey, DefaultWidth, MinimumWidth, MaximumSize);
         var height = settings.GetInt(HeightKey, DefaultHeight, MinimumHeight, MaximumSize);
         Raylib.InitWindow(width, height, "Lunchbox");
@@ -67,7 +74,15 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         WindowIcon.Apply();
-        window.RestorePosition();
+        if (remembered)
+        {
+            window.RestorePosition();
+        }
+        else
+        {
+            FitFirstWindow();
+        }
+
         return window;
     }
 
@@ -76,7 +91,7 @@ internal sealed class GameWindow : IDisposable
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
-            Raylib.ToggleBorderlessWindowed();
+            ToggleFullscreen();
         }
 
         if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen()
@@ -94,6 +109,43 @@ internal sealed class GameWindow : IDisposable
 
     /// <inheritdoc />
     public void Dispose() => Raylib.CloseWindow();
+
+    // The first window of a player: 9 : 16 at 85 % of the monitor's height, which leaves room for
+    // panels and a title bar (raylib does not tell the work area), centred on the monitor.
+    private static void FitFirstWindow()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (monitorHeight <= 0)
+        {
+            return;
+        }
+
+        var height = Math.Max(MinimumHeight, (int)(monitorHeight * FirstWindowShare));
+        var width = Math.Max(MinimumWidth, height * 9 / 16);
+        Raylib.SetWindowSize(width, height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + ((Raylib.GetMonitorWidth(monitor) - width) / 2), (int)origin.Y + ((monitorHeight - height) / 2));
+    }
+
+    // Raylib's borderless toggle leaves the window at the monitor's size on the way back, so the
+    // window's own size and place are put back by hand.
+    private void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            _windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetWindowPosition());
+            Raylib.ToggleBorderlessWindowed();
+            return;
+        }
+
+        Raylib.ToggleBorderlessWindowed();
+        if (_windowed is var (width, height, place))
+        {
+            Raylib.SetWindowSize(width, height);
+            Raylib.SetWindowPosition((int)place.X, (int)place.Y);
+        }
+    }
 
     // A stored place is used only when the window would still show on the monitor it opened on.
     private void RestorePosition()

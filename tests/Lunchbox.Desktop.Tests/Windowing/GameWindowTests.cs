@@ -10,15 +10,17 @@ public sealed class GameWindowTests(DisplayServer display) : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void The_window_remembers_its_size_and_keeps_the_canvas_at_9_to_16_with_bars()
+    public void The_first_window_is_9_to_16_at_most_of_the_screen_height_then_remembers_its_size_and_keeps_the_canvas_at_9_to_16_with_bars()
     {
+        File.Delete(_game.SettingsFile);
         var first = _game.Run(display, "--frames", "3", "--mute");
 
         Assert.True(first.ExitCode == 0, first.ToString());
-        var settingsFile = Path.Combine(_game.DataFolder, "settings.json");
+        var settingsFile = _game.SettingsFile;
         var settings = JsonNode.Parse(File.ReadAllText(settingsFile))!;
         var ints = settings["ints"]!.AsObject();
-        Assert.Equal((540, 960), ((int)ints["desktop.window.width"]!, (int)ints["desktop.window.height"]!));
+        // The test server's screen is 1280 × 1024: 85 % of its height, 9 : 16.
+        Assert.Equal((489, 870), ((int)ints["desktop.window.width"]!, (int)ints["desktop.window.height"]!));
         Assert.True(ints.ContainsKey("desktop.window.x") && ints.ContainsKey("desktop.window.y"), settings.ToJsonString());
 
         // As if the player had widened the window last time.
