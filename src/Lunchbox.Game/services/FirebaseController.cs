@@ -176,5 +176,5 @@ public sealed partial class FirebaseController : Singleton<FirebaseController>
     }
 
     private void ReportUnusable(string key, ConfigValue value, string kind) =>
-        _log.Warning($"Remote config: \"{key}\" is \"{value.StringValue}\", not {kind}; keeping the built-in value.");
+        _log.Warning($"Remote config: \"{key}\" is \"{LoggedText.Of(value.StringValue)}\", not {kind}; keeping the built-in value.");
 }

@@ -1,5 +1,3 @@
-using System.Net;
-using System.Text;
 using System.Text.Json;
 using Lunchbox.Engine.Logging;
 using Lunchbox.Engine.Storage;
@@ -13,13 +11,16 @@ namespace Lunchbox.Platform.RemoteConfig;
 /// </summary>
 public sealed class DesktopRemoteConfig : IRemoteConfig, IDisposable
 {
+    // A reason quotes what the source sent at most this far.
+    private const int MaxReasonLength = 300;
+
     private readonly Lock _lock = new();
     private readonly Lock _persistLock = new();
     private readonly RemoteConfigOptions _options;
     private readonly Log _log;
     private readonly TimeProvider _clock;
     private readonly CancellationTokenSource _disposal = new();
-    private readonly Lazy<HttpClient> _http;
+    private readonly RemoteConfigReader _reader;
     private Dictionary<string, string> _defaults = new(StringComparer.Ordinal);
     private Dictionary<string, string> _active = new(StringComparer.Ordinal);
     private Dictionary<string, string>? _fetched;
@@ -35,10 +36,12 @@ public sealed class DesktopRemoteConfig : IRemoteConfig, IDisposable
         _options = options;
         _log = log;
         _clock = clock;
-        _http = new Lazy<HttpClient>(() => new HttpClient
+        _reader = new RemoteConfigReader(options, wait =>
         {
-            Timeout = _options.Timeout,
-            MaxResponseContentBufferSize = _options.MaxDocumentBytes,
+            lock (_lock)
+            {
+                _throttledEnd = UtcNow + wait;
+            }
         });
         LoadActiveValues();
     }
@@ -150,10 +153,7 @@ public sealed class DesktopRemoteConfig : IRemoteConfig, IDisposable
     {
         // The token source stays undisposed: a fetch just queued may still ask it for its token.
         _disposal.Cancel();
-        if (_http.IsValueCreated)
-        {
-            _http.Value.Dispose();
-        }
+        _reader.Dispose();
     }
 
     private DateTime UtcNow => _clock.GetUtcNow().UtcDateTime;
@@ -162,7 +162,7 @@ public sealed class DesktopRemoteConfig : IRemoteConfig, IDisposable
     {
         try
         {
-            var text = await ReadSourceAsync(_disposal.Token).ConfigureAwait(false);
+            var text = await _reader.ReadAsync(_disposal.Token).ConfigureAwait(false);
             var values = Parse(text);
             lock (_lock)
             {
@@ -170,16 +170,6 @@ public sealed class DesktopRemoteConfig : IRemoteConfig, IDisposable
                 _fetchTime = UtcNow;
                 EndFetch(LastFetchStatus.Success, FetchFailureReason.Invalid);
             }
-        }
-        catch (RemoteConfigFetchException failure)
-        {
-            lock (_lock)
-            {
-                EndFetch(LastFetchStatus.Failure, failure.Reason);
-            }
-
-            _log.Warning($"Remote config: fetch from {DescribeSource()} failed: {failure.Message}");
-            throw;
         }
         catch (OperationCanceledException) when (_disposal.IsCancellationRequested)
         {
@@ -189,6 +179,24 @@ public sealed class DesktopRemoteConfig : IRemoteConfig, IDisposable
             }
 
             throw;
+        }
+        catch (Exception exception)
+        {
+            // Whatever went wrong, the fetch ends as failed and says why once; none stays pending.
+            var failure = exception as RemoteConfigFetchException
+                ?? new RemoteConfigFetchException(FetchFailureReason.Error, exception.Message, exception);
+            lock (_lock)
+            {
+                EndFetch(LastFetchStatus.Failure, failure.Reason);
+            }
+
+            _log.Warning($"Remote config: fetch from {DescribeSource()} failed: {LoggedText.Of(failure.Message, MaxReasonLength)}");
+            if (failure == exception)
+            {
+                throw;
+            }
+
+            throw failure;
         }
     }
 
@@ -200,69 +208,6 @@ public sealed class DesktopRemoteConfig : IRemoteConfig, IDisposable
         {
             _status = status;
             _failureReason = reason;
-        }
-    }
-
-    private async Task<string> ReadSourceAsync(CancellationToken cancellation)
-    {
-        var source = _options.Source;
-        if (Uri.TryCreate(source, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
-        {
-            return await ReadHttpAsync(uri, cancellation).ConfigureAwait(false);
-        }
-
-        var path = uri is { IsFile: true } ? uri.LocalPath : ResolvePath(source);
-        try
-        {
-            var file = new FileInfo(path);
-            if (!file.Exists)
-            {
-                throw new RemoteConfigFetchException(FetchFailureReason.Error, "there is no such file");
-            }
-
-            if (file.Length > _options.MaxDocumentBytes)
-            {
-                throw new RemoteConfigFetchException(FetchFailureReason.Error, $"the file is larger than {_options.MaxDocumentBytes} bytes");
-            }
-
-            return await File.ReadAllTextAsync(path, Encoding.UTF8, cancellation).ConfigureAwait(false);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            throw new RemoteConfigFetchException(FetchFailureReason.Error, exception.Message, exception);
-        }
-    }
-
-    private async Task<string> ReadHttpAsync(Uri uri, CancellationToken cancellation)
-    {
-        try
-        {
-            using var response = await _http.Value.GetAsync(uri, cancellation).ConfigureAwait(false);
-            if (response.StatusCode == HttpStatusCode.TooManyRequests)
-            {
-                var wait = response.Headers.RetryAfter?.Delta ?? _options.DefaultThrottle;
-                lock (_lock)
-                {
-                    _throttledEnd = UtcNow + wait;
-                }
-
-                throw new RemoteConfigFetchException(FetchFailureReason.Throttled, "the server asked to wait");
-            }
-
-            if (!response.IsSuccessStatusCode)
-            {
-                throw new RemoteConfigFetchException(FetchFailureReason.Error, $"the server answered {(int)response.StatusCode}");
-            }
-
-            return await response.Content.ReadAsStringAsync(cancellation).ConfigureAwait(false);
-        }
-        catch (TaskCanceledException exception) when (!cancellation.IsCancellationRequested)
-        {
-            throw new RemoteConfigFetchException(FetchFailureReason.Error, $"no answer within {_options.Timeout.TotalSeconds:0.###} s", exception);
-        }
-        catch (HttpRequestException exception)
-        {
-            throw new RemoteConfigFetchException(FetchFailureReason.Error, exception.Message, exception);
         }
     }
 
@@ -342,14 +287,11 @@ public sealed class DesktopRemoteConfig : IRemoteConfig, IDisposable
         return true;
     }
 
-    private string ResolvePath(string path) =>
-        Path.IsPathRooted(path) || _options.BaseFolder is null ? path : Path.Combine(_options.BaseFolder, path);
-
     // The query of a URL may carry a key; the log gets the address without it.
     private string DescribeSource() =>
-        Uri.TryCreate(_options.Source, UriKind.Absolute, out var uri) && !uri.IsFile
+        LoggedText.Of(Uri.TryCreate(_options.Source, UriKind.Absolute, out var uri) && !uri.IsFile
             ? uri.GetLeftPart(UriPartial.Path)
-            : _options.Source;
+            : _options.Source);
 
     private void LoadActiveValues()
     {
@@ -361,11 +303,11 @@ public sealed class DesktopRemoteConfig : IRemoteConfig, IDisposable
 
         try
         {
-            _active = ReadValues(File.ReadAllText(path));
+            _active = ReadValues(RemoteConfigReader.ReadFile(path, _options.MaxDocumentBytes));
         }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException or RemoteConfigFetchException)
         {
-            _log.Warning($"Remote config: {path} is unreadable ({exception.Message}); starting without remote values.");
+            _log.Warning($"Remote config: {path} is unreadable ({LoggedText.Of(exception.Message, MaxReasonLength)}); starting without remote values.");
         }
     }
 

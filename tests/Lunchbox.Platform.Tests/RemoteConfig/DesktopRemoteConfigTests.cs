@@ -68,7 +68,7 @@ public sealed class DesktopRemoteConfigTests : IDisposable
             "garbage" => LoopbackServer.Answer(200, "<html>not json</html>"),
             "array" => LoopbackServer.Answer(200, "[true, 1]"),
             "server error" => LoopbackServer.Answer(500, "oops"),
-            _ => static async (_, stop) => await Task.Delay(Timeout.Infinite, stop),
+            _ => static async (_, _, stop) => await Task.Delay(Timeout.Infinite, stop),
         });
         var url = answer == "refused" ? $"http://127.0.0.1:{LoopbackServer.FreePort()}/config" : server.Url + "?key=secret";
         using var config = Create(url, timeout: TimeSpan.FromSeconds(0.2));
