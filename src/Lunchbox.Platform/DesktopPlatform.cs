@@ -22,7 +22,10 @@ public static class DesktopPlatform
     /// <summary>Settings key: the https address of the game's store page, opened when the player agrees to review it.</summary>
     public const string StorePageKey = "StorePage";
 
-    /// <summary>The remote configuration's file in the data folder, fetched when the settings name no source.</summary>
+    /// <summary>
+    /// The remote configuration's file: the operator's in the data folder when there is one, else the one
+    /// shipped in the assets folder; fetched when the settings name no source.
+    /// </summary>
     public const string DefaultRemoteConfigFile = "remote-config.json";
 
     /// <summary>Where the activated remote values are kept between runs, in the data folder.</summary>
@@ -50,7 +53,7 @@ public static class DesktopPlatform
             RemoteConfig = new DesktopRemoteConfig(
                 new RemoteConfigOptions
                 {
-                    Source = world.Settings.GetString(RemoteConfigSourceKey, DefaultRemoteConfigFile),
+                    Source = RemoteConfigSource(world, dataFolder),
                     BaseFolder = dataFolder,
                     Timeout = TimeSpan.FromSeconds(timeoutSeconds),
                     ActiveValuesFile = Path.Combine(dataFolder, ActiveRemoteConfigFile),
@@ -71,4 +74,17 @@ public static class DesktopPlatform
     /// <summary>Reads an --ads value: "house", "off" or "fail", in any case.</summary>
     public static bool TryParseAdsMode(string text, out AdsMode mode) =>
         Enum.TryParse(text, ignoreCase: true, out mode) && Enum.IsDefined(mode) && !int.TryParse(text, out _);
+
+    // Whatever stands at the data folder's path wins, so a broken file there is reported, not passed over.
+    private static string RemoteConfigSource(World world, string dataFolder)
+    {
+        var named = world.Settings.GetString(RemoteConfigSourceKey, string.Empty);
+        if (named.Length > 0)
+        {
+            return named;
+        }
+
+        var operators = Path.Combine(dataFolder, DefaultRemoteConfigFile);
+        return Path.Exists(operators) ? operators : Path.Combine(world.Resources.Root, DefaultRemoteConfigFile);
+    }
 }

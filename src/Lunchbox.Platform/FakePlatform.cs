@@ -13,13 +13,13 @@ namespace Lunchbox.Platform;
 /// <summary>Scriptable fakes of every SDK layer, typed for tests, and the services made of them.</summary>
 public sealed class FakePlatform
 {
-    private FakePlatform()
+    private FakePlatform(IRemoteConfig? remoteConfig)
     {
         Services = new PlatformServices
         {
             Ads = Ads,
             MobileAds = MobileAds,
-            RemoteConfig = RemoteConfig,
+            RemoteConfig = remoteConfig ?? RemoteConfig,
             Analytics = Analytics,
             Network = Network,
             Haptics = Haptics,
@@ -58,10 +58,13 @@ public sealed class FakePlatform
     /// <summary>The services made of these fakes.</summary>
     public PlatformServices Services { get; }
 
-    /// <summary>New fakes, installed as the services of <paramref name="world"/>.</summary>
-    public static FakePlatform Install(World world)
+    /// <summary>
+    /// New fakes, installed as the services of <paramref name="world"/>; with <paramref name="remoteConfig"/>
+    /// the services use that remote configuration instead of the fake one.
+    /// </summary>
+    public static FakePlatform Install(World world, IRemoteConfig? remoteConfig = null)
     {
-        var fakes = new FakePlatform();
+        var fakes = new FakePlatform(remoteConfig);
         fakes.Services.Install(world);
         return fakes;
     }
