@@ -80,17 +80,19 @@ public partial class GamePlay : Singleton<GamePlay>
     public bool showPopup;
 
     /// <summary>The level record being played, or null before the first set-up.</summary>
-    internal LevelData? LevelData => levelData;
+    public LevelData? LevelData => levelData;
 
     /// <summary>
     /// Sets level <paramref name="level"/> up from its file. A missing, unreadable or inconsistent file
-    /// is logged and changes nothing: the board, the tray and the screens stay as they were.
+    /// is logged and leaves the board and the tray as they were; the HUD comes back with a popup that
+    /// offers to try again or to go home.
     /// </summary>
     public void InitLevelPlay(int level)
     {
         var loaded = LevelFile.Load(World, level, SceneLimits());
         if (loaded is null)
         {
+            UIController.Instance?.ShowLevelNotLoaded(level);
             return;
         }
 

@@ -115,6 +115,7 @@ public static class GameScene
         FoodAlbum.Build(world, ui.foodContentPopup!, ui);
         StoryTab.Build(world, ui.storyContentPopup!, ui);
         SettingsPopup.Build(world, canvasNode, ui);
+        LevelLoadPopup.Build(world, canvasNode, ui);
 
         var playNode = world.CreateNode("GamePlay", root);
         playNode.LocalPosition = DragPlaneAnchor;
