@@ -59,6 +59,18 @@ internal sealed class Autoplayer
             _playing = 0;
         }
 
+        if (UIController.Instance is { ShowingLevelNotLoaded: true })
+        {
+            Outcome = $"level {level} could not be loaded";
+            return;
+        }
+
+        // Until the loading screen has set the first level up, the save's level is not the one to play.
+        if (play.LevelData is null)
+        {
+            return;
+        }
+
         if (level > play.totalLevel)
         {
             Outcome = "";
@@ -86,6 +98,13 @@ internal sealed class Autoplayer
         if (drops is null)
         {
             Outcome = $"level {level}: {problem}";
+            return;
+        }
+
+        var unknown = drops.FirstOrDefault(drop => drop.Piece < 0 || drop.Piece >= pieces.Count);
+        if (unknown is not null)
+        {
+            Outcome = $"level {level}: its solution moves piece {unknown.Piece}, and the level has {pieces.Count}";
             return;
         }
 

@@ -206,15 +206,19 @@ internal static class GameHost
     private static int StartLevel(HostOptions options) =>
         options.Level ?? (options.Autoplay ? GameScene.StartLevelReached : GameScene.StartHome);
 
-    // Autoplay's verdict: every level it played won, or the first that was not.
+    // Autoplay's verdict: every level from the start on won, or the first that was not.
     private static int Report(Autoplayer autoplay)
     {
         var won = autoplay.Won.Count == 0 ? "no level" : $"levels {autoplay.Won[0]}–{autoplay.Won[^1]}";
         switch (autoplay.Outcome)
         {
-            case "":
+            case "" when autoplay.Won.Count > 0:
                 Console.WriteLine($"autoplay: won {won} ({autoplay.Won.Count} in all)");
                 return ExitCodes.Success;
+            case "":
+                // Nothing was left to play from where the run started: a run that proves nothing is no success.
+                Console.Error.WriteLine("autoplay: won no level; the run started past the last level");
+                return ExitCodes.NotWon;
             case null:
                 // --frames or a closed window ended the run first: not a failure of a level, but not all played.
                 Console.Error.WriteLine($"autoplay: stopped before the last level (won {won})");

@@ -33,6 +33,32 @@ public sealed class AutoplayTests : IDisposable
         Assert.Contains("autoplay: level 3 was not won (won levels 2–2 before it)", result.Error);
     }
 
+    [Fact]
+    public void Autoplay_names_a_next_level_that_cannot_be_loaded_and_exits_with_status_3()
+    {
+        var assets = _game.PathOf("assets");
+        CopyFolder(WorldOptionsAssets(), assets);
+        File.WriteAllText(Path.Combine(assets, "Data", "Levels", "level_2.json"), "{\"Items\": 5}");
+
+        var result = _game.Run((string?)null, "--autoplay", "--headless", "--ads", "off", "--mute", "--level", "1", "--assets", assets);
+
+        Assert.Equal(3, result.ExitCode);
+        Assert.Contains("autoplay: level 2 could not be loaded (won levels 1–1 before it)", result.Error);
+    }
+
+    [Fact]
+    public void After_a_finished_run_the_level_asked_for_is_the_one_autoplay_plays()
+    {
+        Directory.CreateDirectory(_game.DataFolder);
+        File.WriteAllText(Path.Combine(_game.DataFolder, "save.dat"),
+            Security.Encrypt("{\"level\":50,\"levelChoose\":51,\"firstStep\":true,\"secondStep\":true}", UserDatas.Passphase));
+
+        var result = _game.Run((string?)null, "--autoplay", "--headless", "--ads", "off", "--mute", "--level", "49");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains("autoplay: won levels 49–50 (2 in all)", result.Output);
+    }
+
     private static string WorldOptionsAssets() => Lunchbox.Engine.WorldOptions.DefaultAssetsFolder;
 
     private static void CopyFolder(string from, string to)
