@@ -182,14 +182,19 @@ internal sealed class CellLooks
     public Node Lock(Node look)
     {
         var badge = look.World.CreateNode("lock", look);
-        badge.LocalPosition = new Vector3(0.29f, BlockTop + 0.04f, -0.29f);
-        // Drawn at 1.15 times the sizes below, so the mark still reads on a small tray piece.
-        badge.LocalScale = new Vector3(1.15f);
-        Shapes.Rounded(badge, "badge", Vector3.Zero, new Vector3(0.36f, 0.06f, 0.36f), _lockBadge, 0.5f);
-        Shapes.Rounded(badge, "body", new Vector3(0f, 0.04f, -0.04f), new Vector3(0.2f, 0.04f, 0.15f), _lockMark, 0.2f);
-        Shapes.Box(badge, "shackle", new Vector3(-0.065f, 0.04f, 0.06f), new Vector3(0.035f, 0.04f, 0.1f), _lockMark);
-        Shapes.Box(badge, "shackle", new Vector3(0.065f, 0.04f, 0.06f), new Vector3(0.035f, 0.04f, 0.1f), _lockMark);
-        Shapes.Box(badge, "shackle", new Vector3(0f, 0.04f, 0.1f), new Vector3(0.165f, 0.04f, 0.035f), _lockMark);
+        // Over the cell's front right corner and above its food, so no food hides it, and large enough
+        // to read on the small-pieces tray: a cream tile in a dark frame with a bold padlock on it.
+        var corner = new Vector3(0.27f, BlockTop + 0.3f, -0.36f);
+        badge.LocalPosition = corner;
+        badge.AddComponent<KeepLockUpright>().corner = corner;
+        Shapes.Box(badge, "badge frame", Vector3.Zero, new Vector3(0.52f, 0.04f, 0.52f), _lockMark);
+        Shapes.Box(badge, "badge", new Vector3(0f, 0.025f, 0f), new Vector3(0.42f, 0.02f, 0.42f), _lockBadge);
+        // The padlock: a wide body in front, a narrow arched shackle behind it, a keyhole in the body.
+        Shapes.Box(badge, "body", new Vector3(0f, 0.045f, -0.06f), new Vector3(0.28f, 0.03f, 0.19f), _lockMark);
+        Shapes.Box(badge, "keyhole", new Vector3(0f, 0.062f, -0.06f), new Vector3(0.05f, 0.01f, 0.07f), _lockBadge);
+        Shapes.Box(badge, "shackle", new Vector3(-0.075f, 0.045f, 0.085f), new Vector3(0.05f, 0.03f, 0.11f), _lockMark);
+        Shapes.Box(badge, "shackle", new Vector3(0.075f, 0.045f, 0.085f), new Vector3(0.05f, 0.03f, 0.11f), _lockMark);
+        Shapes.Box(badge, "shackle", new Vector3(0f, 0.045f, 0.15f), new Vector3(0.2f, 0.03f, 0.05f), _lockMark);
         return badge;
     }
 

@@ -6,8 +6,8 @@ namespace Lunchbox.Game.Tests.scene;
 
 /// <summary>
 /// The tray as a player sees it in the default 540 × 960 window: every piece whole on screen, clear of
-/// the box, of the banner and of its neighbours, with cells big enough to read, and a dragged piece one
-/// slot per cell.
+/// the box, of the banner and of its neighbours, with cells and lock badges big enough to read, and a
+/// dragged piece one slot per cell.
 /// </summary>
 [Collection("Singletons")]
 public sealed class TrayLayoutTests
@@ -16,6 +16,7 @@ public sealed class TrayLayoutTests
     private const int ScreenHeight = 960;
     private const float MinimumBlock = 32f;
     private const float MinimumGap = 4f;
+    private const float MinimumLockBadge = 18f;
 
     public static TheoryData<int> Shipped() => ShippedLevels.Numbers();
 
@@ -53,7 +54,7 @@ public sealed class TrayLayoutTests
         var level = FixtureLevel.Grid(4, rows, new int[4 * rows]).Tray(tray);
         for (var i = 0; i < TemplateCatalog.TrayAnchorCounts[tray]; i++)
         {
-            level.Assembled(side, side, new int[side * side], rotate: 1);
+            level.Assembled(side, side, new int[side * side], rotation: 90f * (i % 4));
         }
 
         using var scene = new SceneFixture(ScreenWidth, ScreenHeight, new Dictionary<int, FixtureLevel> { [1] = level });
@@ -82,6 +83,11 @@ public sealed class TrayLayoutTests
             {
                 var block = ScreenBounds.Of(camera, cell.Node, name => name == "block");
                 Assert.True(block.Width >= MinimumBlock, $"a cell of piece {i} is {block.Width:F1} px across");
+                if (cell.lockOb is { ActiveInHierarchy: true } badge)
+                {
+                    var frame = ScreenBounds.Of(camera, badge, name => name == "badge frame");
+                    Assert.True(frame.Width >= MinimumLockBadge, $"a lock badge of piece {i} is {frame.Width:F1} px across");
+                }
             }
         }
 
