@@ -8,10 +8,10 @@ internal static class Glyphs
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    /// <summary>A round cream button with the cocoa glyph <paramref name="icon"/> on it (see <see cref="ArtPaths.IconNames"/>).</summary>
+    /// <summary>A round button with the cocoa glyph <paramref name="icon"/> on it (see <see cref="ArtPaths.IconNames"/>), a shade darker than the cream panels it sits on.</summary>
     public static Button IconButton(World world, string name, Node parent, Vector2 anchor, Vector2 position, float size, string icon, Action pressed)
     {
-        var button = Widgets.Button(world, name, parent, anchor, position, new Vector2(size, size), Palette.Cream, "", pressed);
+        var button = Widgets.Button(world, name, parent, anchor, position, new Vector2(size, size), Palette.Floor, "", pressed);
         Image(world, "icon", button.Node.FindChild("face")!, Vector2.Zero, size * 0.6f, icon);
         return button;
     }

@@ -11,7 +11,8 @@ internal static class HintPopup
     public static void Build(World world, Node canvas, UIController ui)
     {
         var popup = Widgets.Popup(world, "hintPopup", canvas);
-        var panel = Widgets.Panel(world, "panel", popup, Centre, Vector2.Zero, new Vector2(900f, 1160f), Palette.Cream);
+        // Above the tray, so the paging buttons lie over the box rather than over a piece.
+        var panel = Widgets.Panel(world, "panel", popup, Centre, new Vector2(0f, -60f), new Vector2(900f, 1160f), Palette.Cream);
         Widgets.Label(world, "title", panel, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(600f, 100f), "Hint", Widgets.TitleSize, Palette.Cocoa, bold: true);
         var close = Glyphs.IconButton(world, "close", panel, new Vector2(1f, 0f), new Vector2(-90f, 90f), 112f, "close", () => ui.HideHintPopup(false));
         Widgets.Shortcut(close, Key.Escape);

@@ -21,6 +21,9 @@ public partial class UIController
     internal Text? txtCountHints;
     internal int hintSelected;
 
+    // A level button sets its level up twice (its own call and the level set-up's), so a level's
+    // missing pictures are told once, not at each of them.
+    private int _levelWithoutHints;
     private Action<RewardVideoState>? _hintVideoWatched;
     private Action<RewardVideoState>? _chapterVideoWatched;
 
@@ -31,9 +34,14 @@ public partial class UIController
         lstHint.Clear();
         lstHint.AddRange(World.Resources.LoadAllPictures(folder));
         hintSelected = 0;
-        if (lstHint.Count == 0)
+        if (lstHint.Count > 0)
+        {
+            _levelWithoutHints = 0;
+        }
+        else if (_levelWithoutHints != level)
         {
             // The popup then opens empty, with nothing to page to, rather than failing the set-up.
+            _levelWithoutHints = level;
             World.Log.Warning("Hints: level " + level.ToString(CultureInfo.InvariantCulture) + " has no pictures in " + folder + ".");
         }
 

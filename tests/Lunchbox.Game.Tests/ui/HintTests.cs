@@ -113,7 +113,11 @@ public sealed class HintTests : IDisposable
     public void A_level_without_hint_pictures_opens_an_empty_popup_with_no_paging_and_says_so_once()
     {
         _scene.Data.CountHint = 1;
-        _scene.SetUp(Level);
+        _scene.Data.Level = Level;
+        // Through its level button, which sets the level up twice.
+        Ui.GoHomeMenu(true);
+        _taps.Press(Ui.chooseLevelPopup!.FindChild("level " + (Level - 1))!);
+        Assert.False(Ui.homePopup!.ActiveSelf);
 
         _taps.Press(Ui.btnHints!);
 
