@@ -31,8 +31,9 @@ internal static class Hud
 
     private static void BuildTopBar(World world, Node canvas, UIController ui)
     {
-        var name = Widgets.Panel(world, "level name", canvas, TopCentre, new Vector2(0f, 110f), new Vector2(560f, 116f), Palette.Cream, 58f);
-        ui.txtLevel = Widgets.Label(world, "txtLevel", name, Centre, Vector2.Zero, new Vector2(520f, 100f), "", 60f, Palette.Cocoa, bold: true);
+        // Wide enough for the longest level name on one line.
+        var name = Widgets.Panel(world, "level name", canvas, TopCentre, new Vector2(0f, 110f), new Vector2(640f, 116f), Palette.Cream, 58f);
+        ui.txtLevel = Widgets.Label(world, "txtLevel", name, Centre, Vector2.Zero, new Vector2(610f, 100f), "", 54f, Palette.Cocoa, bold: true);
 
         ui.btnHome = Widgets.Button(world, "btnHome", canvas, TopLeft, new Vector2(110f, 110f), new Vector2(132f, 132f), Palette.Tomato, "", () => ui.GoHomeMenu(true));
         Widgets.Shortcut(ui.btnHome, Key.Escape);
@@ -54,6 +55,10 @@ internal static class Hud
 
         var settings = Widgets.Button(world, "btnSetting", canvas, TopLeft, new Vector2(110f, 430f), new Vector2(132f, 132f), Palette.Sage, "", () => ui.ShowSetting(true));
         Glyphs.Image(world, "icon", settings.Node.FindChild("face")!, Vector2.Zero, 84f, "settings");
+        // It goes with the other HUD buttons while a solved box closes.
+        var follow = canvas.AddComponent<ShowWith>();
+        follow.leader = ui.btnHome.Node;
+        follow.follower = settings.Node;
 
         // The goal: the question picture of the level, framed on the right.
         var frame = Widgets.Panel(world, "question", canvas, TopRight, new Vector2(-110f, 270f), new Vector2(150f, 150f), Palette.Cream, 28f);

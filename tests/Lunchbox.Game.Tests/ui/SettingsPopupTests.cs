@@ -63,6 +63,20 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.Equal([0.5f, 0.6f], clicks);
     }
 
+    [Fact]
+    public void The_settings_button_goes_with_the_hud_while_a_solved_box_closes()
+    {
+        var button = Ui.Node.FindChild("btnSetting")!;
+
+        Ui.HideUiGamePlay(false);
+        _scene.World.Step(1.0 / 60);
+        Assert.False(button.ActiveSelf);
+
+        Ui.HideUiGamePlay(true);
+        _scene.World.Step(1.0 / 60);
+        Assert.True(button.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(7, true, true, 0)]
     [InlineData(8, true, true, 1)]
