@@ -56,6 +56,7 @@ internal sealed class Autoplayer
         if (_playing != 0 && level != _playing)
         {
             Won.Add(_playing);
+            _world.Log.Info($"Autoplay: won level {_playing}");
             _playing = 0;
         }
 
