@@ -8,7 +8,8 @@ namespace Lunchbox.Desktop.Windowing;
 /// <summary>
 /// The game's window: portrait, resizable, with its size and place kept in the settings store (the
 /// first one 9 : 16 at 85 % of the monitor's height); F11 toggles fullscreen and back to the window's
-/// own size and place; vsync with a 60 fps target. Escape belongs to the game, not to raylib.
+/// own size and place; vsync with a 60 fps target; 4× multisampling as the "Antialiasing" setting
+/// says. Escape belongs to the game, not to raylib.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -58,17 +59,35 @@ internal sealed class GameWindow : IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         var remembered = settings.HasKey(WidthKey) && settings.HasKey(HeightKey);
         var width = settings.GetInt(WidthKey, DefaultWidth, MinimumWidth, MaximumSize);
         var height = settings.GetInt(HeightKey, DefaultHeight, MinimumHeight, MaximumSize);
-        Raylib.InitWindow(width, height, "Lunchbox");
-        if (!Raylib.IsWindowReady())
+        var antialiasing = AntialiasingChoice.Read(settings, log);
+        var known = settings.GetString(AntialiasingChoice.RendererKey);
+        var multisample = AntialiasingChoice.Wanted(antialiasing, known);
+        if (!Init(width, height, multisample, log))
         {
-            log.Error("Window: cannot open a window (no display, or no OpenGL 3.3); --headless runs without one.");
             return null;
         }
 
+        var renderer = GlRenderer.Read() ?? "";
+        if (renderer != known)
+        {
+            settings.SetString(AntialiasingChoice.RendererKey, renderer);
+            // Multisampling is chosen when a window opens, so a new renderer that wants it reopens the
+            // window. Raylib keeps the flag once set, so one that does not want it waits for the next start.
+            if (AntialiasingChoice.Wanted(antialiasing, renderer) && !multisample)
+            {
+                Raylib.CloseWindow();
+                multisample = true;
+                if (!Init(width, height, multisample, log))
+                {
+                    return null;
+                }
+            }
+        }
+
+        log.Info($"Window: {(renderer.Length > 0 ? renderer : "unknown renderer")}, anti-aliasing {(multisample ? "on" : "off")}.");
         var window = new GameWindow(settings);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -145,6 +164,20 @@ internal sealed class GameWindow : IDisposable
             Raylib.SetWindowSize(width, height);
             Raylib.SetWindowPosition((int)place.X, (int)place.Y);
         }
+    }
+
+    private static bool Init(int width, int height, bool multisample, Log log)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(multisample ? flags | ConfigFlags.Msaa4xHint : flags);
+        Raylib.InitWindow(width, height, "Lunchbox");
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("Window: cannot open a window (no display, or no OpenGL 3.3); --headless runs without one.");
+            return false;
+        }
+
+        return true;
     }
 
     // A stored place is used only when the window would still show on the monitor it opened on.
