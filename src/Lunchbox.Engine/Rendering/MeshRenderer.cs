@@ -10,24 +10,44 @@ namespace Lunchbox.Engine.Rendering;
 public sealed class MeshRenderer : Component
 {
     private Material _material = new("Default");
+    private MeshKind _mesh = MeshKind.Box;
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
+    private float _cornerRadius = 0.1f;
 
     /// <summary>The shape.</summary>
-    public MeshKind Mesh { get; set; } = MeshKind.Box;
+    public MeshKind Mesh
+    {
+        get => _mesh;
+        set => Change(ref _mesh, value);
+    }
 
     /// <summary>The middle of the shape in the node's space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set => Change(ref _center, value);
+    }
 
     /// <summary>The shape's full size in the node's space (a quad ignores z).</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Size
+    {
+        get => _size;
+        set => Change(ref _size, value);
+    }
 
     /// <summary>For <see cref="MeshKind.RoundedBox"/>: the rounding radius in the node's space, at most half the smallest side.</summary>
-    public float CornerRadius { get; set; } = 0.1f;
+    public float CornerRadius
+    {
+        get => _cornerRadius;
+        set => Change(ref _cornerRadius, value);
+    }
 
-    /// <summary>The surface's look; never null.</summary>
+    /// <summary>The surface's look; never null. A <see cref="StaticBatch"/> hears of a new one.</summary>
     public Material Material
     {
         get => _material;
-        set => _material = value ?? throw new ArgumentNullException(nameof(value));
+        set => Change(ref _material, value ?? throw new ArgumentNullException(nameof(value)));
     }
 
     /// <summary>Whether it is drawn: the component's <see cref="Component.Enabled"/> switch under the name scenes use for renderers.</summary>
@@ -44,8 +64,31 @@ public sealed class MeshRenderer : Component
     public Matrix4x4 MeshToWorld => Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Center) * Node.LocalToWorld;
 
     /// <inheritdoc />
-    protected override void OnEnable() => World.Rendering.Add(this);
+    protected override void OnEnable()
+    {
+        World.Rendering.Add(this);
+        StaticBatch.Touch(Node);
+    }
 
     /// <inheritdoc />
-    protected override void OnDisable() => World.Rendering.Remove(this);
+    protected override void OnDisable()
+    {
+        World.Rendering.Remove(this);
+        StaticBatch.Touch(Node);
+    }
+
+    // A static batch merges its members' shapes, so it must hear when one changes.
+    private void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        if (IsActiveAndEnabled)
+        {
+            StaticBatch.Touch(Node);
+        }
+    }
 }

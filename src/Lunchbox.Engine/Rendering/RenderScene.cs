@@ -1,8 +1,8 @@
 namespace Lunchbox.Engine.Rendering;
 
 /// <summary>
-/// What the host draws, gathered for it: the light, the active cameras, mesh renderers and particle
-/// effects. Components join these lists when they become active and enabled and leave them when they
+/// What the host draws, gathered for it: the light, the active cameras, mesh renderers, static
+/// batches and particle effects. Components join these lists when they become active and enabled and leave them when they
 /// stop, so the host never walks the whole scene to find them.
 /// </summary>
 public sealed class RenderScene
@@ -10,6 +10,7 @@ public sealed class RenderScene
     private readonly List<Camera> _cameras = [];
     private readonly List<MeshRenderer> _meshRenderers = [];
     private readonly List<ParticleEffect> _particleEffects = [];
+    private readonly List<StaticBatch> _staticBatches = [];
 
     /// <summary>The scene's directional light and ambient level.</summary>
     public Light Light { get; } = new();
@@ -25,6 +26,9 @@ public sealed class RenderScene
 
     /// <summary>Active, visible mesh renderers in the order they became active.</summary>
     public IReadOnlyList<MeshRenderer> MeshRenderers => _meshRenderers;
+
+    /// <summary>Active static batches in the order they became active.</summary>
+    public IReadOnlyList<StaticBatch> StaticBatches => _staticBatches;
 
     /// <summary>Active particle effects (playing or not) in the order they became active.</summary>
     public IReadOnlyList<ParticleEffect> ParticleEffects => _particleEffects;
@@ -53,6 +57,10 @@ public sealed class RenderScene
     internal void Add(MeshRenderer renderer) => _meshRenderers.Add(renderer);
 
     internal void Remove(MeshRenderer renderer) => _meshRenderers.Remove(renderer);
+
+    internal void Add(StaticBatch batch) => _staticBatches.Add(batch);
+
+    internal void Remove(StaticBatch batch) => _staticBatches.Remove(batch);
 
     internal void Add(ParticleEffect effect) => _particleEffects.Add(effect);
 
