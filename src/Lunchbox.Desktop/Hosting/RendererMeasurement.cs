@@ -137,13 +137,13 @@ internal static class RendererMeasurement
                 Projection = CameraProjection.Orthographic,
             };
             _background = camera.BackgroundColor.ToRaylib();
+            var pixelsPerUnit = world.Screen.Height / (2f * camera.OrthographicSize);
             foreach (var renderer in world.Rendering.MeshRenderers)
             {
-                var mesh = renderer.Mesh == MeshKind.RoundedBox ? _meshes.RoundedBox(renderer.Size, renderer.CornerRadius) : _meshes.Box;
-                var transform = renderer.Mesh == MeshKind.RoundedBox
-                    ? Matrix4x4.CreateTranslation(renderer.Center) * renderer.Node.LocalToWorld
-                    : renderer.MeshToWorld;
-                _draws.Add((mesh, Matrix4x4.Transpose(transform), renderer.Material.Color.ToRaylib()));
+                var mesh = ShapePlacement.IsRounded(renderer)
+                    ? _meshes.RoundedBox(renderer.Size, renderer.CornerRadius, ShapePlacement.RoundingSteps(renderer, pixelsPerUnit))
+                    : _meshes.Box;
+                _draws.Add((mesh, Matrix4x4.Transpose(ShapePlacement.MeshToWorld(renderer)), renderer.Material.Color.ToRaylib()));
             }
 
             var fit = world.Ui.Fit;

@@ -8,8 +8,11 @@ namespace Lunchbox.Desktop.Rendering;
 /// </summary>
 internal sealed class MeshGeometry
 {
-    // Steps along each rounded edge; five keep the silhouette smooth at the sizes the board uses.
-    private const int RoundingSteps = 5;
+    /// <summary>The most steps a half of a rounded edge takes: beyond five the arc looks no rounder.</summary>
+    public const int MostRoundingSteps = 5;
+
+    // How far, in pixels, a step's straight chord may stray from the true arc.
+    private const float ChordError = 0.25f;
 
     public List<Vector3> Positions { get; } = [];
 
@@ -32,12 +35,32 @@ internal sealed class MeshGeometry
         return geometry;
     }
 
+    /// <summary>A unit cube centred on the origin, four corners and two triangles a face.</summary>
+    public static MeshGeometry Box() => RoundedBox(Vector3.One, 0f, 0);
+
+    /// <summary>
+    /// Steps for each half of a rounded edge whose radius shows <paramref name="radiusPixels"/> across
+    /// on screen: the fewest whose chords stay within a quarter pixel of the arc, from one up to
+    /// <see cref="MostRoundingSteps"/>. A small rounding needs one, which is a sixth of the triangles of two.
+    /// </summary>
+    public static int RoundingStepsFor(float radiusPixels)
+    {
+        if (!(radiusPixels > ChordError))
+        {
+            return 1;
+        }
+
+        var step = 2f * MathF.Acos(1f - (ChordError / radiusPixels));
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / 4f / step), 1, MostRoundingSteps);
+    }
+
     /// <summary>
     /// A box of <paramref name="size"/> centred on the origin whose edges and corners are rounded by
-    /// <paramref name="radius"/> (clamped to half the smallest side). Each face is a grid whose
-    /// lines sit at the rounding zones, pushed out onto the rounded surface.
+    /// <paramref name="radius"/> (clamped to half the smallest side) in <paramref name="steps"/> steps
+    /// for each half of an edge's arc. Each face is a grid whose lines sit at the rounding zones,
+    /// pushed out onto the rounded surface.
     /// </summary>
-    public static MeshGeometry RoundedBox(Vector3 size, float radius)
+    public static MeshGeometry RoundedBox(Vector3 size, float radius, int steps)
     {
         var half = size / 2f;
         radius = Math.Clamp(radius, 0f, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
@@ -47,14 +70,33 @@ internal sealed class MeshGeometry
         {
             for (var sign = -1; sign <= 1; sign += 2)
             {
-                geometry.AddFace(axis, sign, half, inner, radius);
+                geometry.AddFace(axis, sign, half, inner, radius, steps);
             }
         }
 
         return geometry;
     }
 
-    private void AddFace(int axis, int sign, Vector3 half, Vector3 inner, float radius)
+    /// <summary>
+    /// Adds <paramref name="shape"/> placed by <paramref name="transform"/>. Normals go through the same
+    /// linear part and stay unnormalised, as the shader would have turned them with the shape's own
+    /// model matrix, so a merged shape is lit exactly as it was alone.
+    /// </summary>
+    public void Append(MeshGeometry shape, in Matrix4x4 transform)
+    {
+        var first = Positions.Count;
+        for (var i = 0; i < shape.Positions.Count; i++)
+        {
+            Add(Vector3.Transform(shape.Positions[i], transform), Vector3.TransformNormal(shape.Normals[i], transform), shape.TexCoords[i]);
+        }
+
+        foreach (var index in shape.Indices)
+        {
+            Indices.Add((ushort)(first + index));
+        }
+    }
+
+    private void AddFace(int axis, int sign, Vector3 half, Vector3 inner, float radius, int steps)
     {
         // The face's two in-plane axes, ordered so that u × v points out of the face.
         var uAxis = (axis + 1) % 3;
@@ -64,8 +106,8 @@ internal sealed class MeshGeometry
             (uAxis, vAxis) = (vAxis, uAxis);
         }
 
-        Span<float> us = stackalloc float[(RoundingSteps + 1) * 2];
-        Span<float> vs = stackalloc float[(RoundingSteps + 1) * 2];
+        Span<float> us = stackalloc float[(steps + 1) * 2];
+        Span<float> vs = stackalloc float[(steps + 1) * 2];
         Lines(Get(half, uAxis), radius, us);
         Lines(Get(half, vAxis), radius, vs);
         var first = Positions.Count;
@@ -106,11 +148,12 @@ internal sealed class MeshGeometry
     // A face carries the first half of each rounded edge's arc; even steps in angle need tan spacing.
     private static void Lines(float half, float radius, Span<float> lines)
     {
-        for (var k = 0; k <= RoundingSteps; k++)
+        var steps = (lines.Length / 2) - 1;
+        for (var k = 0; k <= steps; k++)
         {
-            var reach = radius * MathF.Tan(k * MathF.PI / (4f * RoundingSteps));
-            lines[RoundingSteps - k] = -half + radius - reach;
-            lines[RoundingSteps + 1 + k] = half - radius + reach;
+            var reach = steps == 0 ? 0f : radius * MathF.Tan(k * MathF.PI / (4f * steps));
+            lines[steps - k] = -half + radius - reach;
+            lines[steps + 1 + k] = half - radius + reach;
         }
     }
 

@@ -6,18 +6,19 @@ namespace Lunchbox.Desktop.Rendering;
 /// <summary>
 /// The GPU meshes: one unit box and one unit quad, scaled by each renderer's size, and rounded
 /// boxes made at their real size (scaling would squash the rounding), shared by every renderer of
-/// the same size and radius.
+/// the same size, radius and rounding steps.
 /// </summary>
 internal sealed class MeshLibrary : IDisposable
 {
     // Sizes come from level layouts; a long session could see many, so start again past this.
     private const int MaximumRoundedBoxes = 256;
 
-    private readonly Dictionary<(Vector3 Size, float Radius), Mesh> _roundedBoxes = [];
+    private readonly Dictionary<(Vector3 Size, float Radius, int Steps), Mesh> _roundedBoxes = [];
 
     public MeshLibrary()
     {
-        Box = Raylib.GenMeshCube(1f, 1f, 1f);
+        // Our own cube rather than raylib's, so a box drawn alone and one merged into a batch match.
+        Box = Upload(MeshGeometry.Box());
         Quad = Upload(MeshGeometry.Quad());
     }
 
@@ -27,10 +28,10 @@ internal sealed class MeshLibrary : IDisposable
     /// <summary>A unit square in the x–y plane facing −z.</summary>
     public Mesh Quad { get; }
 
-    /// <summary>A rounded box of this size and radius, made on first use.</summary>
-    public Mesh RoundedBox(Vector3 size, float radius)
+    /// <summary>A rounded box of this size and radius in this many rounding steps, made on first use.</summary>
+    public Mesh RoundedBox(Vector3 size, float radius, int steps)
     {
-        var key = (size, radius);
+        var key = (size, radius, steps);
         if (_roundedBoxes.TryGetValue(key, out var mesh))
         {
             return mesh;
@@ -41,7 +42,7 @@ internal sealed class MeshLibrary : IDisposable
             UnloadRoundedBoxes();
         }
 
-        mesh = Upload(MeshGeometry.RoundedBox(size, radius));
+        mesh = Upload(MeshGeometry.RoundedBox(size, radius, steps));
         _roundedBoxes[key] = mesh;
         return mesh;
     }
@@ -54,7 +55,8 @@ internal sealed class MeshLibrary : IDisposable
         UnloadRoundedBoxes();
     }
 
-    private static Mesh Upload(MeshGeometry geometry)
+    /// <summary>Copies the shape into a new GPU mesh, which the caller unloads.</summary>
+    public static Mesh Upload(MeshGeometry geometry)
     {
         var mesh = new Mesh(geometry.Positions.Count, geometry.Indices.Count / 3);
         mesh.AllocVertices();

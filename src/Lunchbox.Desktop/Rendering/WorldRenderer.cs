@@ -7,8 +7,10 @@ using EngineColor = Lunchbox.Engine.Rendering.Color;
 namespace Lunchbox.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene through a camera: opaque meshes, the soft shadows of those that cast one, then
-/// see-through meshes from far to near, then particles as camera-facing squares.
+/// Draws the scene through a camera: opaque meshes near to far (so hidden pixels are not shaded), the
+/// soft shadows of those that cast one, then see-through meshes from far to near, then particles as
+/// camera-facing squares. Static batches are drawn merged, one mesh per material; whatever lies wholly
+/// outside the view is not drawn at all.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -27,15 +29,22 @@ internal sealed class WorldRenderer : IDisposable
 
     private static readonly Vector2[] ShadowTexCoords = [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)];
 
+    // Sorts by depth, then by the order things were queued, so equal depths never flicker.
+    private static readonly Comparison<DrawItem> NearToFar = static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order);
+    private static readonly Comparison<DrawItem> FarToNear = static (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Order.CompareTo(b.Order);
+
     private readonly World _world;
     private readonly TextureLibrary _textures;
     private readonly LitShader _shader = new();
     private readonly MeshLibrary _meshes = new();
-    private readonly List<(float Depth, MeshRenderer Renderer)> _seeThrough = [];
+    private readonly StaticBatchMeshes _batches = new();
+    private readonly List<DrawItem> _opaque = [];
+    private readonly List<DrawItem> _seeThrough = [];
     private readonly Texture2D _white;
     private readonly Texture2D _shadow;
     private readonly Texture2D _dot;
     private Raylib_cs.Material _material;
+    private View _view;
 
     public WorldRenderer(World world, TextureLibrary textures)
     {
@@ -57,6 +66,8 @@ internal sealed class WorldRenderer : IDisposable
     {
         var scene = _world.Rendering;
         var view = camera.WorldToCameraMatrix;
+        _view = new View(view, camera.OrthographicSize * camera.Aspect, camera.OrthographicSize, camera.NearClipPlane, camera.FarClipPlane);
+        Queue(scene, _world.Screen.Height / (2f * camera.OrthographicSize));
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -72,30 +83,18 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
         _shader.SetLight(scene.Light);
-
-        _seeThrough.Clear();
-        var renderers = scene.MeshRenderers;
-        for (var i = 0; i < renderers.Count; i++)
+        foreach (var item in _opaque)
         {
-            var renderer = renderers[i];
-            if (renderer.Material.Color.A < 0.999f)
-            {
-                _seeThrough.Add((Vector3.Transform(renderer.Node.Position, view).Z, renderer));
-            }
-            else
-            {
-                DrawMesh(renderer);
-            }
+            DrawMesh(item);
         }
 
         // Shadows and particles are flat and seen from either side.
         Rlgl.DisableBackfaceCulling();
-        DrawShadows(renderers, scene.ShadowPlaneHeight);
-        _seeThrough.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+        DrawShadows(scene.MeshRenderers, scene.ShadowPlaneHeight);
         Rlgl.EnableBackfaceCulling();
-        foreach (var (_, renderer) in _seeThrough)
+        foreach (var item in _seeThrough)
         {
-            DrawMesh(renderer);
+            DrawMesh(item);
         }
 
         Rlgl.DisableBackfaceCulling();
@@ -113,46 +112,79 @@ internal sealed class WorldRenderer : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        _batches.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
         Raylib.UnloadTexture(_shadow);
         Raylib.UnloadTexture(_dot);
     }
 
-    private unsafe void DrawMesh(MeshRenderer renderer)
+    // The frame's meshes in the order they are drawn: merged batches and single renderers together.
+    private void Queue(RenderScene scene, float pixelsPerUnit)
     {
-        Mesh mesh;
-        Matrix4x4 meshToWorld;
-        switch (renderer.Mesh)
+        _opaque.Clear();
+        _seeThrough.Clear();
+        _batches.Update(scene.StaticBatches, pixelsPerUnit);
+        var order = 0;
+        var batches = scene.StaticBatches;
+        for (var b = 0; b < batches.Count; b++)
         {
-            case MeshKind.RoundedBox when renderer.CornerRadius > 0f:
-                // Made at its real size, so only the centre and the node apply.
-                mesh = _meshes.RoundedBox(renderer.Size, renderer.CornerRadius);
-                meshToWorld = Matrix4x4.CreateTranslation(renderer.Center) * renderer.Node.LocalToWorld;
-                break;
-            case MeshKind.Quad:
-                mesh = _meshes.Quad;
-                meshToWorld = renderer.MeshToWorld;
-                break;
-            default:
-                mesh = _meshes.Box;
-                meshToWorld = renderer.MeshToWorld;
-                break;
+            var batchToWorld = batches[b].Node.LocalToWorld;
+            var scale = ShapePlacement.LargestScale(batchToWorld);
+            var parts = _batches.PartsOf(batches[b]);
+            for (var p = 0; p < parts.Count; p++)
+            {
+                var part = parts[p];
+                Queue(new DrawItem(0f, order++, part.Mesh, batchToWorld, part.Material, false), Vector3.Transform(part.Center, batchToWorld), part.Radius * scale);
+            }
         }
 
-        var material = renderer.Material;
+        var renderers = scene.MeshRenderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (_batches.IsMerged(renderer))
+            {
+                continue;
+            }
+
+            var meshToWorld = ShapePlacement.MeshToWorld(renderer);
+            var rounded = ShapePlacement.IsRounded(renderer);
+            var mesh = rounded ? _meshes.RoundedBox(renderer.Size, renderer.CornerRadius, ShapePlacement.RoundingSteps(renderer, pixelsPerUnit))
+                : renderer.Mesh == MeshKind.Quad ? _meshes.Quad
+                : _meshes.Box;
+            var (center, radius) = ShapePlacement.Bounds(meshToWorld, rounded ? renderer.Size : Vector3.One);
+            // A quad is one face; keep it whichever way it is turned.
+            Queue(new DrawItem(0f, order++, mesh, meshToWorld, renderer.Material, renderer.Mesh == MeshKind.Quad), center, radius);
+        }
+
+        _opaque.Sort(NearToFar);
+        _seeThrough.Sort(FarToNear);
+    }
+
+    private void Queue(DrawItem item, Vector3 center, float radius)
+    {
+        if (!_view.Shows(center, radius, out var depth))
+        {
+            return;
+        }
+
+        (item.Material.Color.A < 0.999f ? _seeThrough : _opaque).Add(item with { Depth = depth });
+    }
+
+    private unsafe void DrawMesh(in DrawItem item)
+    {
+        var material = item.Material;
         var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = material.Color.ToRaylib();
         albedo->Texture = material.Texture is { } picture && _textures.Get(picture) is { } texture ? texture : _white;
-        var quad = renderer.Mesh == MeshKind.Quad;
-        if (quad)
+        if (item.TwoSided)
         {
-            // A quad is one face; keep it whichever way it is turned.
             Rlgl.DisableBackfaceCulling();
         }
 
-        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(meshToWorld));
-        if (quad)
+        Raylib.DrawMesh(item.Mesh, _material, Matrix4x4.Transpose(item.Transform));
+        if (item.TwoSided)
         {
             Rlgl.EnableBackfaceCulling();
         }
@@ -169,6 +201,15 @@ internal sealed class WorldRenderer : IDisposable
                 continue;
             }
 
+            // The shape's bottom, turned with it and laid flat on the table.
+            var meshToWorld = renderer.MeshToWorld;
+            var y = height + ShadowLift;
+            var (center, radius) = ShapePlacement.Bounds(meshToWorld, new Vector3(1f + (2f * ShadowMargin)));
+            if (!_view.Shows(center with { Y = y }, radius, out _))
+            {
+                continue;
+            }
+
             if (!begun)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -178,9 +219,6 @@ internal sealed class WorldRenderer : IDisposable
                 begun = true;
             }
 
-            // The shape's bottom, turned with it and laid flat on the table.
-            var meshToWorld = renderer.MeshToWorld;
-            var y = height + ShadowLift;
             Rlgl.Color4ub(0, 0, 0, ShadowAlpha);
             for (var c = 0; c < ShadowCorners.Length; c++)
             {
@@ -243,5 +281,19 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.Color4ub(r, g, b, a);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(position.X, position.Y, position.Z);
+    }
+
+    private readonly record struct DrawItem(float Depth, int Order, Mesh Mesh, Matrix4x4 Transform, Lunchbox.Engine.Rendering.Material Material, bool TwoSided);
+
+    // The camera's box of sight, in its own space.
+    private readonly record struct View(Matrix4x4 WorldToCamera, float HalfWidth, float HalfHeight, float Near, float Far)
+    {
+        public bool Shows(Vector3 center, float radius, out float depth)
+        {
+            var local = Vector3.Transform(center, WorldToCamera);
+            depth = local.Z;
+            return MathF.Abs(local.X) - radius <= HalfWidth && MathF.Abs(local.Y) - radius <= HalfHeight
+                && local.Z + radius >= Near && local.Z - radius <= Far;
+        }
     }
 }

@@ -58,6 +58,7 @@ internal static class BoxVariants
             var scale = ModelScale(v);
             node.LocalScale = new Vector3(scale.X, scale.Y, scale.Y);
             var box = node.AddComponent<BoxItem>();
+            node.AddComponent<StaticBatch>();
             var floor = Shapes.Paint(Models[v].Name + " floor", Color.FromHex(Models[v].Floor));
             var model = world.CreateNode("model", node);
             model.LocalScale = new Vector3(ModelUnit);
@@ -123,6 +124,8 @@ internal static class BoxVariants
     private static Node BuildLid(World world, Node model, BoxItem item, Material body, Material rim, int variant)
     {
         var lid = world.CreateNode("lid", model);
+        // The lid slides on its own, so it is merged apart from the box.
+        lid.AddComponent<StaticBatch>();
         const float size = ModelSize + 0.003f;
         const float height = LidSkirt + LidCeiling + LidTop;
         const float top = LidCeiling + LidTop;

@@ -80,6 +80,8 @@ public static class GameScene
 
         var grid = world.CreateNode("Slot Grid", root);
         var slotBoxBento = grid.AddComponent<SlotBoxBento>();
+        // The compartments never move apart, so the renderer may merge them.
+        grid.AddComponent<StaticBatch>();
         slotBoxBento.SlotBento.AddRange(SlotTemplates.Build());
 
         var trays = world.CreateNode("Trays", root);

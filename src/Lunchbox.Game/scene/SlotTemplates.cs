@@ -80,6 +80,8 @@ internal static class SlotTemplates
         }
 
         var highlight = world.CreateNode("highlight", level);
+        // Shown and hidden as a whole, so merged apart from the compartments.
+        highlight.AddComponent<StaticBatch>();
         const float edge = 0.1f;
         const float outer = 0.99f;
         Shapes.Box(highlight, "glow", new Vector3(0f, 0.04f, (outer - edge) / 2f), new Vector3(outer, 0.04f, edge), glow);

@@ -21,6 +21,7 @@ internal static class TrayVariants
         {
             var node = world.CreateNode("Tray " + TemplateCatalog.TrayAnchorCounts[t], parent);
             var tray = node.AddComponent<Tray>();
+            node.AddComponent<StaticBatch>();
             var anchors = LevelLayout.TrayAnchors(t);
             var place = (LevelLayout.WidestTrayPiece * LevelLayout.TrayCellSpacingOn(t)) + (LevelLayout.TrayGap / 2f);
             var depth = (anchors[0].Y - anchors[^1].Y) + place + BoardMargin;
