@@ -67,6 +67,12 @@ timed() {
     awk '{ printf "%s %.2f %s\n", $1, $2 + $3, $4 }' "$out"
 }
 
+# A data folder whose settings open the window at 540×960, as the bare loop's.
+seed() {
+    mkdir -p "$1"
+    [[ -f $1/settings.json ]] || echo '{"ints": {"desktop.window.width": 540, "desktop.window.height": 960}}' >"$1/settings.json"
+}
+
 # The game on the level for N frames; each build keeps its own data folder, so settings carry over
 # from run to run as they do for a player.
 game() {
@@ -77,7 +83,7 @@ game() {
 median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
 # Warm the caches and the data folders once, outside the figures.
-for name in "${names[@]}"; do game "$name" 1 >/dev/null; done
+for name in "${names[@]}"; do seed "$work/data-$name"; game "$name" 1 >/dev/null; done
 timed "$bare" --boxes "$boxes" --frames 1 >/dev/null
 
 if [[ $parts == *frame* ]]; then
@@ -145,6 +151,7 @@ if [[ $parts == *rss* ]]; then
     for name in "${names[@]}"; do
         data=$work/rss-$name
         rm -rf "$data"
+        seed "$data"
         log=$work/rss-$name.log
         samples=$work/rss-$name.samples
         : >"$samples"
