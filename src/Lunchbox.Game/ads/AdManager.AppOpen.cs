@@ -11,6 +11,9 @@ public sealed partial class AdManager
     internal IAppOpenAd? ad;
     internal DateTime loadTime;
 
+    // The shown app-open ad has been presented and not yet dismissed.
+    private bool _appOpenOnScreen;
+
     /// <summary>Asks the mobile-ads SDK for a new app-open ad.</summary>
     public void LoadAd()
     {
@@ -73,6 +76,7 @@ public sealed partial class AdManager
 
     private void HandleAdDidDismissFullScreenContent(object? sender, EventArgs args)
     {
+        _appOpenOnScreen = false;
         ad = null;
         isShowingAd = false;
         LoadAd();
@@ -85,5 +89,9 @@ public sealed partial class AdManager
         LoadAd();
     }
 
-    private void HandleAdDidPresentFullScreenContent(object? sender, EventArgs args) => isShowingAd = true;
+    private void HandleAdDidPresentFullScreenContent(object? sender, EventArgs args)
+    {
+        _appOpenOnScreen = true;
+        isShowingAd = true;
+    }
 }

@@ -184,8 +184,7 @@ public sealed partial class AdManager : Singleton<AdManager>
     {
         World.Log.Info("Interstitial failed to display with error code: " + errorInfo.Code);
         _currentStateInter = InterVideoState.None;
-        // The show is over: left set, it would hold back every app-open ad for the rest of the run.
-        isShowingAd = false;
+        EndFailedShow(errorInfo);
         LoadInterstitial();
     }
 
@@ -228,8 +227,7 @@ public sealed partial class AdManager : Singleton<AdManager>
     {
         _currentStateReward = RewardVideoState.None;
         World.Log.Info("Rewarded ad failed to display with error code: " + errorInfo.Code);
-        // As for the interstitial: a show that never started must not keep app-open ads back.
-        isShowingAd = false;
+        EndFailedShow(errorInfo);
         LoadRewardedAd();
     }
 
@@ -244,6 +242,17 @@ public sealed partial class AdManager : Singleton<AdManager>
         _currentStateReward = RewardVideoState.Watched;
         _callbackReward?.Invoke(RewardVideoState.Watched);
         _callbackReward = null;
+    }
+
+    // A show that never started is over: left set, the flag would hold back every app-open ad for the
+    // rest of the run. But when another ad is on screen the flag is that ad's, and clearing it would let
+    // the app-open ad on screen be shown a second time.
+    private void EndFailedShow(AdErrorInfo errorInfo)
+    {
+        if (!_appOpenOnScreen && errorInfo.Code != AdErrorCode.FullscreenAdAlreadyShowing)
+        {
+            isShowingAd = false;
+        }
     }
 
     // 2, 4, 8 … seconds, no longer than 64, for the attempt-th consecutive failure.

@@ -144,6 +144,36 @@ public sealed class AppOpenAdTests
         Assert.Equal(1, _loaded.ShowCount);
     }
 
+    [Theory]
+    [InlineData(true, AdErrorCode.FullscreenAdAlreadyShowing)]
+    [InlineData(false, AdErrorCode.FullscreenAdAlreadyShowing)]
+    [InlineData(true, AdErrorCode.AdDisplayFailed)]
+    public void A_display_failure_while_the_app_open_ad_is_on_screen_leaves_that_ad_shown_once(bool interstitial, AdErrorCode code)
+    {
+        var sdk = _fixture.Fakes.Ads;
+        sdk.InterstitialReady = sdk.RewardedReady = true;
+        _fixture.Ads.ShowAdIfAvailable();
+        _loaded.RaisePresented();
+        FullScreenAdEvents events = interstitial ? sdk.Interstitial : sdk.Rewarded;
+        if (interstitial)
+        {
+            _fixture.Ads.ShowInterstitial();
+        }
+        else
+        {
+            _fixture.Ads.ShowRewardVideo();
+        }
+
+        events.RaiseDisplayFailed(interstitial ? AdsFixture.Inter : AdsFixture.Reward, new AdErrorInfo(code, "busy"), AdInfos.Inter);
+        Assert.True(_fixture.Ads.isShowingAd);
+        _fixture.World.SetApplicationFocus(true);
+        _loaded.RaiseDismissed();
+
+        Assert.Equal(1, _loaded.ShowCount);
+        Assert.False(_fixture.Ads.isShowingAd);
+        Assert.Equal(1, MobileAds.PendingLoads);
+    }
+
     [Fact]
     public void An_app_open_paid_event_is_only_logged()
     {
