@@ -46,10 +46,11 @@ public static class DesktopPlatform
         var stage = new HouseAdStage(world);
         var timeoutSeconds = world.Settings.GetFloat(RemoteConfigTimeoutKey, DefaultTimeoutSeconds, MinimumTimeoutSeconds, MaximumTimeoutSeconds);
 
+        var network = new DesktopNetworkReachability(options.Offline);
         var services = new PlatformServices
         {
-            Ads = new HouseAdMediation(world, stage, options.Ads),
-            MobileAds = new HouseMobileAds(world, stage, options.Ads),
+            Ads = new HouseAdMediation(world, stage, options.Ads, network),
+            MobileAds = new HouseMobileAds(world, stage, options.Ads, network),
             RemoteConfig = new DesktopRemoteConfig(
                 new RemoteConfigOptions
                 {
@@ -61,7 +62,7 @@ public static class DesktopPlatform
                 world.Log,
                 TimeProvider.System),
             Analytics = new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.FileName), world.Log, TimeProvider.System, Guid.NewGuid().ToString("N")),
-            Network = new DesktopNetworkReachability(options.Offline),
+            Network = network,
             Haptics = new DesktopHaptics(world.Log),
             Device = new DesktopDeviceServices(world.Log),
             StoreReview = new DesktopStoreReview(world.Log, world.Settings.GetString(StorePageKey, string.Empty)),

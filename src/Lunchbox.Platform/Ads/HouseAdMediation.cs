@@ -1,12 +1,14 @@
 using Lunchbox.Engine;
 using Lunchbox.Engine.Rendering;
+using Lunchbox.Platform.Network;
 
 namespace Lunchbox.Platform.Ads;
 
 /// <summary>
 /// The desktop's ad mediation: "house ads" for made-up sister games, drawn in the window through the
 /// <see cref="HouseAdStage"/>. Loads complete after a short real-time delay (or fail, in
-/// <see cref="AdsMode.Fail"/>); every event reaches the game on the main thread through the scheduler.
+/// <see cref="AdsMode.Fail"/> and while the network is unreachable); every event reaches the game on the
+/// main thread through the scheduler.
 /// </summary>
 public sealed class HouseAdMediation : IAdMediation
 {
@@ -30,6 +32,7 @@ public sealed class HouseAdMediation : IAdMediation
     private readonly World _world;
     private readonly HouseAdStage _stage;
     private readonly AdsMode _mode;
+    private readonly INetworkReachability _network;
     private readonly Dictionary<string, FullScreenSlot> _interstitials = new(StringComparer.Ordinal);
     private readonly Dictionary<string, FullScreenSlot> _rewarded = new(StringComparer.Ordinal);
     private readonly Dictionary<string, BannerSlot> _banners = new(StringComparer.Ordinal);
@@ -37,11 +40,12 @@ public sealed class HouseAdMediation : IAdMediation
     private int _nextCreative;
     private bool _initialized;
 
-    internal HouseAdMediation(World world, HouseAdStage stage, AdsMode mode)
+    internal HouseAdMediation(World world, HouseAdStage stage, AdsMode mode, INetworkReachability network)
     {
         _world = world;
         _stage = stage;
         _mode = mode;
+        _network = network;
     }
 
     /// <inheritdoc />
@@ -274,13 +278,18 @@ public sealed class HouseAdMediation : IAdMediation
     }
 
     // Failures come on the next frame, so the log shows the retry delays as they are.
-    private float LoadDelay => _mode == AdsMode.Fail ? 0f : LoadSeconds;
+    private float LoadDelay => _mode == AdsMode.Fail || Offline ? 0f : LoadSeconds;
+
+    private bool Offline => _network.Reachability == NetworkReachability.NotReachable;
 
     private bool LoadFails(out AdErrorInfo error)
     {
-        error = new AdErrorInfo(AdErrorCode.NoFill, "No house ad to serve.");
-        return _mode == AdsMode.Fail;
+        error = Offline ? NoConnection : new AdErrorInfo(AdErrorCode.NoFill, "No house ad to serve.");
+        return Offline || _mode == AdsMode.Fail;
     }
+
+    /// <summary>What a load reports while the network is unreachable.</summary>
+    internal static AdErrorInfo NoConnection { get; } = new(AdErrorCode.NoNetwork, "No network connection.");
 
     private HouseCreative NextCreative()
     {

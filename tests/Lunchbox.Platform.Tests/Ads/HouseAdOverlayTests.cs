@@ -3,6 +3,7 @@ using Lunchbox.Engine;
 using Lunchbox.Engine.Input;
 using Lunchbox.Engine.UI;
 using Lunchbox.Platform.Ads;
+using Lunchbox.Platform.Network;
 
 namespace Lunchbox.Platform.Tests.Ads;
 
@@ -20,7 +21,7 @@ public sealed class HouseAdOverlayTests
     {
         _pointer = ScriptedPointer.Attach(_world);
         _stage = new HouseAdStage(_world);
-        _ads = new HouseAdMediation(_world, _stage, AdsMode.House);
+        _ads = new HouseAdMediation(_world, _stage, AdsMode.House, new FakeNetworkReachability());
         _overlay = HouseAdOverlay.Create(_world, _stage);
         _ads.Interstitial.Hidden += (_, _) => _events.Add("hidden");
         _ads.Banner.Clicked += (_, _) => _events.Add("banner clicked");

@@ -2,6 +2,7 @@ using Lunchbox.Engine;
 using Lunchbox.Engine.Logging;
 using Lunchbox.Platform.Ads;
 using Lunchbox.Platform.AppOpen;
+using Lunchbox.Platform.Network;
 
 namespace Lunchbox.Platform.Tests.Ads;
 
@@ -12,6 +13,7 @@ public sealed class HouseAdsTests : IDisposable
     private readonly World _world;
     private readonly MemoryLogSink _log = new();
     private readonly List<string> _events = [];
+    private readonly FakeNetworkReachability _network = new();
 
     public HouseAdsTests() => _world = new World(new WorldOptions { DataFolder = _folder });
 
@@ -115,11 +117,15 @@ public sealed class HouseAdsTests : IDisposable
         Assert.Equal(["initialized", "banner loaded", "banner paid BANNER", "banner paid BANNER", "banner clicked"], _events);
     }
 
-    [Fact]
-    public void In_fail_mode_every_load_fails_and_app_open_loads_report_an_error()
+    [Theory]
+    [InlineData(AdsMode.Fail, false, "NoFill", "No house ad to serve.")]
+    [InlineData(AdsMode.House, true, "NoNetwork", "No network connection.")]
+    [InlineData(AdsMode.Fail, true, "NoNetwork", "No network connection.")]
+    public void In_fail_mode_or_offline_every_load_fails_and_app_open_loads_report_an_error(AdsMode mode, bool offline, string code, string message)
     {
-        var (ads, stage) = Start(AdsMode.Fail);
-        var mobile = new HouseMobileAds(_world, stage, AdsMode.Fail);
+        _network.Reachability = offline ? NetworkReachability.NotReachable : NetworkReachability.ReachableViaLocalAreaNetwork;
+        var (ads, stage) = Start(mode);
+        var mobile = new HouseMobileAds(_world, stage, mode, _network);
         ads.LoadInterstitial(Unit);
         ads.LoadRewardedAd(Unit);
         ads.CreateBanner(Unit, BannerPosition.BottomCenter);
@@ -128,7 +134,7 @@ public sealed class HouseAdsTests : IDisposable
         _world.Advance(HouseAdMediation.LoadSeconds + 0.05);
 
         Assert.Equal(
-            ["initialized", "inter failed NoFill", "reward failed NoFill", "banner failed NoFill", "app-open True No house ad to serve."],
+            ["initialized", $"inter failed {code}", $"reward failed {code}", $"banner failed {code}", $"app-open True {message}"],
             _events);
     }
 
@@ -136,7 +142,7 @@ public sealed class HouseAdsTests : IDisposable
     public void Off_never_initialises_and_says_so_once()
     {
         var (ads, stage) = Start(AdsMode.Off, initialise: false);
-        var mobile = new HouseMobileAds(_world, stage, AdsMode.Off);
+        var mobile = new HouseMobileAds(_world, stage, AdsMode.Off, _network);
         ads.Initialize();
         ads.LoadInterstitial(Unit);
         mobile.LoadAppOpenAd("unit", ScreenOrientation.Portrait, new AdRequest(), (_, _) => _events.Add("app-open"));
@@ -151,7 +157,7 @@ public sealed class HouseAdsTests : IDisposable
     public void An_app_open_ad_presents_pays_and_dismisses_once_closed_and_cannot_be_shown_twice()
     {
         var (_, stage) = Start(AdsMode.House);
-        var mobile = new HouseMobileAds(_world, stage, AdsMode.House);
+        var mobile = new HouseMobileAds(_world, stage, AdsMode.House, _network);
         IAppOpenAd? loaded = null;
         mobile.LoadAppOpenAd("unit", ScreenOrientation.Portrait, new AdRequest(), (ad, _) => loaded = ad);
         _world.Advance(HouseAdMediation.LoadSeconds + 0.05);
@@ -178,7 +184,7 @@ public sealed class HouseAdsTests : IDisposable
         services.Analytics.LogEvent("click_hint");
 
         Assert.Same(services, PlatformServices.Of(_world));
-        Assert.Equal(Network.NetworkReachability.NotReachable, services.Network.Reachability);
+        Assert.Equal(NetworkReachability.NotReachable, services.Network.Reachability);
         Assert.NotNull(_world.FindFirstActive<HouseAdOverlay>());
         Assert.True(File.Exists(Path.Combine(_folder, "analytics.jsonl")));
         services.Dispose();
@@ -203,7 +209,7 @@ public sealed class HouseAdsTests : IDisposable
     {
         _world.Log.AddSink(_log);
         var stage = new HouseAdStage(_world);
-        var ads = new HouseAdMediation(_world, stage, mode);
+        var ads = new HouseAdMediation(_world, stage, mode, _network);
         ads.Initialized += _ => _events.Add("initialized");
         ads.Interstitial.Loaded += (_, _) => _events.Add("inter loaded");
         ads.Interstitial.LoadFailed += (_, error) => _events.Add("inter failed " + error.Code);
