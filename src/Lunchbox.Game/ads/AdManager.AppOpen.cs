@@ -7,7 +7,7 @@ public sealed partial class AdManager
 {
     private const double AppOpenMaxAgeHours = 4.0;
 
-    internal string AD_UNIT_ID = AdSettings.DefaultAppOpenAdUnitId;
+    internal string AD_UNIT_ID = BuildSettings.AppOpenAdUnitId;
     internal IAppOpenAd? ad;
     internal DateTime loadTime;
 

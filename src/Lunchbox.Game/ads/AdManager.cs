@@ -26,10 +26,10 @@ public sealed partial class AdManager : Singleton<AdManager>
     public float timePlay;
     public bool countTimeAds;
 
-    internal string MaxSdkKey = AdSettings.DefaultMaxSdkKey;
-    internal string BannerAdUnitId = AdSettings.DefaultBannerAdUnitId;
-    internal string InterstitialAdUnitId = AdSettings.DefaultInterstitialAdUnitId;
-    internal string RewardedAdUnitId = AdSettings.DefaultRewardedAdUnitId;
+    internal string MaxSdkKey = BuildSettings.MaxSdkKey;
+    internal string BannerAdUnitId = BuildSettings.BannerAdUnitId;
+    internal string InterstitialAdUnitId = BuildSettings.InterstitialAdUnitId;
+    internal string RewardedAdUnitId = BuildSettings.RewardedAdUnitId;
     internal int interstitialRetryAttempt;
     internal int rewardedRetryAttempt;
     internal InterVideoState _currentStateInter;
@@ -37,6 +37,9 @@ public sealed partial class AdManager : Singleton<AdManager>
     private Action<InterVideoState>? _callbackInter;
     private Action<RewardVideoState>? _callbackReward;
     internal bool isShowingAd;
+
+    // Settings keys through which older builds let settings.json change the SDK key and the ad units.
+    private static readonly string[] RetiredSettingKeys = ["MaxSdkKey", "BannerAdUnitId", "InterstitialAdUnitId", "RewardedAdUnitId", "AppOpenAdUnitId"];
 
     private readonly WaitForSeconds _oneSecond = new(1f);
     private PlatformServices _platform = null!;
@@ -108,12 +111,7 @@ public sealed partial class AdManager : Singleton<AdManager>
     protected override void Awake()
     {
         _platform = PlatformServices.Of(World);
-        var settings = World.Settings;
-        MaxSdkKey = settings.GetString(AdSettings.MaxSdkKey, AdSettings.DefaultMaxSdkKey);
-        BannerAdUnitId = settings.GetString(AdSettings.BannerAdUnitId, AdSettings.DefaultBannerAdUnitId);
-        InterstitialAdUnitId = settings.GetString(AdSettings.InterstitialAdUnitId, AdSettings.DefaultInterstitialAdUnitId);
-        RewardedAdUnitId = settings.GetString(AdSettings.RewardedAdUnitId, AdSettings.DefaultRewardedAdUnitId);
-        AD_UNIT_ID = settings.GetString(AdSettings.AppOpenAdUnitId, AdSettings.DefaultAppOpenAdUnitId);
+        ForgetRetiredSettings();
     }
 
     /// <inheritdoc />
@@ -242,6 +240,25 @@ public sealed partial class AdManager : Singleton<AdManager>
         _currentStateReward = RewardVideoState.Watched;
         _callbackReward?.Invoke(RewardVideoState.Watched);
         _callbackReward = null;
+    }
+
+    // The key and the ad units are the build's: a player's settings file must not redirect the revenue.
+    // An old file that still names them loads as before; they are dropped, with one line, at the next save.
+    private void ForgetRetiredSettings()
+    {
+        var settings = World.Settings;
+        var named = Array.FindAll(RetiredSettingKeys, settings.HasKey);
+        if (named.Length == 0)
+        {
+            return;
+        }
+
+        foreach (var key in named)
+        {
+            settings.DeleteKey(key);
+        }
+
+        World.Log.Info($"Settings: the ad SDK key and ad units come with the build; ignoring and removing {string.Join(", ", named)} from settings.json.");
     }
 
     // A show that never started is over: left set, the flag would hold back every app-open ad for the

@@ -4,11 +4,11 @@ namespace Lunchbox.Game.Tests.ads;
 
 internal static class AdInfos
 {
-    public static AdInfo Banner { get; } = Make(AdSettings.DefaultBannerAdUnitId, "BANNER", 0.0002);
+    public static AdInfo Banner { get; } = Make(BuildSettings.BannerAdUnitId, "BANNER", 0.0002);
 
-    public static AdInfo Inter { get; } = Make(AdSettings.DefaultInterstitialAdUnitId, "INTER", 0.004);
+    public static AdInfo Inter { get; } = Make(BuildSettings.InterstitialAdUnitId, "INTER", 0.004);
 
-    public static AdInfo Reward { get; } = Make(AdSettings.DefaultRewardedAdUnitId, "REWARDED", 0.0123);
+    public static AdInfo Reward { get; } = Make(BuildSettings.RewardedAdUnitId, "REWARDED", 0.0123);
 
     public static AdErrorInfo NoFill { get; } = new(AdErrorCode.NoFill, "No fill");
 

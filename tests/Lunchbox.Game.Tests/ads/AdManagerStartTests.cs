@@ -15,8 +15,8 @@ public sealed class AdManagerStartTests
         var fixture = new AdsFixture(initialise: false);
 
         Assert.Equal(["SetSdkKey", "Initialize"], fixture.Fakes.Ads.Requests);
-        Assert.Equal(AdSettings.DefaultMaxSdkKey, fixture.Fakes.Ads.SdkKey);
-        Assert.Equal([AdSettings.DefaultAppOpenAdUnitId + " Portrait"], fixture.Fakes.MobileAds.LoadRequests);
+        Assert.Equal(BuildSettings.MaxSdkKey, fixture.Fakes.Ads.SdkKey);
+        Assert.Equal([BuildSettings.AppOpenAdUnitId + " Portrait"], fixture.Fakes.MobileAds.LoadRequests);
 
         fixture.Fakes.Ads.RaiseInitialized();
 
@@ -35,21 +35,38 @@ public sealed class AdManagerStartTests
     }
 
     [Fact]
-    public void The_sdk_key_and_ad_units_come_from_the_settings()
+    public void An_old_settings_file_naming_the_sdk_key_or_ad_units_loads_but_the_build_values_are_used()
     {
         SingletonState.ResetAll();
-        var world = new World();
-        var fakes = FakePlatform.Install(world);
-        world.Settings.SetString(AdSettings.MaxSdkKey, "key-from-settings");
-        world.Settings.SetString(AdSettings.InterstitialAdUnitId, "0123456789abcdef");
-        world.Settings.SetString(AdSettings.AppOpenAdUnitId, "ca-app-pub-0000000000000000/0000000000");
-        _ = AdManager.Instance;
-        world.Step(1.0 / 60);
-        fakes.Ads.RaiseInitialized();
+        var folder = Directory.CreateTempSubdirectory("lunchbox-old-settings-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "settings.json"), """
+                {"ints": {"Sfx": 40}, "floats": {}, "strings": {"MaxSdkKey": "key-from-settings", "InterstitialAdUnitId": "0123456789abcdef",
+                 "AppOpenAdUnitId": "ca-app-pub-0000000000000000/0000000000"}}
+                """);
+            var world = new World(new WorldOptions { DataFolder = folder });
+            var log = new MemoryLogSink();
+            world.Log.AddSink(log);
+            var fakes = FakePlatform.Install(world);
+            _ = AdManager.Instance;
+            world.Step(1.0 / 60);
+            fakes.Ads.RaiseInitialized();
+            world.Settings.Save();
 
-        Assert.Equal("key-from-settings", fakes.Ads.SdkKey);
-        Assert.Contains("LoadInterstitial 0123456789abcdef", fakes.Ads.Requests);
-        Assert.Equal(["ca-app-pub-0000000000000000/0000000000 Portrait"], fakes.MobileAds.LoadRequests);
+            Assert.Equal(BuildSettings.MaxSdkKey, fakes.Ads.SdkKey);
+            Assert.Contains($"LoadInterstitial {BuildSettings.InterstitialAdUnitId}", fakes.Ads.Requests);
+            Assert.Equal([BuildSettings.AppOpenAdUnitId + " Portrait"], fakes.MobileAds.LoadRequests);
+            Assert.Single(log.Messages, line => line.Contains("MaxSdkKey, InterstitialAdUnitId, AppOpenAdUnitId", StringComparison.Ordinal));
+            Assert.DoesNotContain(log.Entries, entry => entry.Level >= LogLevel.Warning);
+            var kept = File.ReadAllText(Path.Combine(folder, "settings.json"));
+            Assert.DoesNotContain("AdUnitId", kept, StringComparison.Ordinal);
+            Assert.Equal(40, new Lunchbox.Engine.Storage.SettingsStore(folder, world.Log).GetInt("Sfx"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Theory]

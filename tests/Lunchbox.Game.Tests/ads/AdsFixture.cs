@@ -7,9 +7,9 @@ namespace Lunchbox.Game.Tests.ads;
 /// <summary>A world on fake SDKs with a started ad manager whose mediation SDK has initialised.</summary>
 internal sealed class AdsFixture
 {
-    public const string Inter = AdSettings.DefaultInterstitialAdUnitId;
-    public const string Reward = AdSettings.DefaultRewardedAdUnitId;
-    public const string Banner = AdSettings.DefaultBannerAdUnitId;
+    public static string Inter => BuildSettings.InterstitialAdUnitId;
+    public static string Reward => BuildSettings.RewardedAdUnitId;
+    public static string Banner => BuildSettings.BannerAdUnitId;
 
     public AdsFixture(bool initialise = true)
     {

@@ -130,10 +130,10 @@ internal sealed class SceneFixture : IDisposable
         var rewarded = Fakes.Ads.Rewarded;
         if (watched)
         {
-            rewarded.RaiseReceivedReward(AdSettings.DefaultRewardedAdUnitId, new AdReward("hint", 1), ads.AdInfos.Reward);
+            rewarded.RaiseReceivedReward(BuildSettings.RewardedAdUnitId, new AdReward("hint", 1), ads.AdInfos.Reward);
         }
 
-        rewarded.RaiseHidden(AdSettings.DefaultRewardedAdUnitId, ads.AdInfos.Reward);
+        rewarded.RaiseHidden(BuildSettings.RewardedAdUnitId, ads.AdInfos.Reward);
     }
 
     /// <summary>Every slot's world position, in grid order.</summary>

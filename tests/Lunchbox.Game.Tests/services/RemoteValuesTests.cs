@@ -125,6 +125,6 @@ public sealed class RemoteValuesTests
 
         controller.ShowData();
 
-        Assert.Contains($"ShowBanner {AdSettings.DefaultBannerAdUnitId}", fixture.Fakes.Ads.Requests);
+        Assert.Contains($"ShowBanner {BuildSettings.BannerAdUnitId}", fixture.Fakes.Ads.Requests);
     }
 }
