@@ -6,7 +6,8 @@ using Lunchbox.Engine.Rendering;
 /// The three box models, each with a lid waiting behind it, a completion burst and three materials.
 /// A box's node takes the level's box scale; its model hangs under it, 0.1 × 0.1 model units with the
 /// compartment floor at height 0, so the lid's fixed offsets (open at z 0.11, closed at
-/// <see cref="ClosedLidHeight"/>) fit every model. The model keeps one world height on every grid, so
+/// <see cref="ClosedLidHeight"/>) fit every model; the lid slides on a <see cref="LidRail"/> that keeps
+/// the waiting lid out of sight above the view. The model keeps one world height on every grid, so
 /// the lid, a deep cap, clears the food while it slides and covers it once it is down.
 /// </summary>
 internal static class BoxVariants
@@ -34,6 +35,9 @@ internal static class BoxVariants
     /// walls, and its ceiling stands above the tallest food.
     /// </summary>
     public const float ClosedLidHeight = 0.001f + LidSkirt;
+
+    /// <summary>How far behind the box the lid waits, in model units along its rail.</summary>
+    public const float OpenLidZ = 0.11f;
 
     /// <summary>Where the box stands: the table top, in world units below the compartment floor.</summary>
     public const float TableHeight = -0.15f;
@@ -123,10 +127,16 @@ internal static class BoxVariants
     /// </summary>
     private static Node BuildLid(World world, Node model, BoxItem item, Material body, Material rim, int variant)
     {
-        var lid = world.CreateNode("lid", model);
+        var rail = world.CreateNode("lid rail", model);
+        var lid = world.CreateNode("lid", rail);
         // The lid slides on its own, so it is merged apart from the box.
         lid.AddComponent<StaticBatch>();
         const float size = ModelSize + 0.003f;
+        var slide = rail.AddComponent<LidRail>();
+        slide.lid = lid;
+        slide.openZ = OpenLidZ;
+        slide.halfDepth = size / 2f;
+        slide.lowestY = -LidSkirt;
         const float height = LidSkirt + LidCeiling + LidTop;
         const float top = LidCeiling + LidTop;
         var cap = Shapes.Rounded(lid, "cap", new Vector3(0f, top - (height / 2f), 0f), new Vector3(size, height, size), body, 0.1f);

@@ -29,7 +29,7 @@ public sealed class BoxLidTests
 
     [Theory]
     [MemberData(nameof(Boxes))]
-    public void The_lid_slides_clear_of_the_food_and_covers_all_of_it_once_down(int width, int height, int box)
+    public void The_lid_waits_out_of_sight_slides_clear_of_the_food_and_covers_all_of_it_once_down(int width, int height, int box)
     {
         // One piece that fills the grid, every food in turn, so the tallest foods stand in the box.
         var foods = Enumerable.Range(0, width * height).Select(k => k % TemplateCatalog.Foods.Count).ToArray();
@@ -44,6 +44,9 @@ public sealed class BoxLidTests
 
         var open = Bounds(cap);
         Assert.True(open.Min.Y > cells.Max.Y, $"the waiting lid's edge at {open.Min.Y} clears the food up to {cells.Max.Y}");
+        // Out of sight above the view, so it never sits under the HUD or half off the window.
+        var seen = ScreenBounds.Of(scene.Play.camera!, lid);
+        Assert.True(seen.Max.Y < 0f, $"the waiting lid at {seen} lies above the top of the screen");
 
         scene.World.Advance(1.9);
         Assert.Equal(scene.Play.posYChange, lid.LocalPosition.Y, 4);
