@@ -23,10 +23,10 @@ internal sealed class SceneFixture : IDisposable
     /// <summary>
     /// The scene over fixture assets. <paramref name="catalogue"/> is the level catalogue's text (null: ten
     /// levels a page, level n named "Name n"); <paramref name="startLevel"/> is as for
-    /// <see cref="GameScene.Build"/>; <paramref name="dataFolder"/> keeps the save between fixtures.
+    /// <see cref="GameScene.Build"/>, and so is <paramref name="cheats"/>; <paramref name="dataFolder"/> keeps the save between fixtures.
     /// </summary>
     public SceneFixture(int width = 1080, int height = 1920, IReadOnlyDictionary<int, FixtureLevel>? levels = null,
-        string? catalogue = null, int startLevel = GameScene.StartBare, string? dataFolder = null)
+        string? catalogue = null, int startLevel = GameScene.StartBare, string? dataFolder = null, bool cheats = false)
     {
         SingletonState.ResetAll();
         _assets = Directory.CreateTempSubdirectory("lunchbox-scene-").FullName;
@@ -60,7 +60,7 @@ internal sealed class SceneFixture : IDisposable
         Audio = new RecordingAudioDevice(World.Time);
         World.Audio = Audio;
         Fakes = FakePlatform.Install(World);
-        Play = GameScene.Build(World, startLevel);
+        Play = GameScene.Build(World, startLevel, cheats);
         World.Step(1.0 / 60);
     }
 

@@ -81,6 +81,26 @@ public sealed class LevelSelectTests : IDisposable
         Assert.All(Buttons, button => Assert.True(button.select));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_a_cheats_run_has_the_button_that_opens_every_level(bool cheats)
+    {
+        _scene.Dispose();
+        _scene = new SceneFixture(cheats: cheats);
+        _taps = new WidgetTaps(_scene);
+        Ui.GoHomeMenu(true);
+        var cheat = Ui.chooseLevelPopup!.FindChild("cheat");
+        Assert.Equal(cheats, cheat is not null);
+
+        if (cheat is not null)
+        {
+            _taps.Press(cheat);
+            Assert.Equal(50, _scene.Data.Level);
+            Assert.All(Buttons, button => Assert.True(button.select));
+        }
+    }
+
     [Fact]
     public void The_names_are_copied_on_the_first_start_only()
     {
