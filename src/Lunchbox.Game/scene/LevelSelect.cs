@@ -13,7 +13,7 @@ internal static class LevelSelect
     public const int Pages = 5;
     public const int Buttons = 10;
 
-    private static readonly Vector2 CardSize = new(440f, 228f);
+    private static readonly Vector2 CardSize = new(440f, 216f);
 
     public static void Build(World world, Node panel, UIController ui, bool cheats)
     {
@@ -33,18 +33,18 @@ internal static class LevelSelect
         choose.LevelController = buttons;
         for (var i = 0; i < Buttons; i++)
         {
-            var position = new Vector2(i % 2 == 0 ? 270f : 730f, 330f + ((i / 2) * 250f));
+            var position = new Vector2(i % 2 == 0 ? 270f : 730f, 290f + ((i / 2) * 236f));
             buttons.lstLevel.Add(Card(world, panel, position, i));
         }
 
-        var notice = Widgets.Label(world, "unreadable", panel, Anchor.BottomCentre, new Vector2(0f, -70f), new Vector2(900f, 80f), LevelChoose.UnreadableText, Widgets.BodySize, Palette.Tomato, bold: true);
+        var notice = Widgets.Label(world, "unreadable", panel, Anchor.BottomCentre, new Vector2(0f, -50f), new Vector2(640f, 70f), LevelChoose.UnreadableText, Widgets.BodySize, Palette.Tomato, bold: true);
         choose.unreadableNotice = notice.Node;
         notice.Node.SetActive(false);
 
         if (cheats)
         {
             // A tester's shortcut; the players' builds never pass --cheats.
-            Widgets.Button(world, "cheat", panel, Anchor.BottomRight, new Vector2(-150f, -70f), new Vector2(240f, 90f), Palette.Cocoa, "All", () =>
+            Widgets.Button(world, "cheat", panel, Anchor.BottomRight, new Vector2(-110f, -50f), new Vector2(180f, 70f), Palette.Cocoa, "All", () =>
             {
                 ui.CheatWinLevel();
                 choose.InitListLevel();
@@ -56,9 +56,9 @@ internal static class LevelSelect
     {
         var button = Widgets.Button(world, "level " + index, panel, Anchor.TopLeft, position, CardSize, Palette.Cream, "", null);
         var face = button.Node.FindChild("face")!;
-        var frame = Widgets.Place(world, "thumbnail", face, new Vector2(0f, 0.5f), new Vector2(118f, 0f), new Vector2(196f, 196f));
+        var frame = Widgets.Place(world, "thumbnail", face, new Vector2(0f, 0.5f), new Vector2(114f, 0f), new Vector2(188f, 188f));
         Widgets.Paint(frame, Palette.Floor, 24f);
-        var thumbnail = Widgets.Place(world, "imgLevel", frame, Anchor.Centre, Vector2.Zero, new Vector2(176f, 176f));
+        var thumbnail = Widgets.Place(world, "imgLevel", frame, Anchor.Centre, Vector2.Zero, new Vector2(168f, 168f));
         // Filled in while off, so the press listener goes on as the card first shows.
         button.Node.SetActive(false);
         var level = button.Node.AddComponent<Level>();
