@@ -9,8 +9,9 @@ namespace Lunchbox.Desktop.Scripting;
 /// A run script: a JSON list of steps, each <c>{"frame": N, "action": "..."}</c> with the frame
 /// counted from 1, in order of frame. Pointer steps take a point as <c>"canvas": [x, y]</c>,
 /// <c>"screen": [x, y]</c> or <c>"world": [x, y, z]</c>; a key step names its key (<c>"key": "Escape"</c>)
-/// and holds it for one frame; a screenshot step names its <c>"file"</c>. A frame holds at most one
-/// pointer or key step, because the pointer plays one action per frame.
+/// and holds it for one frame; a screenshot step names its <c>"file"</c>, a path from the script's own
+/// folder that stays inside it. A frame holds at most one pointer or key step, because the pointer
+/// plays one action per frame.
 /// </summary>
 internal sealed class RunScript
 {
@@ -37,11 +38,11 @@ internal sealed class RunScript
             throw new ScriptException($"cannot read {path}: {exception.Message}", exception);
         }
 
-        return Parse(text);
+        return Parse(text, Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
-    /// <summary>Reads and checks a script's JSON text.</summary>
-    public static RunScript Parse(string json)
+    /// <summary>Reads and checks a script's JSON text; its screenshot files are taken from <paramref name="folder"/>.</summary>
+    public static RunScript Parse(string json, string folder)
     {
         JsonDocument document;
         try
@@ -64,7 +65,7 @@ internal sealed class RunScript
             var index = 0;
             foreach (var element in document.RootElement.EnumerateArray())
             {
-                steps.Add(ReadStep(index, element));
+                steps.Add(ReadStep(index, element, Path.GetFullPath(folder)));
                 index++;
             }
 
@@ -73,7 +74,7 @@ internal sealed class RunScript
         }
     }
 
-    private static ScriptStep ReadStep(int index, JsonElement element)
+    private static ScriptStep ReadStep(int index, JsonElement element, string folder)
     {
         if (element.ValueKind != JsonValueKind.Object)
         {
@@ -158,10 +159,32 @@ internal sealed class RunScript
                 throw Fail(index, "\"file\" must be a file name");
             }
 
-            step = step with { File = file };
+            step = step with { File = InFolder(index, folder, file) };
         }
 
         return step;
+    }
+
+    // A script may come from anyone, so it writes only inside its own folder: no rooted path, no way out by "..".
+    private static string InFolder(int index, string folder, string file)
+    {
+        var inside = Path.TrimEndingDirectorySeparator(folder) + Path.DirectorySeparatorChar;
+        string full;
+        try
+        {
+            full = Path.GetFullPath(Path.Combine(folder, file));
+        }
+        catch (ArgumentException exception)
+        {
+            throw new ScriptException(string.Create(CultureInfo.InvariantCulture, $"step {index}: \"file\" must be a file name"), exception);
+        }
+
+        if (Path.IsPathRooted(file) || !full.StartsWith(inside, OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal))
+        {
+            throw Fail(index, $"screenshot file \"{file}\" is not inside the script's folder {folder}; give a path from there, without \"..\" out of it");
+        }
+
+        return full;
     }
 
     private static Vector3 ReadPoint(int index, string name, JsonElement element, int length)

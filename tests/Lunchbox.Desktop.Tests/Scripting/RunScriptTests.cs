@@ -6,10 +6,13 @@ namespace Lunchbox.Desktop.Tests.Scripting;
 
 public sealed class RunScriptTests
 {
+    private static readonly string Folder = Path.GetFullPath("scripts");
+
     [Fact]
     public void A_script_reads_every_kind_of_step()
     {
-        var script = RunScript.Parse("""
+        var script = RunScript.Parse(
+            """
             [
               { "frame": 2, "action": "press", "canvas": [540, 1500] },
               { "frame": 3, "action": "move", "world": [0.5, 0, -1] },
@@ -18,7 +21,8 @@ public sealed class RunScriptTests
               { "frame": 7, "action": "screenshot", "file": "a.png" },
               { "frame": 7, "action": "quit" }
             ]
-            """);
+            """,
+            Folder);
 
         Assert.Collection(
             script.Steps,
@@ -26,7 +30,7 @@ public sealed class RunScriptTests
             step => Assert.Equal((ScriptAction.Move, ScriptPointSpace.World, new Vector3(0.5f, 0, -1)), (step.Action, step.Space, step.Point!.Value)),
             step => Assert.Equal((ScriptAction.Release, ScriptPointSpace.Screen), (step.Action, step.Space)),
             step => Assert.Equal((ScriptAction.Key, Key.Escape), (step.Action, step.Key)),
-            step => Assert.Equal((ScriptAction.Screenshot, "a.png"), (step.Action, step.File)),
+            step => Assert.Equal((ScriptAction.Screenshot, Path.Combine(Folder, "a.png")), (step.Action, step.File)),
             step => Assert.Equal(ScriptAction.Quit, step.Action));
         Assert.True(script.TakesScreenshots);
     }
@@ -57,8 +61,32 @@ public sealed class RunScriptTests
     [InlineData("""[{ "frame": 1, "action": "quit" """, "not valid JSON")]
     public void A_broken_script_is_refused_naming_the_step(string json, string expected)
     {
-        var exception = Assert.Throws<ScriptException>(() => RunScript.Parse(json));
+        var exception = Assert.Throws<ScriptException>(() => RunScript.Parse(json, Folder));
 
         Assert.Contains(expected, exception.Message);
+    }
+
+    [Theory]
+    [InlineData("shots/a.png", "shots/a.png")]
+    [InlineData("./a.png", "a.png")]
+    [InlineData("shots/../b.png", "b.png")]
+    [InlineData("/tmp/a.png", null)]
+    [InlineData("../a.png", null)]
+    [InlineData("shots/../../a.png", null)]
+    [InlineData(@"a\u0000.png", null)]
+    public void A_screenshot_file_is_taken_from_the_scripts_folder_and_may_not_leave_it(string file, string? inFolder)
+    {
+        var json = $$"""[{ "frame": 1, "action": "screenshot", "file": "{{file}}" }]""";
+
+        if (inFolder is null)
+        {
+            var exception = Assert.Throws<ScriptException>(() => RunScript.Parse(json, Folder));
+            Assert.StartsWith("step 0: ", exception.Message, StringComparison.Ordinal);
+            Assert.Contains("file", exception.Message, StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.Equal(Path.Combine(Folder, inFolder), RunScript.Parse(json, Folder).Steps[0].File);
+        }
     }
 }

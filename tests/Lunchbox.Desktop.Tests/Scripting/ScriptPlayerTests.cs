@@ -25,7 +25,8 @@ public sealed class ScriptPlayerTests
               { "frame": 6, "action": "screenshot", "file": "a.png" },
               { "frame": 6, "action": "quit" }
             ]
-            """), world);
+            """,
+            AppContext.BaseDirectory), world);
 
         var seen = new List<string>();
         var afterDraw = new List<ScriptStep>();
