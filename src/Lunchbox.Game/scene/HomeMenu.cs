@@ -29,7 +29,9 @@ internal static class HomeMenu
         var back = Widgets.Button(world, "back", home, Anchor.TopLeft, new Vector2(110f, 130f), new Vector2(132f, 132f), Palette.Tomato, "", () => ui.GoHomeMenu(false));
         Glyphs.Image(world, "icon", back.Node.FindChild("face")!, Vector2.Zero, 84f, "play");
         Widgets.Shortcut(back, Key.Escape);
-        home.AddComponent<BackToLevel>().back = back.Node;
+        var way = home.AddComponent<BackToLevel>();
+        way.back = back.Node;
+        way.hudHome = ui.btnHome?.Node;
 
         var settings = Widgets.Button(world, "settings", home, Anchor.TopRight, new Vector2(-110f, 130f), new Vector2(132f, 132f), Palette.Sage, "", () => ui.ShowSetting(true));
         Glyphs.Image(world, "icon", settings.Node.FindChild("face")!, Vector2.Zero, 84f, "settings");

@@ -86,6 +86,8 @@ public sealed class HomeMenuTests : IDisposable
         Assert.False(Ui.commingsoonPopup.ActiveSelf);
         Assert.True(Ui.homePopup!.ActiveSelf);
         Assert.True(Ui.chooseLevelPopup!.ActiveSelf);
+        // Back would be the closed box without its HUD again.
+        Assert.False(Ui.homePopup.FindChild("back")!.ActiveSelf);
     }
 
     [Theory]
