@@ -3,6 +3,7 @@
 #   RID: linux-x64, win-x64, osx-x64 or osx-arm64; OUT: where the archive goes (default: out/).
 # Writes OUT/lunchbox-<version>-<rid>.tar.gz (.zip for Windows) and prints its path.
 set -euo pipefail
+trap 'echo "release: stopped at line $LINENO (exit $?)" >&2' ERR
 root=$(cd "$(dirname "$0")/.." && pwd)
 rid=${1:?usage: packaging/release.sh RID [OUT]   (RID: linux-x64, win-x64, osx-x64, osx-arm64)}
 out=$(mkdir -p "${2:-$root/out}" && cd "${2:-$root/out}" && pwd)
