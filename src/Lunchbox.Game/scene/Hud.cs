@@ -27,6 +27,7 @@ internal static class Hud
         BuildNoInternet(world, canvas, ui);
         StoryPopups.Build(world, canvas, ui);
         RatingPopup.Build(world, canvas, ui);
+        BuildGoalView(world, canvas, ui);
     }
 
     private static void BuildTopBar(World world, Node canvas, UIController ui)
@@ -53,17 +54,31 @@ internal static class Hud
         ui.imgAdsHints = Widgets.Paint(video, Palette.Cocoa, 31f);
         Widgets.Label(world, "ad", video, Centre, Vector2.Zero, new Vector2(62f, 62f), "Ad", 28f, Palette.Cream, bold: true);
 
-        var settings = Widgets.Button(world, "btnSetting", canvas, TopLeft, new Vector2(110f, 430f), new Vector2(132f, 132f), Palette.Sage, "", () => ui.ShowSetting(true));
+        // Beside the hints, not under them: the top of the widest box comes up to y 384.
+        var settings = Widgets.Button(world, "btnSetting", canvas, TopLeft, new Vector2(270f, 270f), new Vector2(132f, 132f), Palette.Sage, "", () => ui.ShowSetting(true));
         Glyphs.Image(world, "icon", settings.Node.FindChild("face")!, Vector2.Zero, 84f, "settings");
         // It goes with the other HUD buttons while a solved box closes.
         var follow = canvas.AddComponent<ShowWith>();
         follow.leader = ui.btnHome.Node;
         follow.follower = settings.Node;
 
-        // The goal: the question picture of the level, framed on the right.
-        var frame = Widgets.Panel(world, "question", canvas, TopRight, new Vector2(-110f, 270f), new Vector2(150f, 150f), Palette.Cream, 28f);
-        var picture = Widgets.Place(world, "imgQuestion", frame, Centre, Vector2.Zero, new Vector2(128f, 128f));
-        ui.imgQuestion = Widgets.Paint(picture, Color.White, 18f);
+        // The goal: the question picture of the level, framed on the right, as large as the space above
+        // the widest box allows; a press shows it full size.
+        var frame = Widgets.Panel(world, "question", canvas, TopRight, new Vector2(-115f, 280f), new Vector2(190f, 190f), Palette.Cream, 28f);
+        var picture = Widgets.Place(world, "imgQuestion", frame, Centre, Vector2.Zero, new Vector2(170f, 170f));
+        ui.imgQuestion = Widgets.Paint(picture, Color.White, 18f, hitTarget: true);
+        picture.AddComponent<GoalPreview>().card = ui.imgQuestion;
+    }
+
+    // Last on the canvas, so the full-size goal shows over everything else.
+    private static void BuildGoalView(World world, Node canvas, UIController ui)
+    {
+        var view = Widgets.Popup(world, "goalView", canvas);
+        var frame = Widgets.Panel(world, "frame", view, Centre, Vector2.Zero, new Vector2(1040f, 1040f), Palette.Cream);
+        var picture = Widgets.Place(world, "imgGoal", frame, Centre, Vector2.Zero, new Vector2(1000f, 1000f));
+        var preview = ui.imgQuestion!.Node.GetComponent<GoalPreview>()!;
+        preview.view = view;
+        preview.picture = Widgets.Paint(picture, Color.White, 24f);
     }
 
     private static void BuildTutorial(World world, Node canvas, UIController ui)
