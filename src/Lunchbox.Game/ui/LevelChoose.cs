@@ -56,7 +56,7 @@ public sealed class LevelChoose : Component
         var buttons = LevelController?.lstLevel ?? [];
         levelDefault = LevelCatalogue.Read(World);
         unreadableNotice?.SetActive(levelDefault is null);
-        var pages = (levelDefault ?? LevelCatalogue.Numbered(GamePlay.Instance?.totalLevel ?? 0, buttons.Count)).page;
+        var pages = Pages();
         if (selectedPage < 0 || selectedPage >= pages.Count)
         {
             World.Log.Error(LevelCatalogue.ResourcePath + ": there is no page " + selectedPage + "; its buttons stay as they were");
@@ -93,7 +93,7 @@ public sealed class LevelChoose : Component
     internal void StartLevel(int level)
     {
         InitListLevel();
-        var pages = levelDefault?.page ?? LevelCatalogue.Numbered(GamePlay.Instance!.totalLevel, LevelController?.lstLevel.Count ?? 0).page;
+        var pages = Pages();
         var onPage = pages.FindIndex(page => Array.IndexOf(page.id, level) >= 0);
         if (onPage >= 0)
         {
@@ -111,4 +111,8 @@ public sealed class LevelChoose : Component
 
     /// <inheritdoc />
     protected override void Start() => InitListLevel();
+
+    // The catalogue's pages as last read, or numbered ones while it cannot be read.
+    private List<Page> Pages() =>
+        (levelDefault ?? LevelCatalogue.Numbered(GamePlay.Instance?.totalLevel ?? 0, LevelController?.lstLevel.Count ?? 0)).page;
 }
