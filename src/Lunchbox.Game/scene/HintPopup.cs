@@ -18,6 +18,8 @@ internal static class HintPopup
         Widgets.Shortcut(close, Key.Escape);
         var picture = Widgets.Place(world, "imgHint", panel, Centre, new Vector2(0f, 10f), new Vector2(780f, 780f));
         ui.imgHint = Widgets.Paint(picture, Color.White, 24f);
+        ui.txtNoHint = Widgets.Label(world, "txtNoHint", picture, Centre, Vector2.Zero, new Vector2(640f, 200f), "This box has no hint yet.", Widgets.BodySize, Palette.Cocoa);
+        ui.txtNoHint.Node.SetActive(false);
         ui.btnUndoHint = Glyphs.IconButton(world, "btnUndoHint", panel, new Vector2(0f, 1f), new Vector2(130f, -105f), 130f, "previous", () => ui.ChangeHint(false));
         ui.btnNextHint = Glyphs.IconButton(world, "btnNextHint", panel, new Vector2(1f, 1f), new Vector2(-130f, -105f), 130f, "next", () => ui.ChangeHint(true));
         Widgets.Shortcut(ui.btnNextHint, Key.Enter);

@@ -12,6 +12,7 @@ public partial class UIController
     internal Node? hintPopup;
     internal Node? chapterPopup;
     internal Image? imgHint;
+    internal Text? txtNoHint;
     internal List<Picture> lstHint = [];
     internal Button? btnNextHint;
     internal Button? btnUndoHint;
@@ -51,6 +52,7 @@ public partial class UIController
             imgHint.PreserveAspect = true;
         }
 
+        txtNoHint?.Node.SetActive(lstHint.Count == 0);
         btnNextHint?.Node.SetActive(lstHint.Count > 1);
         btnUndoHint?.Node.SetActive(false);
         InitCoutnHints();

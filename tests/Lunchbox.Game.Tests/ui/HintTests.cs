@@ -107,6 +107,7 @@ public sealed class HintTests : IDisposable
         var shown = steps.Count(s => s == "next") - steps.Count(s => s == "previous");
         Assert.Equal(shown, Ui.hintSelected);
         Assert.Same(Ui.lstHint[shown], Ui.imgHint!.Picture);
+        Assert.False(Ui.txtNoHint!.Node.ActiveSelf);
     }
 
     [Fact]
@@ -123,6 +124,7 @@ public sealed class HintTests : IDisposable
 
         Assert.True(Ui.hintPopup!.ActiveSelf);
         Assert.Null(Ui.imgHint!.Picture);
+        Assert.True(Ui.txtNoHint!.Node.ActiveSelf);
         Assert.False(Ui.btnNextHint!.Node.ActiveSelf);
         Assert.False(Ui.btnUndoHint!.Node.ActiveSelf);
         Assert.Single(_scene.Log.Entries, e => e.Message.Contains("has no pictures in Png/Hints/level_3", StringComparison.Ordinal));

@@ -47,6 +47,7 @@ public sealed class RatingTests : IDisposable
         _taps.Press(PanelButton("rate"));
 
         Assert.True(_scene.Data.Rate);
+        Assert.Equal(review ? 1 : 0, _scene.Fakes.StoreReview.Clients);
         Assert.Equal(review ? 1 : 0, _scene.Fakes.StoreReview.Launched.Count);
         Assert.Equal(review, _scene.Log.Entries.Any(entry => entry.Message == "rated"));
         Assert.False(Ui.ratePopup.ActiveSelf);
