@@ -33,6 +33,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw()
     {
         var camera = _world.Rendering.MainCamera;
+        _textures.BeginFrame();
         Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : camera.BackgroundColor.ToRaylib());
         _ui.DrawBehindScene();
         if (camera is not null)
