@@ -20,8 +20,8 @@ work=${WORK:-/tmp/drawing-cost}
 rounds=3
 level=50
 parts=frame,startup,rss
-short=60
-long=360
+short=150
+long=450
 boxes=389
 games=()
 while [[ $# -gt 0 ]]; do
@@ -145,7 +145,7 @@ if [[ $parts == *rss* ]]; then
     echo "## Peak RSS: windowed autoplay of every level against the bare loop ($boxes boxes, $long frames)"
     echo
     read -r _ _ barekb < <(timed "$bare" --boxes "$boxes" --frames "$long")
-    echo "| program | peak RSS MB | × bare | RSS MB as levels 1, 10, 20, 30, 40, 50 are won | levels won |"
+    echo "| program | peak RSS MB | × bare | RSS MB as levels 1, 10, 20, 30, 40 and the last are won | levels won |"
     echo "|---|---|---|---|---|"
     echo "| bare loop | $((barekb / 1024)) | 1 | | |"
     for name in "${names[@]}"; do
@@ -171,7 +171,7 @@ if [[ $parts == *rss* ]]; then
         peak=$(cat "$work/rss-$name.peak" | tail -1)
         # RSS at the moment each level was won: the last sample before the next one began.
         perlevel=$(awk '{ at[$1] = $2 } END { for (l = 1; l <= 50; l++) if (l in at) printf "%d ", at[l] / 1024 }' "$samples")
-        picks=$(echo "$perlevel" | awk '{ printf "%s, %s, %s, %s, %s, %s", $1, $10, $20, $30, $40, $50 }')
+        picks=$(echo "$perlevel" | awk '{ printf "%s, %s, %s, %s, %s, %s", $1, $10, $20, $30, $40, $NF }')
         echo "| $name | $((peak / 1024)) | $(awk -v a="$peak" -v b="$barekb" 'BEGIN { printf "%.2f", a / b }') | $picks | $(grep -c "Autoplay: won level" "$log" || true) |"
         echo "$name: RSS MB after each level won: $perlevel" >>"$work/rss-levels.txt"
     done

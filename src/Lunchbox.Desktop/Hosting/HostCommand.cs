@@ -78,10 +78,9 @@ internal sealed class HostCommand
         Description = "Show a button on the level select that opens every level (for testing).",
     };
 
-    // A tool for the developers, so it stays out of the help text.
     private readonly Option<bool> _measure = new("--measure")
     {
-        Hidden = true,
+        Description = "Set up the level, then print what drawing a frame of it costs with our renderer and with a bare Raylib-cs loop drawing the same meshes.",
     };
 
     public HostCommand()
