@@ -9,12 +9,13 @@ namespace Lunchbox.Desktop.Rendering;
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
-    // Sizes come from the window's size, so a long resize could ask for many; start again past this.
-    private const int MaximumLoaded = 48;
+    // Sizes come from the window's size and from texts fitted to their boxes, so every level can ask
+    // for new ones; past this the sizes used longest ago are given back.
+    private const long BudgetBytes = 16L * 1024 * 1024;
 
     private static readonly int[] Codepoints = BuildCodepoints();
 
-    private readonly Dictionary<int, Font> _fonts = [];
+    private readonly ResourceCache<int, Font> _fonts = new(BudgetBytes, Raylib.UnloadFont);
     private readonly string?[] _files = new string?[2];
 
     public FontLibrary(string assetsFolder, Log log)
@@ -28,7 +29,7 @@ internal sealed class FontLibrary : IDisposable
     {
         pixelSize = Math.Clamp(pixelSize, 4, 512);
         var key = (pixelSize << 1) | (bold ? 1 : 0);
-        if (_fonts.TryGetValue(key, out var font))
+        if (_fonts.TryGet(key, out var font))
         {
             return font;
         }
@@ -39,29 +40,18 @@ internal sealed class FontLibrary : IDisposable
             return Raylib.GetFontDefault();
         }
 
-        if (_fonts.Count >= MaximumLoaded)
-        {
-            UnloadAll();
-        }
-
         font = Raylib.LoadFontEx(file, pixelSize, Codepoints, Codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        _fonts[key] = font;
+        // The atlas (two bytes a pixel) and raylib's copy of each glyph's image beside it.
+        _fonts.Add(key, font, (long)font.Texture.Width * font.Texture.Height * 4);
         return font;
     }
 
+    /// <summary>Counts frames, so the faces a frame draws are never the ones given back; call before drawing one.</summary>
+    public void BeginFrame() => _fonts.BeginFrame();
+
     /// <inheritdoc />
-    public void Dispose() => UnloadAll();
-
-    private void UnloadAll()
-    {
-        foreach (var font in _fonts.Values)
-        {
-            Raylib.UnloadFont(font);
-        }
-
-        _fonts.Clear();
-    }
+    public void Dispose() => _fonts.Clear();
 
     private static string? Find(string file, Log log)
     {
