@@ -7,8 +7,9 @@ namespace Lunchbox.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world's frame: the canvases behind the scene, the main camera's view of the lit meshes and
-/// particles, then the UI canvas,
-/// then the letterbox bars that keep the canvas at 9:16. Call between BeginDrawing and EndDrawing.
+/// particles, then the UI canvas, then the letterbox bars that keep the canvas at 9:16. Under a widget
+/// that hides the whole canvas (a loading screen) nothing is drawn, so nothing there is loaded either.
+/// Call between BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -34,11 +35,16 @@ internal sealed class SceneRenderer : IDisposable
     {
         var camera = _world.Rendering.MainCamera;
         _textures.BeginFrame();
+        _fonts.BeginFrame();
         Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : camera.BackgroundColor.ToRaylib());
-        _ui.DrawBehindScene();
-        if (camera is not null)
+        _ui.Layout();
+        if (!_ui.HidesScene)
         {
-            _scene.Draw(camera);
+            _ui.DrawBehindScene();
+            if (camera is not null)
+            {
+                _scene.Draw(camera);
+            }
         }
 
         _ui.Draw();

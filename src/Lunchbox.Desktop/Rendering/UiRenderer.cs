@@ -16,17 +16,59 @@ internal sealed class UiRenderer(World world, FontLibrary fonts, TextureLibrary 
 {
     private const int CornerSegments = 8;
 
+    // A cover must reach this close to the canvas's edges, in pixels.
+    private const float CoverSlack = 0.5f;
+
     private readonly ConditionalWeakTable<Text, TextLayout> _layouts = [];
 
-    /// <summary>Lays the widgets out as they are now and draws those that go behind the 3D scene.</summary>
-    public void DrawBehindScene()
+    // The topmost plain opaque widget over the whole canvas, or -1: nothing under it shows.
+    private int _cover = -1;
+
+    /// <summary>True when, as last laid out, a widget over the 3D scene hides the whole canvas.</summary>
+    public bool HidesScene => _cover >= world.Ui.BehindSceneCount;
+
+    /// <summary>Lays the widgets out as they are now; call before drawing a frame.</summary>
+    public void Layout()
     {
         world.Ui.Refresh();
-        Draw(0, world.Ui.BehindSceneCount);
+        _cover = FindCover();
     }
 
-    /// <summary>Draws the widgets over the 3D scene, as <see cref="DrawBehindScene"/> laid them out.</summary>
-    public void Draw() => Draw(world.Ui.BehindSceneCount, world.Ui.Graphics.Count);
+    /// <summary>Draws the widgets that go behind the 3D scene and show.</summary>
+    public void DrawBehindScene() => Draw(Math.Max(_cover, 0), world.Ui.BehindSceneCount);
+
+    /// <summary>Draws the widgets over the 3D scene that show.</summary>
+    public void Draw() => Draw(Math.Max(_cover, world.Ui.BehindSceneCount), world.Ui.Graphics.Count);
+
+    // A loading screen or a full-screen panel hides all before it, pictures and fonts that need loading included.
+    private int FindCover()
+    {
+        var ui = world.Ui;
+        var fit = ui.Fit;
+        var canvas = new Rectangle(fit.Offset.X, fit.Offset.Y, CanvasFit.ReferenceWidth * fit.Scale, CanvasFit.ReferenceHeight * fit.Scale);
+        var graphics = ui.Graphics;
+        for (var i = graphics.Count - 1; i >= 0; i--)
+        {
+            if (graphics[i] is not Image { Picture: null, CornerRadius: <= 0f } image || image.DrawColor.A < 1f)
+            {
+                continue;
+            }
+
+            var toScreen = image.LocalToCanvas * Matrix3x2.CreateScale(fit.Scale) * Matrix3x2.CreateTranslation(fit.Offset);
+            var (scale, degrees) = Decompose(toScreen);
+            var rect = image.DrawRect;
+            var corner = Vector2.Transform(rect.Min, toScreen);
+            if (MathF.Abs(degrees) < 0.01f
+                && corner.X <= canvas.X + CoverSlack && corner.Y <= canvas.Y + CoverSlack
+                && corner.X + (rect.Width * scale.X) >= canvas.X + canvas.Width - CoverSlack
+                && corner.Y + (rect.Height * scale.Y) >= canvas.Y + canvas.Height - CoverSlack)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 
     private void Draw(int from, int to)
     {
