@@ -82,7 +82,9 @@ internal static class StoryPopups
 
         var accept = Widgets.Button(world, "receive", panel, BottomCentre, new Vector2(0f, -250f), new Vector2(520f, 130f), Palette.Tomato, "Get 3 hints", ui.ReceiveHint);
         // Marks the rewarded video that plays first, while the remote configuration asks for one.
-        ui.imgAdsChapter = Glyphs.Image(world, "video", accept.Node.FindChild("face")!, new Vector2(-205f, 0f), 64f, "video");
+        var badge = Widgets.Place(world, "video", accept.Node.FindChild("face")!, Centre, new Vector2(-200f, 0f), new Vector2(84f, 84f));
+        ui.imgAdsChapter = Widgets.Paint(badge, Palette.Cream, 42f);
+        Glyphs.Image(world, "icon", badge, Vector2.Zero, 60f, "video");
         ui.btnNoThanks = Widgets.Button(world, "btnNoThanks", panel, BottomCentre, new Vector2(0f, -100f), new Vector2(380f, 110f), Palette.Sage, "No thanks", ui.NoThanks);
         ui.btnNoThanks.Node.SetActive(false);
         Widgets.Shortcut(accept, Key.Enter);
