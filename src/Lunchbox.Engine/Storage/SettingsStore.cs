@@ -170,7 +170,9 @@ public sealed class SettingsStore
         var text = PlayerFile.ReadText(_path, out var problem);
         if (problem is not null)
         {
-            _log.Warning($"Settings: {_path} {problem}; using defaults until the next save replaces it.");
+            _log.Warning(Directory.Exists(_path)
+                ? $"Settings: {_path} {problem}; using defaults, and none can be saved until the folder is moved away."
+                : $"Settings: {_path} {problem}; using defaults until the next save replaces it.");
             IsDirty = true;
             return;
         }
