@@ -38,7 +38,13 @@ public sealed class GameProcess : IDisposable
     public GameResult Run(DisplayServer? display, params string[] arguments) => Run(display?.Display, arguments);
 
     /// <summary>Runs the game on the X display named <paramref name="display"/> (none when null).</summary>
-    public GameResult Run(string? display, params string[] arguments)
+    public GameResult Run(string? display, params string[] arguments) => RunToEnd(StartInfo(display, arguments), HangLimit);
+
+    /// <summary>Runs the game, handing the running process to <paramref name="whileRunning"/>, until it exits.</summary>
+    public GameResult Run(DisplayServer display, Action<Process> whileRunning, params string[] arguments) =>
+        RunToEnd(StartInfo(display.Display, arguments), HangLimit, whileRunning);
+
+    private ProcessStartInfo StartInfo(string? display, string[] arguments)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var start = new ProcessStartInfo(dotnet)
@@ -66,16 +72,17 @@ public sealed class GameProcess : IDisposable
             start.Environment["DISPLAY"] = display;
         }
 
-        return RunToEnd(start, HangLimit);
+        return start;
     }
 
     /// <summary>Starts <paramref name="start"/> (output redirected) and waits up to <paramref name="limit"/> for it to exit.</summary>
-    public static GameResult RunToEnd(ProcessStartInfo start, TimeSpan limit)
+    public static GameResult RunToEnd(ProcessStartInfo start, TimeSpan limit, Action<Process>? whileRunning = null)
     {
         ArgumentNullException.ThrowIfNull(start);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
+        whileRunning?.Invoke(process);
         if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
