@@ -2,6 +2,7 @@ using System.Numerics;
 using Lunchbox.Engine;
 using Lunchbox.Engine.Input;
 using Lunchbox.Engine.Resources;
+using Lunchbox.Engine.UI;
 
 /// <summary>
 /// The end of a chapter on screen: the story picture, the chapter-complete popup with the chapter's
@@ -46,6 +47,13 @@ internal static class StoryPopups
         ui.imgStory = Widgets.Paint(picture, Palette.Floor, 24f);
         ui.imgStory.PreserveAspect = true;
         Widgets.Label(world, "tap", story, BottomCentre, new Vector2(0f, -120f), new Vector2(900f, 80f), "Tap to continue", Widgets.BodySize, Palette.Cream, bold: true);
+        // Over the whole popup, so the keys reach it: they end the story as a tap does.
+        var keys = Widgets.Fill(world, "keys", story);
+        Widgets.Paint(keys, Palette.Cream.WithAlpha(0f), hitTarget: true);
+        var button = keys.AddComponent<Button>();
+        button.OnClick.AddListener(ui.EndStoryEarly);
+        Widgets.Shortcut(button, Key.Escape);
+        Widgets.Shortcut(button, Key.Enter);
         ui.storyPopup = story;
         LoadPictures(world, ArtPaths.Stories, ui.lstSpriteStory);
     }

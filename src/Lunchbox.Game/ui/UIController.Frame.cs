@@ -8,15 +8,7 @@ public partial class UIController
 
         if (showStory && World.Input.PointerWentDown)
         {
-            if (storyTimer is not null)
-            {
-                StopCoroutine(storyTimer);
-                storyTimer = null;
-            }
-
-            timeShowStory = 10f;
-            ShowCompleteStory();
-            showStory = false;
+            EndStoryEarly();
         }
     }
 }

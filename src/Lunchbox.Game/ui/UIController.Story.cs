@@ -76,6 +76,25 @@ public partial class UIController
     {
     }
 
+    /// <summary>A tap (or Escape or Enter) during the story: the chapter-complete popup opens at once, and only once.</summary>
+    internal void EndStoryEarly()
+    {
+        if (!showStory)
+        {
+            return;
+        }
+
+        if (storyTimer is not null)
+        {
+            StopCoroutine(storyTimer);
+            storyTimer = null;
+        }
+
+        timeShowStory = 10f;
+        ShowCompleteStory();
+        showStory = false;
+    }
+
     /// <summary>Pages the story tab to the next opened story, or the previous one.</summary>
     public void ChangeStory(bool nextStroy)
     {

@@ -35,9 +35,6 @@ public sealed class DesktopStoreReview : IStoreReview, IStoreReviewClient
         }
     }
 
-    /// <summary>The page a launched review opens, if the settings gave a usable one.</summary>
-    public Uri? StorePage => _storePage;
-
     /// <summary>The desktop's one client: it holds nothing between requests.</summary>
     public IStoreReviewClient CreateClient() => this;
 

@@ -69,4 +69,25 @@ public sealed class PopupKeysTests : IDisposable
         Assert.False(Ui.ratePopup!.ActiveSelf);
         Assert.Equal(rated, _scene.Data.Rate);
     }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Enter)]
+    public void A_key_ends_the_story_as_a_tap_does_and_the_next_key_takes_the_chapter_popup_on(Key key)
+    {
+        _scene.Data.Level = 8;
+        _scene.SetUp(8);
+        _scene.Play.NextLevel();
+        _scene.World.Advance(2);
+
+        _taps.Key(key);
+        Assert.False(Ui.storyPopup!.ActiveSelf);
+        Assert.True(Ui.storyCompletePopup!.ActiveSelf);
+
+        _taps.Key(key);
+        _scene.World.Advance(10);
+        Assert.False(Ui.storyCompletePopup.ActiveSelf);
+        Assert.True(Ui.chapterPopup!.ActiveSelf);
+        Assert.Single(_scene.Audio.Keys, sound => sound == "win_chapter");
+    }
 }
