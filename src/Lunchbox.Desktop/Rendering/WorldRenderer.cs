@@ -9,8 +9,8 @@ namespace Lunchbox.Desktop.Rendering;
 /// <summary>
 /// Draws the scene through a camera: opaque meshes near to far (so hidden pixels are not shaded), the
 /// soft shadows of those that cast one, then see-through meshes from far to near, then particles as
-/// camera-facing squares. Static batches are drawn merged, one mesh per material; whatever lies wholly
-/// outside the view is not drawn at all.
+/// camera-facing squares. Static batches are drawn merged, one mesh per material, and the other opaque
+/// shapes joined each frame, one mesh per material; whatever lies wholly outside the view is not drawn.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -38,6 +38,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly MeshLibrary _meshes = new();
     private readonly StaticBatchMeshes _batches = new();
+    private readonly DynamicBatches _dynamic = new();
     private readonly List<DrawItem> _opaque = [];
     private readonly List<DrawItem> _seeThrough = [];
     private readonly Texture2D _white;
@@ -113,6 +114,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         _batches.Dispose();
+        _dynamic.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
         Raylib.UnloadTexture(_shadow);
@@ -139,6 +141,7 @@ internal sealed class WorldRenderer : IDisposable
             }
         }
 
+        _dynamic.Begin();
         var renderers = scene.MeshRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -150,12 +153,29 @@ internal sealed class WorldRenderer : IDisposable
 
             var meshToWorld = ShapePlacement.MeshToWorld(renderer);
             var rounded = ShapePlacement.IsRounded(renderer);
-            var mesh = rounded ? _meshes.RoundedBox(renderer.Size, renderer.CornerRadius, ShapePlacement.RoundingSteps(renderer, pixelsPerUnit))
+            var (center, radius) = ShapePlacement.Bounds(meshToWorld, rounded ? renderer.Size : Vector3.One);
+            var steps = rounded ? ShapePlacement.RoundingSteps(renderer, pixelsPerUnit) : 0;
+            if (DynamicBatches.Takes(renderer))
+            {
+                if (_view.Shows(center, radius, out var depth))
+                {
+                    _dynamic.Add(renderer, meshToWorld, steps, depth, order);
+                }
+
+                order++;
+                continue;
+            }
+
+            var mesh = rounded ? _meshes.RoundedBox(renderer.Size, renderer.CornerRadius, steps)
                 : renderer.Mesh == MeshKind.Quad ? _meshes.Quad
                 : _meshes.Box;
-            var (center, radius) = ShapePlacement.Bounds(meshToWorld, rounded ? renderer.Size : Vector3.One);
             // A quad is one face; keep it whichever way it is turned.
             Queue(new DrawItem(0f, order++, mesh, meshToWorld, renderer.Material, renderer.Mesh == MeshKind.Quad), center, radius);
+        }
+
+        foreach (var part in _dynamic.Build())
+        {
+            _opaque.Add(new DrawItem(part.Depth, part.Order, part.Mesh, Matrix4x4.Identity, part.Material, false));
         }
 
         _opaque.Sort(NearToFar);
