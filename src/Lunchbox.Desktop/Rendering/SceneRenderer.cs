@@ -20,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureLibrary _textures;
     private readonly UiRenderer _ui;
     private readonly WorldRenderer _scene;
+    private readonly DebugShapes _debug;
 
     public SceneRenderer(World world)
     {
@@ -28,6 +29,7 @@ internal sealed class SceneRenderer : IDisposable
         _textures = new TextureLibrary(world.Log);
         _ui = new UiRenderer(world, _fonts, _textures);
         _scene = new WorldRenderer(world, _textures);
+        _debug = new DebugShapes(world);
     }
 
     /// <summary>Draws the frame as the world holds it now.</summary>
@@ -36,6 +38,7 @@ internal sealed class SceneRenderer : IDisposable
         var camera = _world.Rendering.MainCamera;
         _textures.BeginFrame();
         _fonts.BeginFrame();
+        _debug.Update();
         Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : camera.BackgroundColor.ToRaylib());
         _ui.Layout();
         if (!_ui.HidesScene)
@@ -43,12 +46,13 @@ internal sealed class SceneRenderer : IDisposable
             _ui.DrawBehindScene();
             if (camera is not null)
             {
-                _scene.Draw(camera);
+                _scene.Draw(camera, _debug);
             }
         }
 
         _ui.Draw();
         DrawLetterbox();
+        _debug.DrawOverlay();
     }
 
     /// <inheritdoc />

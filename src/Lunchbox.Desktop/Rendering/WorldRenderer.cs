@@ -62,8 +62,8 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws the world as <paramref name="camera"/> sees it over the whole screen.</summary>
-    public void Draw(Camera camera)
+    /// <summary>Draws the world as <paramref name="camera"/> sees it over the whole screen, then <paramref name="debug"/>'s shapes.</summary>
+    public void Draw(Camera camera, DebugShapes debug)
     {
         var scene = _world.Rendering;
         var view = camera.WorldToCameraMatrix;
@@ -101,6 +101,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         DrawParticles(scene.ParticleEffects, camera.Node.Rotation);
         Rlgl.DrawRenderBatchActive();
+        debug.DrawInScene();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);

@@ -36,7 +36,7 @@ public enum Key
     /// <summary>Function key F2.</summary>
     F2,
 
-    /// <summary>Function key F3.</summary>
+    /// <summary>Function key F3: the host shows or hides the debug shapes.</summary>
     F3,
 
     /// <summary>Function key F4.</summary>
