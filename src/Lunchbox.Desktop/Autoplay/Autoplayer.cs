@@ -6,14 +6,16 @@ namespace Lunchbox.Desktop.Autoplay;
 /// <summary>
 /// Plays the game as a player would, through the real pointer path: for each level it taps pieces to
 /// turn them and drags them onto the box as the level's solution says, waits for the box to close and
-/// the next level to come, and goes on until the last level is done. Call <see cref="BeforeFrame"/>
-/// before every world step.
+/// the next level to come, and goes on until the last level is done. A popup over the board (a story,
+/// the rating, a chapter's end) is closed with Escape, as a player would, before the next drop. Call
+/// <see cref="BeforeFrame"/> before every world step.
 /// </summary>
 internal sealed class Autoplayer
 {
     private const int TapPauseFrames = 15;
     private const int DragFrames = 12;
     private const int SettleFrames = 3;
+    private const int KeyPauseFrames = 10;
 
     // The whole closing sequence takes 4.5 s; a level not done well after that was not won.
     private const double WinTimeoutSeconds = 8;
@@ -21,6 +23,8 @@ internal sealed class Autoplayer
     private readonly World _world;
     private readonly string _assets;
     private readonly ScriptedPointer _pointer;
+    private readonly Queue<SolutionDrop> _drops = new();
+    private IReadOnlyList<ItemBentos> _pieces = [];
     private int _playing;
     private double _deadline;
 
@@ -84,6 +88,10 @@ internal sealed class Autoplayer
             {
                 Outcome = $"level {level} was not won";
             }
+            else if (_drops.Count > 0 && BoardIsClear(play, _pieces[_drops.Peek().Piece]))
+            {
+                QueueDrop(play, _drops.Dequeue());
+            }
 
             return;
         }
@@ -109,23 +117,50 @@ internal sealed class Autoplayer
             return;
         }
 
-        Queue(play, pieces, drops);
-        _playing = level;
-        _deadline = _world.Time.RealtimeSinceStartup + (_pointer.PendingFrames / 60.0) + WinTimeoutSeconds;
-    }
-
-    private void Queue(GamePlay play, IReadOnlyList<ItemBentos> pieces, IReadOnlyList<SolutionDrop> drops)
-    {
+        _pieces = pieces;
+        _drops.Clear();
+        var frames = 0;
         foreach (var drop in drops)
         {
-            var piece = pieces[drop.Piece];
-            var onPiece = DropAim.Piece(play, piece);
-            for (var tap = 0; tap < drop.Taps; tap++)
-            {
-                _pointer.Tap(onPiece).Wait(TapPauseFrames);
-            }
-
-            _pointer.Drag(onPiece, DropAim.Grid(play, drop.Column, drop.Row), DragFrames).Wait(SettleFrames);
+            _drops.Enqueue(drop);
+            frames += (drop.Taps * (TapPauseFrames + 2)) + DragFrames + SettleFrames + 2;
         }
+
+        _playing = level;
+        // Popups closed on the way add their own time, counted as they come.
+        _deadline = _world.Time.RealtimeSinceStartup + (frames / 60.0) + WinTimeoutSeconds;
+    }
+
+    // A press that lands on a widget is the widget's, so a popup over the piece is closed first, with the
+    // key a player would use; one that takes no key yet (a decline that shows after a pause) is waited out.
+    private bool BoardIsClear(GamePlay play, ItemBentos piece)
+    {
+        if (_world.Ui.HitTest(DropAim.Piece(play, piece)) is null)
+        {
+            return true;
+        }
+
+        if (_world.FindFirstActive<KeyShortcuts>()?.Target(Key.Escape) is not null)
+        {
+            _pointer.PressKey(Key.Escape).ReleaseKey(Key.Escape).Wait(KeyPauseFrames);
+        }
+        else
+        {
+            _pointer.Wait(KeyPauseFrames);
+        }
+
+        _deadline += KeyPauseFrames / 60.0;
+        return false;
+    }
+
+    private void QueueDrop(GamePlay play, SolutionDrop drop)
+    {
+        var onPiece = DropAim.Piece(play, _pieces[drop.Piece]);
+        for (var tap = 0; tap < drop.Taps; tap++)
+        {
+            _pointer.Tap(onPiece).Wait(TapPauseFrames);
+        }
+
+        _pointer.Drag(onPiece, DropAim.Grid(play, drop.Column, drop.Row), DragFrames).Wait(SettleFrames);
     }
 }

@@ -5,7 +5,7 @@ using Lunchbox.Engine.Rendering;
 /// <summary>
 /// The board's input, once a frame: a press picks what the ray hits, a hold drags it, a release taps
 /// (held at most 0.3 s without moving) or drops it. Nothing is read while offline or while a popup
-/// that blocks the board is open.
+/// that blocks the board is open, and a press on a widget picks nothing.
 /// </summary>
 public partial class GamePlay
 {
@@ -83,7 +83,9 @@ public partial class GamePlay
     {
         posMouseCurrent = screen;
         drag = false;
-        if (camera is not null && World.Physics.Raycast(camera.ScreenPointToRay(screen), out var hit))
+        // A press on a button or a popup is the widget's alone: tapping "Not now" over the tray must not
+        // also turn the piece beneath it.
+        if (!World.Ui.IsPointerOverWidget && camera is not null && World.Physics.Raycast(camera.ScreenPointToRay(screen), out var hit))
         {
             selectedObject = hit.Node;
             selectedObject.GetComponent<IClick>()?.BeginClick();

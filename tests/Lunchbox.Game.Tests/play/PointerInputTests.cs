@@ -109,6 +109,7 @@ public sealed class PointerInputTests : IDisposable
     [InlineData("empty space")]
     [InlineData("offline")]
     [InlineData("popup")]
+    [InlineData("under the rating popup")]
     public void A_press_that_reaches_no_piece_moves_nothing(string where)
     {
         var start = Piece.Node.Position;
@@ -119,6 +120,10 @@ public sealed class PointerInputTests : IDisposable
         }
 
         _scene.Play.showPopup = where == "popup";
+        if (where == "under the rating popup")
+        {
+            _scene.Ui.ShowRatePopup();
+        }
 
         _player.Pointer.Press(point).Release();
         _player.Pointer.Drag(point, DropAim.Grid(_scene.Play, 0.5f, 0f), 5);
