@@ -18,6 +18,8 @@ public sealed class HostileSourceTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
+    private static readonly TimeSpan ShortWait = TimeSpan.FromSeconds(0.3);
+
     public static TheoryData<string, string> Answers => new()
     {
         { "endless body", "larger than 4096 bytes" },
@@ -40,7 +42,10 @@ public sealed class HostileSourceTests : IDisposable
     {
         using var server = new LoopbackServer((path, stream, stop) => Serve(answer, path, stream, stop));
 
-        await AssertRefused(server.Url, reason);
+        // Only the slow answers meet the short wait; the others must fail for their own reason even on
+        // a loaded machine, where a short wait would run out first.
+        var slow = reason.Contains("within", StringComparison.Ordinal);
+        await AssertRefused(server.Url, reason, slow ? ShortWait : null);
     }
 
     [Fact]
@@ -176,7 +181,7 @@ public sealed class HostileSourceTests : IDisposable
             {
                 Source = source,
                 BaseFolder = _folder,
-                Timeout = timeout ?? TimeSpan.FromSeconds(0.3),
+                Timeout = timeout ?? TimeSpan.FromSeconds(30),
                 MaxDocumentBytes = Cap,
             },
             _logger,
