@@ -146,10 +146,10 @@ internal static class RendererMeasurement
                 _draws.Add((mesh, Matrix4x4.Transpose(ShapePlacement.MeshToWorld(renderer)), renderer.Material.Color.ToRaylib()));
             }
 
-            var fit = world.Ui.Fit;
             world.Ui.Refresh();
             foreach (var text in world.Ui.Graphics.OfType<Text>())
             {
+                var fit = text.Fit;
                 var size = (int)MathF.Round(text.FontSize * fit.Scale);
                 if (!_fonts.TryGetValue((text.Bold, size), out var font))
                 {

@@ -67,19 +67,19 @@ internal sealed class SceneRenderer : IDisposable
     {
         var width = _world.Screen.Width;
         var height = _world.Screen.Height;
-        var fit = CanvasFit.For(width, height);
+        var fit = _world.Ui.Fit;
         var left = (int)MathF.Round(fit.Offset.X);
         var top = (int)MathF.Round(fit.Offset.Y);
         if (left > 0)
         {
-            var right = (int)MathF.Round(fit.Offset.X + (CanvasFit.ReferenceWidth * fit.Scale));
+            var right = (int)MathF.Round(fit.Offset.X + (fit.Size.X * fit.Scale));
             Raylib.DrawRectangle(0, 0, left, height, BarColor);
             Raylib.DrawRectangle(right, 0, width - right, height, BarColor);
         }
 
         if (top > 0)
         {
-            var bottom = (int)MathF.Round(fit.Offset.Y + (CanvasFit.ReferenceHeight * fit.Scale));
+            var bottom = (int)MathF.Round(fit.Offset.Y + (fit.Size.Y * fit.Scale));
             Raylib.DrawRectangle(0, 0, width, top, BarColor);
             Raylib.DrawRectangle(0, bottom, width, height - bottom, BarColor);
         }

@@ -43,10 +43,7 @@ internal sealed class UiRenderer(World world, FontLibrary fonts, TextureLibrary 
     // A loading screen or a full-screen panel hides all before it, pictures and fonts that need loading included.
     private int FindCover()
     {
-        var ui = world.Ui;
-        var fit = ui.Fit;
-        var canvas = new Rectangle(fit.Offset.X, fit.Offset.Y, CanvasFit.ReferenceWidth * fit.Scale, CanvasFit.ReferenceHeight * fit.Scale);
-        var graphics = ui.Graphics;
+        var graphics = world.Ui.Graphics;
         for (var i = graphics.Count - 1; i >= 0; i--)
         {
             if (graphics[i] is not Image { Picture: null, CornerRadius: <= 0f } image || image.DrawColor.A < 1f)
@@ -54,6 +51,8 @@ internal sealed class UiRenderer(World world, FontLibrary fonts, TextureLibrary 
                 continue;
             }
 
+            var fit = image.Fit;
+            var canvas = fit.ScreenArea;
             var toScreen = image.LocalToCanvas * Matrix3x2.CreateScale(fit.Scale) * Matrix3x2.CreateTranslation(fit.Offset);
             var (scale, degrees) = Decompose(toScreen);
             var rect = image.DrawRect;
@@ -72,12 +71,11 @@ internal sealed class UiRenderer(World world, FontLibrary fonts, TextureLibrary 
 
     private void Draw(int from, int to)
     {
-        var ui = world.Ui;
-        var fit = ui.Fit;
-        var graphics = ui.Graphics;
+        var graphics = world.Ui.Graphics;
         for (var i = from; i < to; i++)
         {
             var graphic = graphics[i];
+            var fit = graphic.Fit;
             var toScreen = graphic.LocalToCanvas * Matrix3x2.CreateScale(fit.Scale) * Matrix3x2.CreateTranslation(fit.Offset);
             switch (graphic)
             {

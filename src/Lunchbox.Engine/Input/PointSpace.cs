@@ -6,6 +6,6 @@ public enum PointSpace
     /// <summary>Screen pixels, top-left origin.</summary>
     Screen,
 
-    /// <summary>Canvas pixels of the 1080×1920 canvas, top-left origin; turned into screen pixels at the frame that uses them.</summary>
+    /// <summary>Canvas pixels of the canvas <see cref="UI.UiSystem.Fit"/> places, top-left origin; turned into screen pixels at the frame that uses them.</summary>
     Canvas,
 }

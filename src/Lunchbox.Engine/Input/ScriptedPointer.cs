@@ -15,15 +15,15 @@ public sealed class ScriptedPointer : IPointerSource
 
     private readonly Queue<ScriptStep> _script = new();
     private readonly bool[] _keysHeld = new bool[KeyCount];
-    private readonly ScreenInfo _screen;
+    private readonly UiSystem _ui;
     private Key? _keyWentDown;
     private Key? _keyWentUp;
 
-    /// <summary>A script whose canvas points are placed on <paramref name="screen"/>.</summary>
-    public ScriptedPointer(ScreenInfo screen)
+    /// <summary>A script whose canvas points are placed by <paramref name="ui"/>'s <see cref="UiSystem.Fit"/>.</summary>
+    public ScriptedPointer(UiSystem ui)
     {
-        ArgumentNullException.ThrowIfNull(screen);
-        _screen = screen;
+        ArgumentNullException.ThrowIfNull(ui);
+        _ui = ui;
     }
 
     /// <summary>The frames still queued.</summary>
@@ -45,7 +45,7 @@ public sealed class ScriptedPointer : IPointerSource
     public static ScriptedPointer Attach(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var pointer = new ScriptedPointer(world.Screen);
+        var pointer = new ScriptedPointer(world.Ui);
         world.Input.Source = pointer;
         return pointer;
     }
@@ -199,7 +199,7 @@ public sealed class ScriptedPointer : IPointerSource
     private void Queue(ScriptStep step) => _script.Enqueue(step);
 
     private Vector2 ToScreen(ScriptStep step) =>
-        step.Space == PointSpace.Canvas ? CanvasFit.For(_screen).CanvasToScreen(step.Point) : step.Point;
+        step.Space == PointSpace.Canvas ? _ui.Fit.CanvasToScreen(step.Point) : step.Point;
 
     private enum ActionKind
     {

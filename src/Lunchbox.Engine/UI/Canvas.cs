@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Lunchbox.Engine.UI;
 
 /// <summary>
-/// The root of a tree of widgets: its node is the whole 1080×1920 canvas (its own transform is not
-/// used), fitted to the world's screen by <see cref="CanvasFit"/>. Active canvases are drawn and hit
+/// The root of a tree of widgets: its node is the whole canvas of <see cref="ReferenceSize"/> (its own
+/// transform is not used), fitted to the world's screen by <see cref="CanvasFit"/>. Active canvases are drawn and hit
 /// tested by <see cref="UiSystem"/> in <see cref="SortOrder"/>, later ones on top; a canvas inside
 /// another canvas's tree stands on its own.
 /// </summary>
@@ -26,8 +26,14 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>
+    /// The canvas's size in canvas pixels, which the screen shows whole at the largest scale that fits;
+    /// zero (the default) lays the widgets out in screen pixels instead.
+    /// </summary>
+    public Vector2 ReferenceSize { get; set; }
+
     /// <summary>How the canvas sits on the screen now.</summary>
-    public CanvasFit Fit => CanvasFit.For(World.Screen);
+    public CanvasFit Fit => CanvasFit.For(World.Screen, ReferenceSize);
 
     /// <summary>A canvas point in screen pixels.</summary>
     public Vector2 CanvasToScreen(Vector2 canvasPoint) => Fit.CanvasToScreen(canvasPoint);

@@ -3,35 +3,40 @@ using System.Numerics;
 namespace Lunchbox.Engine.UI;
 
 /// <summary>
-/// How the 1080×1920 canvas sits on a screen: scaled uniformly to the largest size that fits and
-/// centred, with bars on the two sides that are left over. Canvas points have the origin at the
-/// canvas's top-left corner and y pointing down, like screen pixels.
+/// How a canvas of <see cref="Size"/> canvas pixels sits on a screen: scaled uniformly to the
+/// largest size that fits and centred, with bars on the two sides that are left over. Canvas points
+/// have the origin at the canvas's top-left corner and y pointing down, like screen pixels.
 /// </summary>
-public readonly record struct CanvasFit(float Scale, Vector2 Offset)
+public readonly record struct CanvasFit(float Scale, Vector2 Offset, Vector2 Size)
 {
-    /// <summary>The canvas's width in canvas pixels.</summary>
-    public const float ReferenceWidth = 1080f;
-
-    /// <summary>The canvas's height in canvas pixels.</summary>
-    public const float ReferenceHeight = 1920f;
-
-    /// <summary>The canvas's size in canvas pixels.</summary>
-    public static Vector2 ReferenceSize => new(ReferenceWidth, ReferenceHeight);
-
-    /// <summary>The fit on a screen of the given size in pixels.</summary>
-    public static CanvasFit For(int screenWidth, int screenHeight)
+    /// <summary>
+    /// The fit of a canvas of <paramref name="referenceSize"/> on a screen of the given size in
+    /// pixels; a zero size is the screen's own, one canvas pixel to a screen pixel.
+    /// </summary>
+    public static CanvasFit For(int screenWidth, int screenHeight, Vector2 referenceSize)
     {
-        var scale = MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight);
-        var offset = new Vector2((screenWidth - (ReferenceWidth * scale)) / 2f, (screenHeight - (ReferenceHeight * scale)) / 2f);
-        return new CanvasFit(scale, offset);
+        if (referenceSize.X <= 0f || referenceSize.Y <= 0f)
+        {
+            return new CanvasFit(1f, Vector2.Zero, new Vector2(screenWidth, screenHeight));
+        }
+
+        var scale = MathF.Min(screenWidth / referenceSize.X, screenHeight / referenceSize.Y);
+        var offset = new Vector2((screenWidth - (referenceSize.X * scale)) / 2f, (screenHeight - (referenceSize.Y * scale)) / 2f);
+        return new CanvasFit(scale, offset, referenceSize);
     }
 
-    /// <summary>The fit on the world's screen as it is now.</summary>
-    public static CanvasFit For(ScreenInfo screen)
+    /// <summary>The fit of a canvas of <paramref name="referenceSize"/> on the world's screen as it is now.</summary>
+    public static CanvasFit For(ScreenInfo screen, Vector2 referenceSize)
     {
         ArgumentNullException.ThrowIfNull(screen);
-        return For(screen.Width, screen.Height);
+        return For(screen.Width, screen.Height, referenceSize);
     }
+
+    /// <summary>The whole canvas, in canvas pixels.</summary>
+    public UiRect Area => UiRect.FromMinSize(Vector2.Zero, Size);
+
+    /// <summary>The canvas's bounds in screen pixels.</summary>
+    public UiRect ScreenArea => UiRect.FromMinSize(Offset, Size * Scale);
 
     /// <summary>A canvas point in screen pixels.</summary>
     public Vector2 CanvasToScreen(Vector2 canvasPoint) => (canvasPoint * Scale) + Offset;

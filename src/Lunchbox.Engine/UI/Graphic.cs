@@ -31,14 +31,18 @@ public abstract class Graphic : Component
     /// <summary>The widget's space to canvas pixels, as of the last layout (<see cref="UiSystem.Refresh"/>).</summary>
     public Matrix3x2 LocalToCanvas { get; private set; } = Matrix3x2.Identity;
 
+    /// <summary>How the widget's canvas sat on the screen at the last layout.</summary>
+    public CanvasFit Fit { get; private set; } = new(1f, Vector2.Zero, Vector2.Zero);
+
     /// <summary>The widget's rectangle in its own space (the pivot at the origin), as of the last layout.</summary>
     public UiRect LocalRect { get; private set; }
 
     /// <summary>The bounds of the widget on the canvas, as of the last layout.</summary>
     public UiRect CanvasRect => UiLayout.Bounds(LocalRect, LocalToCanvas);
 
-    internal void SetLayout(Matrix3x2 localToCanvas, UiRect localRect)
+    internal void SetLayout(Matrix3x2 localToCanvas, UiRect localRect, CanvasFit fit)
     {
+        Fit = fit;
         LocalToCanvas = localToCanvas;
         LocalRect = localRect;
     }

@@ -10,7 +10,7 @@ namespace Lunchbox.Engine.UI;
 /// the node's own rectangle, sits at the anchors' point plus <see cref="AnchoredPosition"/>. The
 /// node's local position (x, y), scale (x, y) and turn about z then apply about the pivot, on top of
 /// this layout: tweens and animations move widgets through them. A node without a rect transform
-/// fills its parent; the canvas's node is the whole 1080×1920 canvas.
+/// fills its parent; the canvas's node is the whole canvas (its <see cref="Canvas.ReferenceSize"/>).
 /// </summary>
 public sealed class RectTransform : Component
 {

@@ -5,20 +5,19 @@ namespace Lunchbox.Engine.UI;
 // Where UI nodes lie on the canvas; shared by the frame's layout pass and by on-demand queries.
 internal static class UiLayout
 {
-    public static readonly UiRect CanvasArea = new(0f, 0f, CanvasFit.ReferenceWidth, CanvasFit.ReferenceHeight);
-
     // The node's own space to canvas pixels and its rectangle in that space, walking up to the canvas.
     public static void Compute(Node node, out Matrix3x2 localToCanvas, out UiRect rect)
     {
-        if (node.GetComponent<Canvas>() is not null)
+        if (node.GetComponent<Canvas>() is { } canvas)
         {
             localToCanvas = Matrix3x2.Identity;
-            rect = CanvasArea;
+            rect = canvas.Fit.Area;
             return;
         }
 
+        // A node on no canvas is laid out on the screen.
         var parentMatrix = Matrix3x2.Identity;
-        var parentRect = CanvasArea;
+        var parentRect = CanvasFit.For(node.World.Screen, Vector2.Zero).Area;
         if (node.Parent is not null)
         {
             Compute(node.Parent, out parentMatrix, out parentRect);

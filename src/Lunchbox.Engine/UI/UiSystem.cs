@@ -33,8 +33,25 @@ public sealed class UiSystem : IFrameSystem
     /// </summary>
     public int BehindSceneCount { get; private set; }
 
-    /// <summary>How the canvas sits on the world's screen now.</summary>
-    public CanvasFit Fit => CanvasFit.For(_world.Screen);
+    /// <summary>
+    /// How the first canvas drawn over the 3D scene sits on the world's screen now (the screen itself
+    /// when there is none): the canvas that script points are given on and letterbox bars frame.
+    /// </summary>
+    public CanvasFit Fit
+    {
+        get
+        {
+            for (var i = 0; i < _canvases.Count; i++)
+            {
+                if (_canvases[i].SortOrder >= 0)
+                {
+                    return _canvases[i].Fit;
+                }
+            }
+
+            return CanvasFit.For(_world.Screen, Vector2.Zero);
+        }
+    }
 
     /// <summary>Whether a hit target was under the pointer at this frame's pointer events.</summary>
     public bool IsPointerOverWidget => _hovered is not null;
@@ -55,10 +72,11 @@ public sealed class UiSystem : IFrameSystem
         for (var i = 0; i < _canvases.Count; i++)
         {
             var root = _canvases[i].Node;
-            AddGraphics(root, Matrix3x2.Identity, UiLayout.CanvasArea);
+            var fit = _canvases[i].Fit;
+            AddGraphics(root, Matrix3x2.Identity, fit.Area, fit);
             for (var c = 0; c < root.Children.Count; c++)
             {
-                AddTree(root.Children[c], Matrix3x2.Identity, UiLayout.CanvasArea);
+                AddTree(root.Children[c], Matrix3x2.Identity, fit.Area, fit);
             }
 
             if (_canvases[i].SortOrder < 0)
@@ -71,11 +89,10 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>The topmost hit target at a screen point, by the last <see cref="Refresh"/>'s layout, or null.</summary>
     public Graphic? HitTest(Vector2 screenPoint)
     {
-        var canvasPoint = Fit.ScreenToCanvas(screenPoint);
         for (var i = _graphics.Count - 1; i >= 0; i--)
         {
             var graphic = _graphics[i];
-            if (graphic.IsHitTarget && graphic.IsActiveAndEnabled && graphic.Covers(canvasPoint))
+            if (graphic.IsHitTarget && graphic.IsActiveAndEnabled && graphic.Covers(graphic.Fit.ScreenToCanvas(screenPoint)))
             {
                 return graphic;
             }
@@ -92,7 +109,7 @@ public sealed class UiSystem : IFrameSystem
         var position = input.PointerPosition;
         var hit = input.Source is null ? null : HitTest(position);
         _eventData.Position = position;
-        _eventData.CanvasPosition = Fit.ScreenToCanvas(position);
+        _eventData.CanvasPosition = (hit?.Fit ?? Fit).ScreenToCanvas(position);
 
         if (hit != _hovered)
         {
@@ -207,7 +224,7 @@ public sealed class UiSystem : IFrameSystem
         }
     }
 
-    private void AddTree(Node node, Matrix3x2 parentToCanvas, UiRect parentRect)
+    private void AddTree(Node node, Matrix3x2 parentToCanvas, UiRect parentRect, CanvasFit fit)
     {
         // A nested canvas is a root of its own.
         if (!node.ActiveInHierarchy || node.GetComponent<Canvas>() is not null)
@@ -216,21 +233,21 @@ public sealed class UiSystem : IFrameSystem
         }
 
         UiLayout.Place(node, parentToCanvas, parentRect, out var localToCanvas, out var rect);
-        AddGraphics(node, localToCanvas, rect);
+        AddGraphics(node, localToCanvas, rect, fit);
         for (var i = 0; i < node.Children.Count; i++)
         {
-            AddTree(node.Children[i], localToCanvas, rect);
+            AddTree(node.Children[i], localToCanvas, rect, fit);
         }
     }
 
-    private void AddGraphics(Node node, Matrix3x2 localToCanvas, UiRect rect)
+    private void AddGraphics(Node node, Matrix3x2 localToCanvas, UiRect rect, CanvasFit fit)
     {
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic graphic && graphic.IsActiveAndEnabled)
             {
-                graphic.SetLayout(localToCanvas, rect);
+                graphic.SetLayout(localToCanvas, rect, fit);
                 _graphics.Add(graphic);
             }
         }

@@ -108,7 +108,7 @@ public static class GameScene
         soundManager.list = ["button_click", "put_item", "box_close", "transition"];
 
         var canvasNode = world.CreateNode("Canvas", root);
-        canvasNode.AddComponent<Canvas>();
+        canvasNode.AddComponent<Canvas>().ReferenceSize = Widgets.CanvasSize;
         canvasNode.AddComponent<KeyShortcuts>();
         var ui = canvasNode.AddComponent<UIController>();
         Tablecloth.Build(world, root, ui);

@@ -10,7 +10,9 @@ internal static class Tablecloth
     public static void Build(World world, Node root, UIController ui)
     {
         var node = world.CreateNode("Background", root);
-        node.AddComponent<Canvas>().SortOrder = -1;
+        var canvas = node.AddComponent<Canvas>();
+        canvas.SortOrder = -1;
+        canvas.ReferenceSize = Widgets.CanvasSize;
         foreach (var path in ArtPaths.Backgrounds)
         {
             if (world.Resources.LoadPicture(path) is { } picture)

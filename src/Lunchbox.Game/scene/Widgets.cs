@@ -7,6 +7,9 @@ using Lunchbox.Engine.UI;
 /// <summary>Helpers that lay out the game's widgets on the 1080×1920 canvas in the house look.</summary>
 internal static class Widgets
 {
+    /// <summary>The size in canvas pixels of every canvas the game builds; a window shows it whole at 9:16.</summary>
+    public static readonly Vector2 CanvasSize = new(1080f, 1920f);
+
     public const float PanelRadius = 36f;
     public const float TitleSize = 72f;
     public const float BodySize = 44f;

@@ -69,7 +69,7 @@ public sealed class KeyShortcuts : Component
             return false;
         }
 
-        var hit = World.Ui.HitTest(World.Ui.Fit.CanvasToScreen(face.CanvasRect.Center));
+        var hit = World.Ui.HitTest(face.Fit.CanvasToScreen(face.CanvasRect.Center));
         return hit is not null && (hit.Node == button.Node || hit.Node.IsDescendantOf(button.Node));
     }
 }

@@ -24,6 +24,9 @@ public sealed class HouseAdOverlay : Component
 
     private const int MaxCountdownText = 60;
 
+    // The overlay is laid out on a canvas the size of the game's, so the banner's height is the room the game leaves it.
+    private static readonly Vector2 CanvasSize = new(1080f, 1920f);
+
     private static readonly Color Cream = Color.FromHex("#FFF6E9");
     private static readonly Color Cocoa = Color.FromHex("#4A3426");
     private static readonly Color Tomato = Color.FromHex("#E8573F");
@@ -59,7 +62,9 @@ public sealed class HouseAdOverlay : Component
         ArgumentNullException.ThrowIfNull(stage);
         var node = world.CreateNode("House Ads");
         node.SurvivesSceneChanges = true;
-        node.AddComponent<Canvas>().SortOrder = SortOrder;
+        var canvas = node.AddComponent<Canvas>();
+        canvas.SortOrder = SortOrder;
+        canvas.ReferenceSize = CanvasSize;
         var overlay = node.AddComponent<HouseAdOverlay>();
         overlay.Build(stage);
         return overlay;

@@ -34,7 +34,7 @@ public sealed class StartScreenWindowTests(DisplayServer display) : IDisposable
 
     private static (byte R, byte G, byte B) Probe(PngImage image, Vector2 canvasPoint)
     {
-        var point = CanvasFit.For(image.Width, image.Height).CanvasToScreen(canvasPoint);
+        var point = CanvasFit.For(image.Width, image.Height, new Vector2(1080f, 1920f)).CanvasToScreen(canvasPoint);
         var (r, g, b, _) = image[(int)point.X, (int)point.Y];
         return (r, g, b);
     }

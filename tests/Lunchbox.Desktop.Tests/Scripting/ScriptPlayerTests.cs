@@ -3,6 +3,7 @@ using Lunchbox.Desktop.Scripting;
 using Lunchbox.Engine;
 using Lunchbox.Engine.Input;
 using Lunchbox.Engine.Rendering;
+using Lunchbox.Engine.UI;
 
 namespace Lunchbox.Desktop.Tests.Scripting;
 
@@ -13,6 +14,7 @@ public sealed class ScriptPlayerTests
     {
         var world = new World();
         world.Screen.SetSize(540, 960);
+        world.CreateNode("canvas").AddComponent<Canvas>().ReferenceSize = new Vector2(1080f, 1920f);
         var cameraNode = world.CreateNode("Camera");
         cameraNode.LocalPosition = new Vector3(0f, 0f, -10f);
         cameraNode.AddComponent<Camera>().OrthographicSize = 4.8f;

@@ -47,6 +47,7 @@ public sealed class ScriptedPointerTests
     [Fact]
     public void A_canvas_point_lands_on_the_screen_the_frame_plays_on()
     {
+        _world.CreateNode("canvas").AddComponent<Lunchbox.Engine.UI.Canvas>().ReferenceSize = new Vector2(1080f, 1920f);
         _pointer.Press(new Vector2(540, 960), PointSpace.Canvas);
         // 3:4: the canvas is 900 px wide, with bars of 150 px left and right.
         _world.Screen.SetSize(1200, 1600);

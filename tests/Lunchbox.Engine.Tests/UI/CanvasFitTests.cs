@@ -16,6 +16,7 @@ public sealed class CanvasFitTests
         var world = new World();
         world.Screen.SetSize(width, height);
         var canvas = world.CreateNode("canvas").AddComponent<Canvas>();
+        canvas.ReferenceSize = UiScene.Size;
 
         Assert.Equal(scale, canvas.Fit.Scale, 4);
         Assert.Equal(offsetX, canvas.Fit.Offset.X, 3);
@@ -26,6 +27,42 @@ public sealed class CanvasFitTests
         var corner = canvas.ScreenToCanvas(canvas.CanvasToScreen(new Vector2(1080, 1920)));
         Assert.Equal(1080f, corner.X, 2);
         Assert.Equal(1920f, corner.Y, 2);
+    }
+
+    [Fact]
+    public void A_canvas_of_no_size_is_laid_out_in_screen_pixels()
+    {
+        var scene = new UiScene();
+        scene.Canvas.ReferenceSize = Vector2.Zero;
+        scene.World.Screen.SetSize(1200, 1600);
+        var background = scene.Image("background", 0, 0, 0, 0);
+        background.RectTransform.StretchToParent();
+        scene.World.Ui.Refresh();
+
+        Assert.Equal(new CanvasFit(1f, Vector2.Zero, new Vector2(1200f, 1600f)), background.Fit);
+        Assert.Equal(new UiRect(0f, 0f, 1200f, 1600f), background.CanvasRect);
+    }
+
+    [Fact]
+    public void Each_canvas_is_fitted_by_its_own_size_for_drawing_and_hits()
+    {
+        var scene = new UiScene();
+        scene.World.Screen.SetSize(1200, 1600);
+        var small = scene.World.CreateNode("small").AddComponent<Canvas>();
+        small.ReferenceSize = new Vector2(300f, 400f);
+        small.SortOrder = 1;
+        var corner = scene.World.CreateNode("corner", small.Node).AddComponent<Image>();
+        corner.RectTransform.AnchorMin = Vector2.Zero;
+        corner.RectTransform.AnchorMax = Vector2.Zero;
+        corner.RectTransform.Pivot = Vector2.Zero;
+        corner.RectTransform.SizeDelta = new Vector2(30f, 40f);
+        scene.World.Ui.Refresh();
+
+        // 300×400 fills 1200×1600 at four screen pixels a canvas pixel, with no bars.
+        Assert.Equal(4f, corner.Fit.Scale, 4);
+        Assert.Same(corner, scene.World.Ui.HitTest(new Vector2(110f, 150f)));
+        Assert.Null(scene.World.Ui.HitTest(new Vector2(130f, 150f)));
+        Assert.Equal(0.8333333f, scene.World.Ui.Fit.Scale, 4);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Lunchbox.Engine.UI;
 
 namespace Lunchbox.Engine.Tests.UI;
 
-// A world with one canvas on a 1080×1920 screen (canvas and screen pixels agree) and a scripted pointer.
+// A world with one 1080×1920 canvas on a 1080×1920 screen (canvas and screen pixels agree) and a scripted pointer.
 internal sealed class UiScene
 {
     public UiScene()
@@ -12,7 +12,10 @@ internal sealed class UiScene
         World = new World();
         Pointer = ScriptedPointer.Attach(World);
         Canvas = World.CreateNode("canvas").AddComponent<Canvas>();
+        Canvas.ReferenceSize = Size;
     }
+
+    public static Vector2 Size { get; } = new(1080f, 1920f);
 
     public World World { get; }
 

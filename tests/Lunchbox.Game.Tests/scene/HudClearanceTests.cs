@@ -32,7 +32,7 @@ public sealed class HudClearanceTests
         scene.SetUp(1);
 
         var box = ScreenBounds.Of(scene.Play.camera!, scene.Play.box!, name => BoxBody.Contains(name));
-        var fit = CanvasFit.For(540, 960);
+        var fit = scene.World.Ui.Fit;
         foreach (var name in TopBar)
         {
             var rect = scene.Ui.Node.FindChild(name)!.GetComponent<RectTransform>()!.CanvasRect;

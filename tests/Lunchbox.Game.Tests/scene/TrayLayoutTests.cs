@@ -66,7 +66,7 @@ public sealed class TrayLayoutTests
     {
         scene.SetUp(level);
         var camera = scene.Play.camera!;
-        var bottom = ScreenHeight - (HouseAdOverlay.AdaptiveBannerHeight * CanvasFit.For(ScreenWidth, ScreenHeight).Scale);
+        var bottom = ScreenHeight - (HouseAdOverlay.AdaptiveBannerHeight * scene.World.Ui.Fit.Scale);
         var box = ScreenBounds.Of(camera, scene.Play.box!);
         var pieces = scene.Pieces.Select(piece => ScreenBounds.Of(camera, piece.Node)).ToArray();
         for (var i = 0; i < pieces.Length; i++)
