@@ -23,8 +23,9 @@ case "$rid" in
   *) game="$stage" ;;
 esac
 
-# A build folder of its own, so a release never mixes with (or waits on) the checkout's bin/ and obj/.
-dotnet publish "$project" -c Release -r "$rid" -o "$game" --artifacts-path "$out/build-$rid" -nologo -v quiet
+# A build folder of its own, so a release never mixes with (or waits on) the checkout's bin/ and obj/;
+# and build nodes of its own, which end with it, rather than idle ones another build left behind.
+dotnet publish "$project" -c Release -r "$rid" -o "$game" --artifacts-path "$out/build-$rid" --disable-build-servers -nologo -v quiet
 
 case "$rid" in
   linux-*)
