@@ -69,6 +69,9 @@ public readonly record struct LevelLayout(
     /// </summary>
     public const float FoodHeight = 0.65f;
 
+    /// <summary>How far the game's camera looks down from the horizontal, which sets how far a food rises into the row behind.</summary>
+    public const float CameraPitchDegrees = 55f;
+
     /// <summary>Box variants other than 0 are always drawn at their own size, made for this grid (width, height).</summary>
     public static IReadOnlyList<(int Width, int Height)?> BoxVariantGrid { get; } = [null, (4, 4), (3, 3)];
 
@@ -134,5 +137,5 @@ public readonly record struct LevelLayout(
     }
 
     // A height seen from the camera, 55° down, as the depth that moves a point as far up the screen.
-    private static readonly float FoodRise = MathF.Cos(CameraRig.PitchDegrees * MathF.PI / 180f) / MathF.Sin(CameraRig.PitchDegrees * MathF.PI / 180f);
+    private static readonly float FoodRise = MathF.Cos(CameraPitchDegrees * MathF.PI / 180f) / MathF.Sin(CameraPitchDegrees * MathF.PI / 180f);
 }

@@ -9,8 +9,8 @@ using Lunchbox.Engine.Rendering;
 /// </summary>
 internal static class CameraRig
 {
-    /// <summary>How far the camera looks down from the horizontal.</summary>
-    public const float PitchDegrees = 55f;
+    /// <summary>How far the camera looks down from the horizontal; the tray's rows are spaced for it.</summary>
+    public const float PitchDegrees = LevelLayout.CameraPitchDegrees;
 
     /// <summary>The camera's rest position in the rig, where every completion returns it.</summary>
     public static readonly Vector3 RestPosition = new(0f, -0.56f, -3.34f);
