@@ -8,12 +8,6 @@ namespace Lunchbox.Content.Levels;
 public sealed class LevelGenerator
 {
     private const int MaxSide = 3;
-    private const int SwapTemplate = 1;
-    private const int MoveTemplate = 2;
-    private const int MoveFourTemplate = 3;
-    private const int RiceBallTemplate = 5;
-    private const int EggPairTemplate = 6;
-    private const int SalmonRiceTemplate = 7;
 
     private readonly LevelDesign _design;
     private readonly Random _random;
@@ -55,7 +49,7 @@ public sealed class LevelGenerator
         var tools = new List<(int Template, int Quarter)>();
         for (var i = 0; i < _design.MoveFours; i++)
         {
-            if (!Tool(MoveFourTemplate, tools))
+            if (!Tool(TemplateCatalog.MoveFourPiece, tools))
             {
                 return null;
             }
@@ -63,7 +57,7 @@ public sealed class LevelGenerator
 
         for (var i = 0; i < _design.Moves; i++)
         {
-            if (!Tool(MoveTemplate, tools))
+            if (!Tool(TemplateCatalog.MovePiece, tools))
             {
                 return null;
             }
@@ -71,7 +65,7 @@ public sealed class LevelGenerator
 
         for (var i = 0; i < _design.Swaps; i++)
         {
-            if (!Tool(SwapTemplate, tools))
+            if (!Tool(TemplateCatalog.SwapPiece, tools))
             {
                 return null;
             }
@@ -240,7 +234,7 @@ public sealed class LevelGenerator
         }
 
         var (chosenQuarter, slots) = options[_random.Next(options.Count)];
-        if (template == SwapTemplate)
+        if (template == TemplateCatalog.SwapPiece)
         {
             var a = _stacks[slots[0]];
             var b = _stacks[slots[1]];
@@ -263,7 +257,7 @@ public sealed class LevelGenerator
 
     private bool Useful(int template, int[] slots)
     {
-        if (template == SwapTemplate)
+        if (template == TemplateCatalog.SwapPiece)
         {
             return _stacks[slots[0]][^1] != _stacks[slots[1]][^1];
         }
@@ -289,17 +283,17 @@ public sealed class LevelGenerator
         // Fixed-shape templates for the shapes they fit, drawn the way the box wants them.
         if (cells.Count == 1 && cells.Values.Single() == 0)
         {
-            return ReadyMade(RiceBallTemplate, turnable, needsTaps);
+            return ReadyMade(TemplateCatalog.RiceBallPiece, turnable, needsTaps);
         }
 
         if (w == 2 && h == 1 && cells.Count == 2 && cells.Values.All(food => food == 1))
         {
-            return ReadyMade(EggPairTemplate, turnable, needsTaps);
+            return ReadyMade(TemplateCatalog.EggPairPiece, turnable, needsTaps);
         }
 
         if (w == 1 && h == 2 && cells.Count == 2 && cells[(minC, minR)] == 2 && cells[(minC, minR + 1)] == 0)
         {
-            return ReadyMade(SalmonRiceTemplate, turnable, needsTaps);
+            return ReadyMade(TemplateCatalog.SalmonRicePiece, turnable, needsTaps);
         }
 
         // The piece's own frame is the box's frame turned back by q; starting at q (plus taps) lands it right.

@@ -46,6 +46,24 @@ public static class TemplateCatalog
         new("salmon and rice", ItemBentos.TypeItem.Normal, 1, 2, [2, 0]),
     ];
 
+    /// <summary>The swap tool's piece template.</summary>
+    public static readonly int SwapPiece = PieceId("swap");
+
+    /// <summary>The move tool's piece template: one top to the slot beside it.</summary>
+    public static readonly int MovePiece = PieceId("move");
+
+    /// <summary>The move tool's four-cell piece template: a column of tops one column over.</summary>
+    public static readonly int MoveFourPiece = PieceId("move four");
+
+    /// <summary>The ready-made one-cell rice ball.</summary>
+    public static readonly int RiceBallPiece = PieceId("rice ball");
+
+    /// <summary>The ready-made pair of rolled eggs side by side.</summary>
+    public static readonly int EggPairPiece = PieceId("egg pair");
+
+    /// <summary>The ready-made salmon over rice.</summary>
+    public static readonly int SalmonRicePiece = PieceId("salmon and rice");
+
     /// <summary>Tray variants by their number of anchors; the last one also shrinks its pieces to 0.8.</summary>
     public static IReadOnlyList<int> TrayAnchorCounts { get; } = [3, 4, 5, 6, 7];
 
@@ -57,6 +75,20 @@ public static class TemplateCatalog
 
     /// <summary>The tray index whose pieces are drawn at 0.8 of their size.</summary>
     public const int SmallPiecesTray = 4;
+
+    // By name, so a template moved in the list keeps what its name means.
+    private static int PieceId(string name)
+    {
+        for (var id = 0; id < Pieces.Count; id++)
+        {
+            if (Pieces[id].Name == name)
+            {
+                return id;
+            }
+        }
+
+        throw new InvalidOperationException($"no piece template is named \"{name}\"");
+    }
 }
 
 /// <summary>A food a cell can carry: its title and a short key for pictures and icons.</summary>
