@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lunchbox.Game.Tests.scene;
+namespace Lunchbox.TestSupport;
 
 /// <summary>Vector comparisons that allow float rounding.</summary>
 internal static class Near

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Lunchbox.Engine;
 using Lunchbox.Platform;
+using Lunchbox.TestSupport;
 
 namespace Lunchbox.Bench.Game;
 
@@ -52,18 +52,15 @@ internal sealed class LargestLevelScene : IDisposable
     // Six 3 × 2 pieces fill the box; a swap tool is the seventh.
     private static string LargestLevel()
     {
-        var layout = LevelLayout.For(6, 6, TemplateCatalog.SmallPiecesTray);
-        var pieces = Enumerable.Range(0, 6)
-            .Select(i => $$"""{"id":0,"rotate":{{i % 2}},"rotation":{{i * 90}},"width":3,"height":2,"element":[{{string.Join(',', Enumerable.Range(0, 6).Select(k => (i + k) % 12))}}]}""")
-            .Append("""{"id":1,"rotate":1,"rotation":0,"width":2,"height":1,"element":[]}""");
-        var cells = string.Join(',', Enumerable.Range(0, 36).Select(k => k % 12));
-        return string.Create(CultureInfo.InvariantCulture, $$"""
-            {"Items":[{{string.Join(',', pieces)}}],"Slots":[{{string.Join(',', Enumerable.Range(0, 36).Select(k => (k % 3) - 1))}}],"Result":[{{cells}}],
-            "PosBox":{"x":{{layout.PosBox.X}},"y":0,"z":{{layout.PosBox.Z}}},"width":6,"height":6,
-            "scaleWidthItem":{{layout.ScaleWidthItem}},"scaleHeightItem":{{layout.ScaleHeightItem}},
-            "scaleWidthBox":{{layout.ScaleWidthBox}},"scaleHeightBox":{{layout.ScaleHeightBox}},
-            "scaleWidthItemBox":{{layout.ScaleWidthItemBox}},"scaleHeightItemBox":{{layout.ScaleHeightItemBox}},
-            "trayItem":4,"boxItem":0,"levels":"level_1","indexMaterial":1}
-            """);
+        var level = FixtureLevel.Grid(6, 6, [.. Enumerable.Range(0, 36).Select(k => k % 12)])
+            .Slots([.. Enumerable.Range(0, 36).Select(k => (k % 3) - 1)])
+            .Tray(TemplateCatalog.SmallPiecesTray)
+            .Box(0, material: 1);
+        for (var i = 0; i < 6; i++)
+        {
+            level.Assembled(3, 2, [.. Enumerable.Range(0, 6).Select(k => (i + k) % 12)], rotation: i * 90, rotate: i % 2);
+        }
+
+        return level.Piece(1, 2, 1, rotate: 1).ToJson(1);
     }
 }

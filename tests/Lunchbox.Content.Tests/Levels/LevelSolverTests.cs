@@ -1,34 +1,31 @@
 using Lunchbox.Content.Levels;
+using Lunchbox.TestSupport;
 
 namespace Lunchbox.Content.Tests.Levels;
 
 public class LevelSolverTests
 {
     // Foods: 0 rice ball, 1 rolled egg, 2 salmon. Template 1 is the swap tool, 2 the move tool, 4 create-new.
-    private static string Level(int width, int height, int[] result, params string[] items) =>
-        $$"""{"Items":[{{string.Join(',', items)}}],"Slots":[{{string.Join(',', result.Select(_ => -1))}}],"Result":[{{string.Join(',', result)}}],"width":{{width}},"height":{{height}}}""";
-
-    private static string Piece(int width, int height, int[] element, bool turnable = false, float rotation = 0) =>
-        $$"""{"id":0,"rotate":{{(turnable ? 1 : 0)}},"rotation":{{rotation}},"width":{{width}},"height":{{height}},"element":[{{string.Join(',', element)}}]}""";
-
-    private static string Tool(int id, bool turnable = true) =>
-        $$"""{"id":{{id}},"rotate":{{(turnable ? 1 : 0)}},"rotation":0,"width":0,"height":0,"element":[]}""";
+    private static FixtureLevel Box(int width, int height, params int[] result) =>
+        FixtureLevel.Grid(width, height, result).Slots([.. result.Select(_ => -1)]);
 
     private static SolveResult Solve(string json) => new LevelSolver(PuzzleLevel.Parse(json)).Solve();
 
+    private static SolveResult Solve(FixtureLevel level) => Solve(level.ToJson(1));
+
     public static TheoryData<string, string, bool> Cases => new()
     {
-        { "one piece that fits as it lies", Level(2, 1, [0, 1], Piece(2, 1, [0, 1])), true },
-        { "a piece the wrong way round that cannot turn", Level(2, 1, [0, 1], Piece(2, 1, [1, 0])), false },
-        { "a piece the wrong way round that turns twice", Level(2, 1, [0, 1], Piece(2, 1, [1, 0], turnable: true)), true },
-        { "a piece lying across that must turn", Level(1, 2, [0, 1], Piece(2, 1, [0, 1], turnable: true)), true },
-        { "a cover that must go last", Level(2, 1, [0, 2], Piece(2, 1, [0, 1]), Piece(1, 1, [2])), true },
-        { "a slot nothing can fill", Level(3, 1, [0, 1, 2], Piece(2, 1, [0, 1])), false },
-        { "a hole that leaves a slot empty", Level(2, 1, [0, 1], Piece(2, 1, [0, -1]), Piece(1, 1, [1])), true },
-        { "a swap that fixes a fixed piece", Level(2, 1, [1, 0], Piece(2, 1, [0, 1]), Tool(1, turnable: false)), true },
-        { "a swap with nothing to swap", Level(1, 1, [0], Piece(1, 1, [0]), Tool(1)), false },
-        { "a move that uncovers a cell", Level(2, 1, [0, 2], Piece(1, 1, [0]), Piece(1, 1, [2]), Piece(1, 1, [1]), Tool(2)), true },
-        { "a create-new piece is never used up", Level(1, 1, [0], Piece(1, 1, [0]), Tool(4)), false },
+        { "one piece that fits as it lies", Box(2, 1, 0, 1).Assembled(2, 1, [0, 1]).ToJson(1), true },
+        { "a piece the wrong way round that cannot turn", Box(2, 1, 0, 1).Assembled(2, 1, [1, 0]).ToJson(1), false },
+        { "a piece the wrong way round that turns twice", Box(2, 1, 0, 1).Assembled(2, 1, [1, 0], rotate: 1).ToJson(1), true },
+        { "a piece lying across that must turn", Box(1, 2, 0, 1).Assembled(2, 1, [0, 1], rotate: 1).ToJson(1), true },
+        { "a cover that must go last", Box(2, 1, 0, 2).Assembled(2, 1, [0, 1]).Assembled(1, 1, [2]).ToJson(1), true },
+        { "a slot nothing can fill", Box(3, 1, 0, 1, 2).Assembled(2, 1, [0, 1]).ToJson(1), false },
+        { "a hole that leaves a slot empty", Box(2, 1, 0, 1).Assembled(2, 1, [0, -1]).Assembled(1, 1, [1]).ToJson(1), true },
+        { "a swap that fixes a fixed piece", Box(2, 1, 1, 0).Assembled(2, 1, [0, 1]).Piece(1).ToJson(1), true },
+        { "a swap with nothing to swap", Box(1, 1, 0).Assembled(1, 1, [0]).Piece(1, rotate: 1).ToJson(1), false },
+        { "a move that uncovers a cell", Box(2, 1, 0, 2).Assembled(1, 1, [0]).Assembled(1, 1, [2]).Assembled(1, 1, [1]).Piece(2, rotate: 1).ToJson(1), true },
+        { "a create-new piece is never used up", Box(1, 1, 0).Assembled(1, 1, [0]).Piece(4, rotate: 1).ToJson(1), false },
     };
 
     [Theory]
@@ -43,7 +40,7 @@ public class LevelSolverTests
     [Fact]
     public void A_solution_places_the_cover_after_what_it_covers_and_says_where_each_cell_lands()
     {
-        var result = Solve(Level(2, 1, [0, 2], Piece(1, 1, [2]), Piece(2, 1, [0, 1])));
+        var result = Solve(Box(2, 1, 0, 2).Assembled(1, 1, [2]).Assembled(2, 1, [0, 1]));
 
         Assert.Equal([1, 0], result.Steps!.Select(step => step.Piece));
         Assert.Equal((0.5, 0.0), (result.Steps![0].Column, result.Steps[0].Row));
@@ -53,7 +50,7 @@ public class LevelSolverTests
     [Fact]
     public void A_turn_in_the_solution_counts_taps_of_a_quarter_turn_each()
     {
-        var result = Solve(Level(1, 2, [0, 1], Piece(2, 1, [0, 1], turnable: true)));
+        var result = Solve(Box(1, 2, 0, 1).Assembled(2, 1, [0, 1], rotate: 1));
 
         var step = Assert.Single(result.Steps!);
         // Each tap turns by −90°: one tap takes column 0 → row 0 here, three taps the other way round.

@@ -1,6 +1,6 @@
 using Lunchbox.Platform.Ads;
 
-namespace Lunchbox.Game.Tests.ads;
+namespace Lunchbox.TestSupport;
 
 internal static class AdInfos
 {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Lunchbox.Game.Tests.scene;
+namespace Lunchbox.TestSupport;
 
 /// <summary>
 /// A small level written in a few lines for a test: the grid's solution column by column, then its

@@ -1,6 +1,6 @@
 using Lunchbox.Engine.Input;
 
-namespace Lunchbox.Game.Tests.scene;
+namespace Lunchbox.TestSupport;
 
 /// <summary>Plays pieces through the real pointer path: press on the piece, drag over the box, let go.</summary>
 internal sealed class BoardPlayer(SceneFixture scene)

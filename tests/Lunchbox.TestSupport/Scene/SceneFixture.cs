@@ -5,7 +5,7 @@ using Lunchbox.Engine.Logging;
 using Lunchbox.Platform;
 using Lunchbox.Platform.Ads;
 
-namespace Lunchbox.Game.Tests.scene;
+namespace Lunchbox.TestSupport;
 
 /// <summary>
 /// The real game scene in a headless world on fake SDKs, over an assets folder that holds the
@@ -130,10 +130,10 @@ internal sealed class SceneFixture : IDisposable
         var rewarded = Fakes.Ads.Rewarded;
         if (watched)
         {
-            rewarded.RaiseReceivedReward(BuildSettings.RewardedAdUnitId, new AdReward("hint", 1), ads.AdInfos.Reward);
+            rewarded.RaiseReceivedReward(BuildSettings.RewardedAdUnitId, new AdReward("hint", 1), AdInfos.Reward);
         }
 
-        rewarded.RaiseHidden(BuildSettings.RewardedAdUnitId, ads.AdInfos.Reward);
+        rewarded.RaiseHidden(BuildSettings.RewardedAdUnitId, AdInfos.Reward);
     }
 
     /// <summary>Every slot's world position, in grid order.</summary>
