@@ -16,10 +16,18 @@ internal static class RenderCommand
         render.SetAction(parse =>
         {
             var folder = parse.GetValue(assets)!.FullName;
+            var console = new ToolConsole(parse.InvocationConfiguration.Output);
             int written;
             try
             {
-                written = RenderAll(folder);
+                using var fonts = new ArtFonts(folder);
+                var steps = Steps(folder, fonts);
+                written = console.WithProgress("Drawing pictures", steps.Count, advance => steps.Sum(step =>
+                {
+                    var count = step();
+                    advance();
+                    return count;
+                }));
             }
             catch (Exception exception) when (exception is IOException or FormatException or System.Text.Json.JsonException
                                                   or KeyNotFoundException or InvalidOperationException)
@@ -28,7 +36,7 @@ internal static class RenderCommand
                 return 1;
             }
 
-            parse.InvocationConfiguration.Output.WriteLine($"Wrote {written} pictures under {Path.Combine(folder, "Png")}.");
+            console.Line($"Wrote {written} pictures under {Path.Combine(folder, "Png")}.");
             if (parse.GetValue(sheet) is { } file)
             {
                 using var fonts = new ArtFonts(folder);
@@ -36,7 +44,7 @@ internal static class RenderCommand
                     .Select(level => (level.ToString(System.Globalization.CultureInfo.InvariantCulture), Path.Combine(folder, QuestionPicture.ResourcePath(level) + ".png")))
                     .ToArray();
                 ContactSheet.Write(file.FullName, questions, 10, 200, fonts);
-                parse.InvocationConfiguration.Output.WriteLine($"Wrote the contact sheet {file.FullName}.");
+                console.Line($"Wrote the contact sheet {file.FullName}.");
             }
 
             return 0;
@@ -44,41 +52,40 @@ internal static class RenderCommand
         return render;
     }
 
-    /// <summary>Draws every picture under <paramref name="assets"/>; returns how many were written.</summary>
-    public static int RenderAll(string assets)
+    /// <summary>Every picture under <paramref name="assets"/>, drawn in steps that each return how many files they wrote.</summary>
+    public static List<Func<int>> Steps(string assets, ArtFonts fonts)
     {
-        var written = 0;
+        var steps = new List<Func<int>>();
         for (var food = 0; food < TemplateCatalog.Foods.Count; food++)
         {
             var index = food;
-            PictureFile.Write(assets, ArtPaths.FoodIcon(food), 256, 256, canvas => FoodPainter.Draw(canvas, index, new SKRect(0, 0, 256, 256)));
-            written++;
+            steps.Add(() => Write(assets, ArtPaths.FoodIcon(index), 256, canvas => FoodPainter.Draw(canvas, index, new SKRect(0, 0, 256, 256))));
         }
 
-        PictureFile.Write(assets, ArtPaths.LockMark, 128, 128, canvas => MarkPainter.Lock(canvas, new SKRect(0, 0, 128, 128)));
-        PictureFile.Write(assets, ArtPaths.HighlightMark, 256, 256, canvas => MarkPainter.Highlight(canvas, new SKRect(0, 0, 256, 256)));
-        written += 2;
-        foreach (var tool in Enum.GetValues<ToolCell>())
-        {
-            PictureFile.Write(assets, ArtPaths.ToolIcon(tool), 256, 256, canvas => MarkPainter.Tool(canvas, tool, new SKRect(0, 0, 256, 256)));
-            written++;
-        }
-
-        foreach (var icon in ArtPaths.IconNames)
-        {
-            PictureFile.Write(assets, ArtPaths.Icon(icon), 128, 128, canvas => IconPainter.Draw(canvas, icon, new SKRect(0, 0, 128, 128)));
-            written++;
-        }
-
-        written += UiPictures.Write(assets) + BackgroundPictures.Write(assets) + AlbumPictures.Write(assets) + StoryPictures.Write(assets);
-        using var fonts = new ArtFonts(assets);
+        steps.Add(() => Write(assets, ArtPaths.LockMark, 128, canvas => MarkPainter.Lock(canvas, new SKRect(0, 0, 128, 128)))
+                        + Write(assets, ArtPaths.HighlightMark, 256, canvas => MarkPainter.Highlight(canvas, new SKRect(0, 0, 256, 256))));
+        steps.Add(() => Enum.GetValues<ToolCell>().Sum(tool => Write(assets, ArtPaths.ToolIcon(tool), 256, canvas => MarkPainter.Tool(canvas, tool, new SKRect(0, 0, 256, 256)))));
+        steps.Add(() => ArtPaths.IconNames.Sum(icon => Write(assets, ArtPaths.Icon(icon), 128, canvas => IconPainter.Draw(canvas, icon, new SKRect(0, 0, 128, 128)))));
+        steps.Add(() => UiPictures.Write(assets));
+        steps.Add(() => BackgroundPictures.Write(assets));
+        steps.Add(() => AlbumPictures.Write(assets));
+        steps.Add(() => StoryPictures.Write(assets));
         foreach (var number in LevelArt.Numbers(assets))
         {
-            var level = LevelArt.Load(assets, number);
-            QuestionPicture.Write(assets, level);
-            written += 1 + HintPictures.Write(assets, level, fonts);
+            steps.Add(() =>
+            {
+                var level = LevelArt.Load(assets, number);
+                QuestionPicture.Write(assets, level);
+                return 1 + HintPictures.Write(assets, level, fonts);
+            });
         }
 
-        return written;
+        return steps;
+    }
+
+    private static int Write(string assets, string path, int size, Action<SKCanvas> draw)
+    {
+        PictureFile.Write(assets, path, size, size, draw);
+        return 1;
     }
 }
