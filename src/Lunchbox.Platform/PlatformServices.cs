@@ -12,7 +12,7 @@ namespace Lunchbox.Platform;
 
 /// <summary>
 /// The SDK layers one world runs on. The host installs the desktop ones (<see cref="DesktopPlatform"/>),
-/// tests install fakes (<see cref="FakePlatform"/>); a world that was given none gets idle fakes.
+/// tests install their own doubles; a world that was given none cannot run the game.
 /// </summary>
 public sealed class PlatformServices : IDisposable
 {
@@ -43,17 +43,15 @@ public sealed class PlatformServices : IDisposable
     /// <summary>The wall clock (UTC) for rules that count hours rather than frames.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
-    /// <summary>The services of <paramref name="world"/>; installs idle fakes when it has none.</summary>
+    /// <summary>The services of <paramref name="world"/>.</summary>
+    /// <exception cref="InvalidOperationException">The world was given no services.</exception>
     public static PlatformServices Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (world.GetService<PlatformServices>() is { } services)
-        {
-            return services;
-        }
-
-        // Tests that do not care about the SDKs get quiet fakes; the host always installs its own.
-        return FakePlatform.Install(world).Services;
+        return world.GetService<PlatformServices>()
+            ?? throw new InvalidOperationException(
+                "This world has no platform services (ads, remote config, analytics, network, haptics, device, store review): "
+                + "install them with PlatformServices.Install before the game uses the world.");
     }
 
     /// <summary>Makes these the services of <paramref name="world"/>.</summary>

@@ -2,7 +2,7 @@ namespace Lunchbox.Platform.Haptics;
 
 /// <summary>
 /// The device's vibrator and the graded-vibration plugin. A desktop has neither: its layer logs each
-/// call; tests use <see cref="RecordingHaptics"/>.
+/// call; tests use a double that writes down each call.
 /// </summary>
 public interface IHaptics
 {
