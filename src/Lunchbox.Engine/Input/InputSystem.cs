@@ -4,23 +4,42 @@ namespace Lunchbox.Engine.Input;
 
 /// <summary>
 /// The frame's input, as <c>world.Input</c>: at the start of every frame it reads the
-/// <see cref="Source"/> once, and every query during the frame answers from that reading, so all
-/// components see the same press. With no source nothing is ever pressed.
+/// <see cref="Source"/> and the <see cref="Gamepad"/> once, and every query during the frame answers
+/// from that reading, so all components see the same press. The pointer is the
+/// <see cref="Steered"/> one while that is busy, the source's otherwise. With no source nothing is
+/// ever pressed.
 /// </summary>
 public sealed class InputSystem : IFrameSystem
 {
+    /// <summary>How far the stick must lean before it counts as used.</summary>
+    public const float StickDeadZone = 0.5f;
+
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
 
     private readonly bool[] _keysWentDown = new bool[KeyCount];
     private readonly bool[] _keysHeld = new bool[KeyCount];
     private readonly bool[] _keysWentUp = new bool[KeyCount];
+    private readonly bool[] _buttonsWentDown = new bool[ButtonCount];
+    private readonly bool[] _buttonsHeld = new bool[ButtonCount];
+    private Vector2 _devicePointer;
+    private bool _deviceSeen;
 
     internal InputSystem()
     {
     }
 
-    /// <summary>The device the frame's input is read from; the host or a test sets it.</summary>
+    /// <summary>The device the frame's pointer and key input is read from; the host or a test sets it.</summary>
     public IPointerSource? Source { get; set; }
+
+    /// <summary>The gamepad the frame's button and stick input is read from, or null for none.</summary>
+    public IGamepadSource? Gamepad { get; set; }
+
+    /// <summary>The pointer the game moves itself for keys and gamepads.</summary>
+    public SteeredPointer Steered { get; } = new();
+
+    /// <summary>The kind of device that last went down or moved; the pointer until anything else is used.</summary>
+    public InputDevice LastDevice { get; private set; }
 
     /// <summary>The primary pointer went down during this frame.</summary>
     public bool PointerWentDown { get; private set; }
@@ -34,6 +53,12 @@ public sealed class InputSystem : IFrameSystem
     /// <summary>The primary pointer's position in screen pixels, top-left origin, y down.</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>The device's own pointer is down at this frame, whether or not the steered one stands in for it.</summary>
+    public bool DevicePointerHeld { get; private set; }
+
+    /// <summary>The left stick of the gamepad, each axis from -1 to 1, y down; zero without one.</summary>
+    public Vector2 LeftStick { get; private set; }
+
     /// <summary>The key went down during this frame.</summary>
     public bool KeyWentDown(Key key) => _keysWentDown[(int)key];
 
@@ -43,30 +68,95 @@ public sealed class InputSystem : IFrameSystem
     /// <summary>The key went up during this frame.</summary>
     public bool KeyWentUp(Key key) => _keysWentUp[(int)key];
 
+    /// <summary>The gamepad button went down during this frame.</summary>
+    public bool ButtonWentDown(GamepadButton button) => _buttonsWentDown[(int)button];
+
+    /// <summary>The gamepad button is down at this frame.</summary>
+    public bool ButtonHeld(GamepadButton button) => _buttonsHeld[(int)button];
+
     /// <inheritdoc />
     public void Step(World world)
     {
         var source = Source;
         if (source is null)
         {
-            PointerWentDown = PointerHeld = PointerWentUp = false;
+            PointerWentDown = PointerHeld = PointerWentUp = DevicePointerHeld = false;
+            LeftStick = Vector2.Zero;
             Array.Clear(_keysWentDown);
             Array.Clear(_keysHeld);
             Array.Clear(_keysWentUp);
+            Array.Clear(_buttonsWentDown);
+            Array.Clear(_buttonsHeld);
             return;
         }
 
         source.BeginFrame();
-        PointerWentDown = source.PointerWentDown;
-        PointerHeld = source.PointerHeld;
-        PointerWentUp = source.PointerWentUp;
-        PointerPosition = source.PointerPosition;
+        var anyKey = false;
         for (var i = 0; i < KeyCount; i++)
         {
             var key = (Key)i;
             _keysWentDown[i] = source.KeyWentDown(key);
             _keysHeld[i] = source.KeyHeld(key);
             _keysWentUp[i] = source.KeyWentUp(key);
+            anyKey |= _keysWentDown[i];
         }
+
+        var anyButton = ReadGamepad();
+        var devicePressed = source.PointerWentDown;
+        var deviceMoved = _deviceSeen && source.PointerPosition != _devicePointer;
+        _devicePointer = source.PointerPosition;
+        _deviceSeen = true;
+        DevicePointerHeld = source.PointerHeld;
+        if (Steered.Advance())
+        {
+            PointerWentDown = Steered.WentDown;
+            PointerHeld = Steered.IsDown;
+            PointerWentUp = Steered.WentUp;
+            PointerPosition = Steered.Position;
+        }
+        else
+        {
+            PointerWentDown = source.PointerWentDown;
+            PointerHeld = source.PointerHeld;
+            PointerWentUp = source.PointerWentUp;
+            PointerPosition = source.PointerPosition;
+        }
+
+        if (anyButton)
+        {
+            LastDevice = InputDevice.Gamepad;
+        }
+        else if (anyKey)
+        {
+            LastDevice = InputDevice.Keyboard;
+        }
+        else if (devicePressed || deviceMoved)
+        {
+            LastDevice = InputDevice.Pointer;
+        }
+    }
+
+    // True when a button went down or the stick leaned past the dead zone.
+    private bool ReadGamepad()
+    {
+        var gamepad = Gamepad;
+        if (gamepad is null)
+        {
+            LeftStick = Vector2.Zero;
+            return false;
+        }
+
+        gamepad.BeginFrame();
+        var any = false;
+        for (var i = 0; i < ButtonCount; i++)
+        {
+            var button = (GamepadButton)i;
+            _buttonsWentDown[i] = gamepad.ButtonWentDown(button);
+            _buttonsHeld[i] = gamepad.ButtonHeld(button);
+            any |= _buttonsWentDown[i];
+        }
+
+        LeftStick = gamepad.LeftStick;
+        return any || LeftStick.Length() >= StickDeadZone;
     }
 }

@@ -30,6 +30,9 @@ public enum Key
     /// <summary>Arrow right.</summary>
     Right,
 
+    /// <summary>Either shift key: held with Tab, it steps backwards.</summary>
+    Shift,
+
     /// <summary>Function key F1.</summary>
     F1,
 

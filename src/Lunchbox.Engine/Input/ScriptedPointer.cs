@@ -18,6 +18,8 @@ public sealed class ScriptedPointer : IPointerSource
     private readonly UiSystem _ui;
     private Key? _keyWentDown;
     private Key? _keyWentUp;
+    private Key? _modifierWentDown;
+    private Key? _modifierWentUp;
 
     /// <summary>A script whose canvas points are placed by <paramref name="ui"/>'s <see cref="UiSystem.Fit"/>.</summary>
     public ScriptedPointer(UiSystem ui)
@@ -123,6 +125,20 @@ public sealed class ScriptedPointer : IPointerSource
         return this;
     }
 
+    /// <summary>Queues a frame in which <paramref name="modifier"/> and <paramref name="key"/> go down together (Shift and Tab).</summary>
+    public ScriptedPointer PressChord(Key modifier, Key key)
+    {
+        Queue(new ScriptStep(ActionKind.KeyDown, default, default, key, modifier));
+        return this;
+    }
+
+    /// <summary>Queues a frame in which <paramref name="modifier"/> and <paramref name="key"/> go up together.</summary>
+    public ScriptedPointer ReleaseChord(Key modifier, Key key)
+    {
+        Queue(new ScriptStep(ActionKind.KeyUp, default, default, key, modifier));
+        return this;
+    }
+
     /// <summary>Steps <paramref name="world"/> by <paramref name="frameSeconds"/> until the script has played out.</summary>
     public void Play(World world, double frameSeconds = 1.0 / 60.0)
     {
@@ -140,6 +156,8 @@ public sealed class ScriptedPointer : IPointerSource
         PointerWentUp = false;
         _keyWentDown = null;
         _keyWentUp = null;
+        _modifierWentDown = null;
+        _modifierWentUp = null;
         if (!_script.TryDequeue(out var step))
         {
             return;
@@ -177,10 +195,22 @@ public sealed class ScriptedPointer : IPointerSource
             case ActionKind.KeyDown:
                 _keyWentDown = step.Key;
                 _keysHeld[(int)step.Key] = true;
+                if (step.Modifier is { } pressed)
+                {
+                    _modifierWentDown = pressed;
+                    _keysHeld[(int)pressed] = true;
+                }
+
                 break;
             case ActionKind.KeyUp:
                 _keyWentUp = step.Key;
                 _keysHeld[(int)step.Key] = false;
+                if (step.Modifier is { } released)
+                {
+                    _modifierWentUp = released;
+                    _keysHeld[(int)released] = false;
+                }
+
                 break;
             case ActionKind.Wait:
                 break;
@@ -188,13 +218,13 @@ public sealed class ScriptedPointer : IPointerSource
     }
 
     /// <inheritdoc />
-    public bool KeyWentDown(Key key) => _keyWentDown == key;
+    public bool KeyWentDown(Key key) => _keyWentDown == key || _modifierWentDown == key;
 
     /// <inheritdoc />
     public bool KeyHeld(Key key) => _keysHeld[(int)key];
 
     /// <inheritdoc />
-    public bool KeyWentUp(Key key) => _keyWentUp == key;
+    public bool KeyWentUp(Key key) => _keyWentUp == key || _modifierWentUp == key;
 
     private void Queue(ScriptStep step) => _script.Enqueue(step);
 
@@ -212,5 +242,5 @@ public sealed class ScriptedPointer : IPointerSource
         KeyUp,
     }
 
-    private readonly record struct ScriptStep(ActionKind Kind, Vector2 Point, PointSpace Space, Key Key);
+    private readonly record struct ScriptStep(ActionKind Kind, Vector2 Point, PointSpace Space, Key Key, Key? Modifier = null);
 }
