@@ -141,6 +141,7 @@ internal static class GameHost
         if (player is null && autoplay is null)
         {
             world.Input.Source = new WindowPointerSource();
+            world.Input.Gamepad = new RaylibGamepadSource();
         }
 
         GameScene.Build(world, StartLevel(options), options.Cheats);

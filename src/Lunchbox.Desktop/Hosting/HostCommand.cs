@@ -43,7 +43,7 @@ internal sealed class HostCommand
 
     private readonly Option<string?> _script = new("--script")
     {
-        Description = "Play a JSON list of timed steps: press, move, release, key, screenshot, quit.",
+        Description = "Play a JSON list of timed steps: press, move, release, key, button, stick, screenshot, quit.",
         HelpName = "FILE",
     };
 

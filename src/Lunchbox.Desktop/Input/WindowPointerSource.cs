@@ -51,13 +51,16 @@ internal sealed class WindowPointerSource : IPointerSource
     }
 
     /// <inheritdoc />
-    public bool KeyWentDown(Key key) => Raylib.IsKeyPressed(KeyMap[(int)key]);
+    public bool KeyWentDown(Key key) =>
+        Raylib.IsKeyPressed(KeyMap[(int)key]) || (key == Key.Shift && Raylib.IsKeyPressed(KeyboardKey.RightShift));
 
     /// <inheritdoc />
-    public bool KeyHeld(Key key) => Raylib.IsKeyDown(KeyMap[(int)key]);
+    public bool KeyHeld(Key key) =>
+        Raylib.IsKeyDown(KeyMap[(int)key]) || (key == Key.Shift && Raylib.IsKeyDown(KeyboardKey.RightShift));
 
     /// <inheritdoc />
-    public bool KeyWentUp(Key key) => Raylib.IsKeyReleased(KeyMap[(int)key]);
+    public bool KeyWentUp(Key key) =>
+        Raylib.IsKeyReleased(KeyMap[(int)key]) || (key == Key.Shift && Raylib.IsKeyReleased(KeyboardKey.RightShift));
 
     private static KeyboardKey[] BuildKeyMap()
     {
@@ -76,6 +79,7 @@ internal sealed class WindowPointerSource : IPointerSource
                 Key.Down => KeyboardKey.Down,
                 Key.Left => KeyboardKey.Left,
                 Key.Right => KeyboardKey.Right,
+                Key.Shift => KeyboardKey.LeftShift,
                 >= Key.F1 and <= Key.F12 => KeyboardKey.F1 + (key - Key.F1),
                 >= Key.A and <= Key.Z => KeyboardKey.A + (key - Key.A),
                 >= Key.Digit0 and <= Key.Digit9 => KeyboardKey.Zero + (key - Key.Digit0),

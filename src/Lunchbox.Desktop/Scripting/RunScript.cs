@@ -8,10 +8,12 @@ namespace Lunchbox.Desktop.Scripting;
 /// <summary>
 /// A run script: a JSON list of steps, each <c>{"frame": N, "action": "..."}</c> with the frame
 /// counted from 1, in order of frame. Pointer steps take a point as <c>"canvas": [x, y]</c>,
-/// <c>"screen": [x, y]</c> or <c>"world": [x, y, z]</c>; a key step names its key (<c>"key": "Escape"</c>)
-/// and holds it for one frame; a screenshot step names its <c>"file"</c>, a path from the script's own
-/// folder that stays inside it. A frame holds at most one pointer or key step, because the pointer
-/// plays one action per frame.
+/// <c>"screen": [x, y]</c> or <c>"world": [x, y, z]</c>; a key step names its key (<c>"key": "Escape"</c>,
+/// or <c>"Shift+Tab"</c> for two together) and holds it for one frame; a button step names a gamepad
+/// button (<c>"button": "A"</c>) and holds it for one frame; a stick step leans the gamepad's left stick
+/// (<c>"stick": [0, -1]</c>) until the next stick step; a screenshot step names its <c>"file"</c>, a path from the script's own
+/// folder that stays inside it. A frame holds at most one pointer, key, button or stick step, because
+/// each device plays one action per frame.
 /// </summary>
 internal sealed class RunScript
 {
@@ -83,7 +85,7 @@ internal sealed class RunScript
 
         foreach (var property in element.EnumerateObject())
         {
-            if (property.Name is not ("frame" or "action" or "canvas" or "screen" or "world" or "key" or "file"))
+            if (property.Name is not ("frame" or "action" or "canvas" or "screen" or "world" or "key" or "button" or "stick" or "file"))
             {
                 throw Fail(index, $"unknown field \"{property.Name}\"");
             }
@@ -97,10 +99,10 @@ internal sealed class RunScript
 
         var actionName = element.TryGetProperty("action", out var actionElement) && actionElement.ValueKind == JsonValueKind.String
             ? actionElement.GetString()!
-            : throw Fail(index, "\"action\" must be one of press, move, release, key, screenshot, quit");
+            : throw Fail(index, "\"action\" must be one of press, move, release, key, button, stick, screenshot, quit");
         if (!Enum.TryParse<ScriptAction>(actionName, ignoreCase: true, out var action) || !char.IsAsciiLetter(actionName[0]))
         {
-            throw Fail(index, $"unknown action \"{actionName}\" (press, move, release, key, screenshot or quit)");
+            throw Fail(index, $"unknown action \"{actionName}\" (press, move, release, key, button, stick, screenshot or quit)");
         }
 
         var step = new ScriptStep(index, frame, action);
@@ -138,12 +140,45 @@ internal sealed class RunScript
         if (action == ScriptAction.Key)
         {
             var keyName = keyElement.ValueKind == JsonValueKind.String ? keyElement.GetString()! : "";
-            if (!Enum.TryParse<Key>(keyName, ignoreCase: true, out var key) || !char.IsAsciiLetter(keyName[0]))
+            var parts = keyName.Split('+');
+            if (parts.Length > 2 || !TryKey(parts[^1], out var key) || (parts.Length == 2 && !TryKey(parts[0], out _)))
             {
-                throw Fail(index, $"unknown key \"{keyName}\"");
+                throw Fail(index, $"unknown key \"{keyName}\" (a key, or two joined by +, such as \"Shift+Tab\")");
             }
 
-            step = step with { Key = key };
+            step = step with { Key = key, Modifier = parts.Length == 2 && TryKey(parts[0], out var modifier) ? modifier : null };
+        }
+
+        if (element.TryGetProperty("button", out var buttonElement) != (action == ScriptAction.Button))
+        {
+            throw Fail(index, action == ScriptAction.Button ? "button needs a \"button\" name, such as \"A\"" : $"{actionName} takes no button");
+        }
+
+        if (action == ScriptAction.Button)
+        {
+            var buttonName = buttonElement.ValueKind == JsonValueKind.String ? buttonElement.GetString()! : "";
+            if (buttonName.Length == 0 || !char.IsAsciiLetter(buttonName[0]) || !Enum.TryParse<GamepadButton>(buttonName, ignoreCase: true, out var button))
+            {
+                throw Fail(index, $"unknown button \"{buttonName}\" ({string.Join(", ", Enum.GetNames<GamepadButton>())})");
+            }
+
+            step = step with { Button = button };
+        }
+
+        if (element.TryGetProperty("stick", out var stickElement) != (action == ScriptAction.Stick))
+        {
+            throw Fail(index, action == ScriptAction.Stick ? "stick needs a \"stick\": [x, y], each from -1 to 1" : $"{actionName} takes no stick");
+        }
+
+        if (action == ScriptAction.Stick)
+        {
+            var stick = ReadPoint(index, "stick", stickElement, 2);
+            if (MathF.Abs(stick.X) > 1f || MathF.Abs(stick.Y) > 1f)
+            {
+                throw Fail(index, "\"stick\" must be two numbers from -1 to 1");
+            }
+
+            step = step with { Stick = new Vector2(stick.X, stick.Y) };
         }
 
         if (element.TryGetProperty("file", out var fileElement) != (action == ScriptAction.Screenshot))
@@ -164,6 +199,9 @@ internal sealed class RunScript
 
         return step;
     }
+
+    private static bool TryKey(string name, out Key key) =>
+        Enum.TryParse(name, ignoreCase: true, out key) && name.Length > 0 && char.IsAsciiLetter(name[0]);
 
     // A script may come from anyone, so it writes only inside its own folder: no rooted path, no way out by "..".
     private static string InFolder(int index, string folder, string file)
@@ -241,14 +279,14 @@ internal sealed class RunScript
                     break;
             }
 
-            if (step.Action is ScriptAction.Press or ScriptAction.Move or ScriptAction.Release or ScriptAction.Key)
+            if (step.Action is ScriptAction.Press or ScriptAction.Move or ScriptAction.Release or ScriptAction.Key or ScriptAction.Button or ScriptAction.Stick)
             {
                 if (step.Frame <= busyFrame)
                 {
-                    throw Fail(step.Index, string.Create(CultureInfo.InvariantCulture, $"frame {step.Frame} already has step {busyStep}'s pointer or key action; one per frame"));
+                    throw Fail(step.Index, string.Create(CultureInfo.InvariantCulture, $"frame {step.Frame} already has step {busyStep}'s pointer, key or gamepad action; one per frame"));
                 }
 
-                busyFrame = step.Action == ScriptAction.Key ? step.Frame + 1 : step.Frame;
+                busyFrame = step.Action is ScriptAction.Key or ScriptAction.Button ? step.Frame + 1 : step.Frame;
                 busyStep = step.Index;
                 held = step.Action switch
                 {

@@ -15,6 +15,12 @@ internal enum ScriptAction
     /// <summary>A key goes down, and up again in the next frame.</summary>
     Key,
 
+    /// <summary>A gamepad button goes down, and up again in the next frame.</summary>
+    Button,
+
+    /// <summary>The gamepad's left stick leans to a point and stays there.</summary>
+    Stick,
+
     /// <summary>The frame is written to a PNG file.</summary>
     Screenshot,
 

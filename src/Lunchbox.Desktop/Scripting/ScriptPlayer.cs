@@ -5,14 +5,15 @@ using Lunchbox.Engine.Input;
 namespace Lunchbox.Desktop.Scripting;
 
 /// <summary>
-/// Plays a run script into a world, frame by frame: pointer and key steps go to a scripted pointer
-/// just before the frame that plays them; screenshot and quit steps are handed back to the host,
+/// Plays a run script into a world, frame by frame: pointer and key steps go to a scripted pointer,
+/// button and stick steps to a scripted gamepad, just before the frame that plays them; screenshot and quit steps are handed back to the host,
 /// which acts on them once the frame is drawn.
 /// </summary>
 internal sealed class ScriptPlayer
 {
     private readonly RunScript _script;
     private readonly ScriptedPointer _pointer;
+    private readonly ScriptedGamepad _gamepad;
     private readonly World _world;
     private int _next;
 
@@ -22,6 +23,7 @@ internal sealed class ScriptPlayer
         _script = script;
         _world = world;
         _pointer = ScriptedPointer.Attach(world);
+        _gamepad = ScriptedGamepad.Attach(world);
     }
 
     /// <summary>True when every step has been played.</summary>
@@ -51,8 +53,17 @@ internal sealed class ScriptPlayer
                 case ScriptAction.Release:
                     _pointer.Release(ToPointer(step, out space), space);
                     break;
+                case ScriptAction.Key when step.Modifier is { } modifier:
+                    _pointer.PressChord(modifier, step.Key).ReleaseChord(modifier, step.Key);
+                    break;
                 case ScriptAction.Key:
                     _pointer.PressKey(step.Key).ReleaseKey(step.Key);
+                    break;
+                case ScriptAction.Button:
+                    _gamepad.Tap(step.Button);
+                    break;
+                case ScriptAction.Stick:
+                    _gamepad.Tilt(step.Stick);
                     break;
                 default:
                     afterDraw.Add(step);

@@ -15,6 +15,15 @@ internal sealed record ScriptStep(int Index, int Frame, ScriptAction Action)
     /// <summary>The key of a key step.</summary>
     public Key Key { get; init; }
 
+    /// <summary>The key held with <see cref="Key"/> (Shift of "Shift+Tab"), or null.</summary>
+    public Key? Modifier { get; init; }
+
+    /// <summary>The button of a button step.</summary>
+    public GamepadButton Button { get; init; }
+
+    /// <summary>Where a stick step leans the left stick, each axis from -1 to 1, y down.</summary>
+    public Vector2 Stick { get; init; }
+
     /// <summary>The file of a screenshot step.</summary>
     public string? File { get; init; }
 }
