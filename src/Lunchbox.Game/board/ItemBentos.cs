@@ -42,6 +42,9 @@ public partial class ItemBentos : Item<ItemInfo>, IOnDrag
     internal TypeItem Kind => typeItem;
 
 
+    /// <summary>True while a tap's quarter turn is still running.</summary>
+    internal bool Turning => rotateTween.IsActive;
+
     /// <summary>The cell at a layout position of an assembled piece, or null at a hole.</summary>
     internal ItemBento? CellAt(int column, int row) => itemBento[column, row];
 

@@ -116,5 +116,8 @@ public partial class GamePlay
         return main.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, depth));
     }
 
+    /// <summary>The piece the pointer drags now, or null.</summary>
+    internal ItemBentos? DraggedPiece => drag && Selected() is { } node ? node.GetComponent<ItemBentos>() : null;
+
     private Node? Selected() => selectedObject is { IsAlive: true } node ? node : null;
 }

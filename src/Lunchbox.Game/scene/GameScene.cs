@@ -109,7 +109,7 @@ public static class GameScene
 
         var canvasNode = world.CreateNode("Canvas", root);
         canvasNode.AddComponent<Canvas>().ReferenceSize = Widgets.CanvasSize;
-        canvasNode.AddComponent<KeyShortcuts>();
+        var shortcuts = canvasNode.AddComponent<KeyShortcuts>();
         var ui = canvasNode.AddComponent<UIController>();
         Tablecloth.Build(world, root, ui);
         Hud.Build(world, canvasNode, ui);
@@ -128,6 +128,7 @@ public static class GameScene
         play.boxBento = boxBento;
         play.trayItem = trayItems;
         play.totalLevel = TotalLevel;
+        FocusRings.Build(world, canvasNode, play, shortcuts);
 
         if (startLevel != StartBare)
         {

@@ -89,19 +89,27 @@ internal static class Hud
         // its place, so the piece stays in view: there level 1 puts its piece, and level 6 the piece
         // that turns (its other piece cannot). The first hand slides up into the box.
         var besideFirstAnchor = new Vector2(356f, 1584f);
-        controller.lstTutOb.Add(TutorialStep(world, node, "step 0", "Drag the food into the box", besideFirstAnchor, 780f));
-        controller.lstTutOb.Add(TutorialStep(world, node, "step 1", "Tap a piece to turn it", besideFirstAnchor, besideFirstAnchor.Y));
+        controller.lstTutOb.Add(TutorialStep(world, node, "step 0", ["Drag the food into the box", "Tab picks a piece, Enter lifts and drops", "RB picks a piece, A lifts and drops"], besideFirstAnchor, 780f));
+        controller.lstTutOb.Add(TutorialStep(world, node, "step 1", ["Tap a piece to turn it", "Tab picks a piece, Space turns it", "RB picks a piece, X turns it"], besideFirstAnchor, besideFirstAnchor.Y));
         controller.lstAnim.Add(Tutorial.MoveAnimation);
         ui.tutorial = controller;
         node.SetActive(false);
     }
 
-    private static Tutorial TutorialStep(World world, Node parent, string name, string caption, Vector2 hand, float slideTo)
+    // The captions are for the pointer, the keys and the gamepad, in that order: the one shown follows the device used last.
+    private static Tutorial TutorialStep(World world, Node parent, string name, string[] captions, Vector2 hand, float slideTo)
     {
         var node = Widgets.Fill(world, name, parent);
-        // Between the small boxes of levels 1 and 6 and their tray.
-        var pill = Widgets.Panel(world, "caption", node, TopCentre, new Vector2(0f, 1170f), new Vector2(760f, 100f), Palette.Cream, 50f);
-        Widgets.Label(world, "text", pill, Centre, Vector2.Zero, new Vector2(720f, 90f), caption, Widgets.BodySize, Palette.Cocoa, bold: true);
+        // Between the small boxes of levels 1 and 6 and their tray; wide enough for the keys' longer words.
+        var pill = Widgets.Panel(world, "caption", node, TopCentre, new Vector2(0f, 1170f), new Vector2(980f, 100f), Palette.Cream, 50f);
+        // Words only: the pill never stands between a key's press and the piece beneath it.
+        pill.GetComponent<Image>()!.IsHitTarget = false;
+        var text = Widgets.Label(world, "text", pill, Centre, Vector2.Zero, new Vector2(940f, 90f), captions[0], 42f, Palette.Cocoa, bold: true);
+        var caption = text.Node.AddComponent<KeyCaption>();
+        caption.text = text;
+        caption.pointer = captions[0];
+        caption.keyboard = captions[1];
+        caption.gamepad = captions[2];
         var finger = Widgets.Place(world, "hand", node, TopLeft, hand, new Vector2(110f, 110f));
         // See-through, so the piece it presses on still shows under it.
         Widgets.Paint(finger, Palette.Cocoa.WithAlpha(0.3f), 55f);

@@ -7,13 +7,25 @@ using Lunchbox.Engine.UI;
 /// click at its centre would reach now, so it does exactly what a click does. A hidden or not
 /// interactable button, or one under a popup, an ad or the loading screen, is not pressed. Popups
 /// give Escape their close button and Enter their main one; the HUD gives Escape home, R restart
-/// and H hints, so Escape closes the popup on top and opens home when none is open.
+/// and H hints, so Escape closes the popup on top and opens home when none is open. The gamepad's A
+/// presses what Enter would and B what Escape would. Enter presses the menu focus's button when it has
+/// one; while the board's cursor holds a piece, Enter and Escape are the piece's.
 /// </summary>
 public sealed class KeyShortcuts : Component
 {
     private static readonly Key[] Keys = [Key.Escape, Key.Enter, Key.R, Key.H];
 
     private readonly List<Button>[] _buttons = [[], [], [], []];
+    private int _pressedFrame = -1;
+
+    /// <summary>The board's cursor, if the scene has one.</summary>
+    internal FocusCursor? board;
+
+    /// <summary>The focus on popups and menus, if the scene has one.</summary>
+    internal MenuFocus? menu;
+
+    /// <summary>True when a key pressed a button during this frame: the board leaves that key alone.</summary>
+    public bool PressedThisFrame => _pressedFrame == World.Time.FrameCount;
 
     /// <summary>Lets <paramref name="key"/> press <paramref name="button"/>; buttons bound earlier come first.</summary>
     public void Bind(Key key, Button button)
@@ -28,13 +40,18 @@ public sealed class KeyShortcuts : Component
         _buttons[index].Add(button);
     }
 
-    /// <summary>The button <paramref name="key"/> would press now, or null.</summary>
-    public Button? Target(Key key)
+    /// <summary>The button <paramref name="key"/> would press now, or null; Enter's is the menu focus's when <paramref name="ownFocus"/>.</summary>
+    public Button? Target(Key key, bool ownFocus = true)
     {
         var index = Array.IndexOf(Keys, key);
         if (index < 0)
         {
             return null;
+        }
+
+        if (ownFocus && key == Key.Enter && menu?.Focused is { } focused)
+        {
+            return focused;
         }
 
         foreach (var button in _buttons[index])
@@ -48,21 +65,8 @@ public sealed class KeyShortcuts : Component
         return null;
     }
 
-    /// <inheritdoc />
-    protected override void Update()
-    {
-        var input = World.Input;
-        foreach (var key in Keys)
-        {
-            if (input.KeyWentDown(key) && Target(key) is { } button)
-            {
-                button.OnClick.Invoke();
-                return;
-            }
-        }
-    }
-
-    private bool Reachable(Button button)
+    /// <summary>True when a click at the centre of <paramref name="button"/>'s face would reach it now.</summary>
+    internal bool Reachable(Button button)
     {
         if (!button.IsActiveAndEnabled || !button.Interactable || button.TargetGraphic is not { IsActiveAndEnabled: true } face)
         {
@@ -71,5 +75,26 @@ public sealed class KeyShortcuts : Component
 
         var hit = World.Ui.HitTest(face.Fit.CanvasToScreen(face.CanvasRect.Center));
         return hit is not null && (hit.Node == button.Node || hit.Node.IsDescendantOf(button.Node));
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        var input = World.Input;
+        foreach (var key in Keys)
+        {
+            var pressed = input.KeyWentDown(key) || (FocusKeys.ButtonFor(key) is { } button && input.ButtonWentDown(button));
+            if (!pressed || (key is Key.Enter or Key.Escape && board?.OwnsConfirm == true))
+            {
+                continue;
+            }
+
+            if (Target(key) is { } target)
+            {
+                _pressedFrame = World.Time.FrameCount;
+                target.OnClick.Invoke();
+                return;
+            }
+        }
     }
 }

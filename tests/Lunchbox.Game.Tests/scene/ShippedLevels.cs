@@ -17,6 +17,15 @@ internal static class ShippedLevels
     /// <summary>The text of shipped level <paramref name="level"/>.</summary>
     public static string Text(int level) => File.ReadAllText(Path.Combine(AssetsFolder(), "Data", "Levels", $"level_{level}.json"));
 
+    /// <summary>The drops of shipped level <paramref name="level"/>'s solution: which piece, its taps, and the grid place its centre goes to.</summary>
+    public static IReadOnlyList<(int Piece, int Taps, float Column, float Row)> Solution(int level)
+    {
+        using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(AssetsFolder(), "Data", "Solutions", $"level_{level}.json")));
+        return document.RootElement.GetProperty("steps").EnumerateArray()
+            .Select(step => (step.GetProperty("piece").GetInt32(), step.GetProperty("taps").GetInt32(), step.GetProperty("column").GetSingle(), step.GetProperty("row").GetSingle()))
+            .ToArray();
+    }
+
     private static string AssetsFolder()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)

@@ -1,0 +1,21 @@
+using Lunchbox.Engine;
+
+/// <summary>The focus for keys and gamepads: the board's cursor and the menus' focus, each with its ring over the canvas.</summary>
+internal static class FocusRings
+{
+    public static void Build(World world, Node canvas, GamePlay play, KeyShortcuts shortcuts)
+    {
+        var cursor = play.Node.AddComponent<FocusCursor>();
+        cursor.play = play;
+        cursor.shortcuts = shortcuts;
+        cursor.ring = FocusRing.Build(world, "piece focus", canvas);
+
+        var menu = canvas.AddComponent<MenuFocus>();
+        menu.shortcuts = shortcuts;
+        menu.board = cursor;
+        menu.ring = FocusRing.Build(world, "button focus", canvas);
+
+        shortcuts.board = cursor;
+        shortcuts.menu = menu;
+    }
+}

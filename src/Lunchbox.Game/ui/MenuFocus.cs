@@ -1,0 +1,136 @@
+using System.Numerics;
+using Lunchbox.Engine;
+using Lunchbox.Engine.UI;
+
+/// <summary>
+/// The focus on popups and menus: the arrows, the D-pad or the stick move it to the nearest button that
+/// way among those a click could reach now (the popup on top's), and Enter or A presses it. The first
+/// step lands on the popup's main button. A button that stops being reachable loses the focus, so
+/// Enter goes back to the main button. The arrows are the board's while it takes keys.
+/// </summary>
+internal sealed class MenuFocus : Component
+{
+    private readonly List<Button> _reachable = new(32);
+    private Button? _focused;
+    private DirectionRepeat _directions;
+
+    /// <summary>The shortcuts whose reach rule the focus keeps.</summary>
+    internal KeyShortcuts? shortcuts;
+
+    /// <summary>The board's cursor, which owns the arrows while it takes keys.</summary>
+    internal FocusCursor? board;
+
+    /// <summary>The ring drawn around the focused button.</summary>
+    internal FocusRing? ring;
+
+    /// <summary>The focused button while a click could reach it, or null.</summary>
+    public Button? Focused => _focused is { IsAlive: true } button && shortcuts is not null && shortcuts.Reachable(button) ? button : null;
+
+    protected override void Update()
+    {
+        var step = _directions.Step(World.Input, World.Time.UnscaledDeltaTime);
+        if (Focused is null)
+        {
+            _focused = null;
+        }
+
+        if (step == (0, 0) || shortcuts is null || board?.TakesArrows == true)
+        {
+            return;
+        }
+
+        if (_focused is null)
+        {
+            _focused = shortcuts.Target(Lunchbox.Engine.Input.Key.Enter, ownFocus: false) ?? FirstReachable();
+            return;
+        }
+
+        _focused = Nearest(_focused, new Vector2(step.X, step.Y)) ?? _focused;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (ring is null)
+        {
+            return;
+        }
+
+        if (Focused is not { TargetGraphic: { } face } || World.Input.LastDevice == Lunchbox.Engine.Input.InputDevice.Pointer || board?.TakesArrows == true)
+        {
+            ring.Hide();
+            return;
+        }
+
+        ring.Show(face.CanvasRect, strong: false);
+    }
+
+    private Button? FirstReachable()
+    {
+        Collect();
+        return _reachable.Count > 0 ? _reachable[0] : null;
+    }
+
+    // The reachable button the step points at most directly, nearer ones first; null when none lies that way.
+    private Button? Nearest(Button from, Vector2 direction)
+    {
+        Collect();
+        var origin = from.TargetGraphic!.CanvasRect.Center;
+        Button? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var button in _reachable)
+        {
+            if (button == from)
+            {
+                continue;
+            }
+
+            var delta = button.TargetGraphic!.CanvasRect.Center - origin;
+            var along = Vector2.Dot(delta, direction);
+            if (along <= 1f)
+            {
+                continue;
+            }
+
+            var aside = MathF.Abs((delta.X * direction.Y) - (delta.Y * direction.X));
+            var score = along + (2f * aside);
+            if (score < bestScore)
+            {
+                best = button;
+                bestScore = score;
+            }
+        }
+
+        return best;
+    }
+
+    // Every button a click could reach now, in drawing order.
+    private void Collect()
+    {
+        _reachable.Clear();
+        var graphics = World.Ui.Graphics;
+        for (var i = 0; i < graphics.Count; i++)
+        {
+            var graphic = graphics[i];
+            var button = ButtonOf(graphic);
+            if (button is not null && !_reachable.Contains(button) && shortcuts!.Reachable(button))
+            {
+                _reachable.Add(button);
+            }
+        }
+    }
+
+    // The button whose face the graphic is: on its own node or its parent's.
+    private static Button? ButtonOf(Graphic graphic)
+    {
+        var node = graphic.Node;
+        for (var depth = 0; depth < 2 && node is not null; depth++, node = node.Parent)
+        {
+            if (node.GetComponent<Button>() is { } button && button.TargetGraphic == graphic)
+            {
+                return button;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,90 @@
+using Lunchbox.Engine.Input;
+using Lunchbox.Game.Tests.scene;
+
+namespace Lunchbox.Game.Tests.ui;
+
+[Collection("Singletons")]
+public sealed class MenuFocusTests : IDisposable
+{
+    private readonly SceneFixture _scene = new();
+    private readonly ScriptedPointer _keys;
+    private readonly ScriptedGamepad _pad;
+
+    public MenuFocusTests()
+    {
+        _keys = ScriptedPointer.Attach(_scene.World);
+        _pad = ScriptedGamepad.Attach(_scene.World);
+        _scene.Fakes.Ads.RaiseInitialized();
+        _scene.SetUp(2);
+        _scene.Ui.ShowSetting(true);
+    }
+
+    public void Dispose() => _scene.Dispose();
+
+    private MenuFocus Menu => _scene.Ui.Node.GetComponent<MenuFocus>()!;
+
+    [Fact]
+    public void The_first_arrow_lands_on_the_main_button_and_the_next_ones_move_to_the_nearest_button_that_way()
+    {
+        Key(Engine.Input.Key.Down);
+        Assert.Equal("done", Menu.Focused!.Node.Name);
+
+        Key(Engine.Input.Key.Up);
+        Assert.Equal("Vibration down", Menu.Focused!.Node.Name);
+        Key(Engine.Input.Key.Right);
+        Key(Engine.Input.Key.Up);
+        Assert.Equal("Sound up", Menu.Focused!.Node.Name);
+
+        // Nothing further right: the focus stays.
+        Key(Engine.Input.Key.Right);
+        Assert.Equal("Sound up", Menu.Focused!.Node.Name);
+    }
+
+    [Fact]
+    public void Enter_presses_the_focused_button_rather_than_the_main_one()
+    {
+        var vibrate = _scene.Data.Vibrate;
+        Key(Engine.Input.Key.Down);
+        Key(Engine.Input.Key.Up);
+
+        Key(Engine.Input.Key.Enter);
+
+        Assert.Equal(vibrate - 10, _scene.Data.Vibrate);
+        Assert.True(_scene.Ui.settingPopup!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_gamepad_moves_the_focus_with_its_d_pad_presses_with_a_and_closes_with_b()
+    {
+        var vibrate = _scene.Data.Vibrate;
+        _pad.Tap(GamepadButton.DpadDown).Tap(GamepadButton.DpadUp).Tap(GamepadButton.A).Wait(1);
+        _pad.Play(_scene.World);
+        Assert.Equal(vibrate - 10, _scene.Data.Vibrate);
+
+        _pad.Tap(GamepadButton.B).Wait(1);
+        _pad.Play(_scene.World);
+        Assert.False(_scene.Ui.settingPopup!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_focus_on_a_popup_that_closed_is_dropped_so_enter_falls_back_to_the_main_button()
+    {
+        Key(Engine.Input.Key.Down);
+        Key(Engine.Input.Key.Up);
+        _scene.Ui.ShowSetting(false);
+        _scene.World.Step(1.0 / 60);
+
+        _scene.Ui.HideCommingSoon(true);
+        Key(Engine.Input.Key.Enter);
+
+        Assert.Null(Menu.Focused);
+        Assert.False(_scene.Ui.commingsoonPopup!.ActiveSelf);
+        Assert.True(_scene.Ui.homePopup!.ActiveSelf);
+    }
+
+    private void Key(Key key)
+    {
+        _keys.PressKey(key).ReleaseKey(key).Wait(1);
+        _keys.Play(_scene.World);
+    }
+}
