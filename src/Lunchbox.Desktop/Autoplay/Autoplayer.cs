@@ -38,13 +38,13 @@ internal sealed class Autoplayer
     /// <summary>Levels won so far, in order.</summary>
     public List<int> Won { get; } = [];
 
-    /// <summary>Null while playing; then the reason the run stopped short, or "" when every level was won.</summary>
-    public string? Outcome { get; private set; }
+    /// <summary>Playing until every level is won or the run stops short.</summary>
+    public AutoplayOutcome Outcome { get; private set; } = AutoplayOutcome.Playing;
 
     /// <summary>Queues the next player actions when the last ones have played out.</summary>
     public void BeforeFrame()
     {
-        if (Outcome is not null || _pointer.PendingFrames > 0)
+        if (Outcome != AutoplayOutcome.Playing || _pointer.PendingFrames > 0)
         {
             return;
         }
@@ -66,7 +66,7 @@ internal sealed class Autoplayer
 
         if (UIController.Instance is { ShowingLevelNotLoaded: true })
         {
-            Outcome = $"level {level} could not be loaded";
+            Outcome = new AutoplayOutcome.Stopped($"level {level} could not be loaded");
             return;
         }
 
@@ -78,7 +78,7 @@ internal sealed class Autoplayer
 
         if (level > play.totalLevel)
         {
-            Outcome = "";
+            Outcome = AutoplayOutcome.AllWon;
             return;
         }
 
@@ -86,7 +86,7 @@ internal sealed class Autoplayer
         {
             if (_world.Time.RealtimeSinceStartup > _deadline)
             {
-                Outcome = $"level {level} was not won";
+                Outcome = new AutoplayOutcome.Stopped($"level {level} was not won");
             }
             else if (_drops.Count > 0 && BoardIsClear(play, _pieces[_drops.Peek().Piece]))
             {
@@ -106,14 +106,14 @@ internal sealed class Autoplayer
         var drops = SolutionFile.Load(_assets, level, out var problem);
         if (drops is null)
         {
-            Outcome = $"level {level}: {problem}";
+            Outcome = new AutoplayOutcome.Stopped($"level {level}: {problem}");
             return;
         }
 
         var unknown = drops.FirstOrDefault(drop => drop.Piece < 0 || drop.Piece >= pieces.Count);
         if (unknown is not null)
         {
-            Outcome = $"level {level}: its solution moves piece {unknown.Piece}, and the level has {pieces.Count}";
+            Outcome = new AutoplayOutcome.Stopped($"level {level}: its solution moves piece {unknown.Piece}, and the level has {pieces.Count}");
             return;
         }
 

@@ -1,14 +1,10 @@
-using Lunchbox.Desktop.Audio;
 using Lunchbox.Desktop.Autoplay;
 using Lunchbox.Desktop.Input;
-using Lunchbox.Desktop.Rendering;
 using Lunchbox.Desktop.Scripting;
-using Lunchbox.Desktop.Windowing;
 using Lunchbox.Engine;
 using Lunchbox.Engine.Logging;
 using Lunchbox.Engine.Storage;
 using Lunchbox.Platform;
-using Raylib_cs;
 
 namespace Lunchbox.Desktop.Hosting;
 
@@ -103,39 +99,18 @@ internal static class GameHost
         var player = script is null ? null : new ScriptPlayer(script, world);
         var autoplay = options.Autoplay ? new Autoplayer(world, world.Resources.Root) : null;
         GameScene.Build(world, StartLevel(options), options.Cheats);
-        using var stop = new StopSignals();
-        var afterFrame = new List<ScriptStep>();
-        for (var frame = 1; !world.IsQuitting && !stop.Requested; frame++)
-        {
-            afterFrame.Clear();
-            player?.BeginFrame(frame, afterFrame);
-            autoplay?.BeforeFrame();
-            world.Step(FixedFrameSeconds);
-            if (afterFrame.Exists(static step => step.Action == ScriptAction.Quit) || frame == options.Frames || autoplay?.Outcome is not null)
-            {
-                break;
-            }
-        }
-
-        world.Quit();
-        return autoplay is null ? ExitCodes.Success : Report(autoplay);
+        var status = RunFrames(world, options, player, autoplay, window: null);
+        return autoplay is null || status != ExitCodes.Success ? status : Report(autoplay);
     }
 
     private static int RunWindowed(World world, HostOptions options, RunScript? script)
     {
-        using var window = GameWindow.Open(world.Settings, world.Log);
+        using var window = WindowStep.Open(world, options);
         if (window is null)
         {
             return ExitCodes.CannotStart;
         }
 
-        using var audio = options.Mute ? null : RaylibAudioDevice.Open(world.Log);
-        if (audio is not null)
-        {
-            world.Audio = audio;
-        }
-
-        using var renderer = new SceneRenderer(world);
         var player = script is null ? null : new ScriptPlayer(script, world);
         var autoplay = options.Autoplay ? new Autoplayer(world, world.Resources.Root) : null;
         if (player is null && autoplay is null)
@@ -147,60 +122,53 @@ internal static class GameHost
         GameScene.Build(world, StartLevel(options), options.Cheats);
         if (options.Measure)
         {
-            var measured = RendererMeasurement.Run(world, renderer);
+            var measured = RendererMeasurement.Run(world, window.Renderer);
             world.Quit();
             return measured;
         }
 
+        var status = RunFrames(world, options, player, autoplay, window);
+        return autoplay is null || status != ExitCodes.Success ? status : Report(autoplay);
+    }
+
+    // The frame loop: script and autoplay input, the world's step, then with a window its sound and picture.
+    private static int RunFrames(World world, HostOptions options, ScriptPlayer? player, Autoplayer? autoplay, WindowStep? window)
+    {
         using var stop = new StopSignals();
         var status = ExitCodes.Success;
         var afterFrame = new List<ScriptStep>();
-        for (var frame = 1; !GameWindow.CloseRequested && !stop.Requested; frame++)
+        for (var frame = 1; !stop.Requested && !(window is not null && WindowStep.CloseRequested); frame++)
         {
-            window.Update();
-            world.Screen.SetSize(GameWindow.Width, GameWindow.Height);
+            var seconds = window?.BeforeStep(FixedFrameSeconds) ?? FixedFrameSeconds;
             afterFrame.Clear();
             player?.BeginFrame(frame, afterFrame);
             autoplay?.BeforeFrame();
-            world.Step(options.FixedStep ? FixedFrameSeconds : Raylib.GetFrameTime());
-            audio?.Update();
+            world.Step(seconds);
+            window?.AfterStep();
             if (world.IsQuitting)
             {
                 break;
             }
 
-            Raylib.BeginDrawing();
-            renderer.Draw();
-            var quit = frame == options.Frames || autoplay?.Outcome is not null;
-            foreach (var step in afterFrame)
+            if (window is not null && !window.Draw(afterFrame))
             {
-                if (step.Action == ScriptAction.Screenshot)
-                {
-                    status = Rendering.Screenshot.Capture(step.File!, world.Log) ? status : ExitCodes.CannotStart;
-                }
-                else
-                {
-                    quit = true;
-                }
+                status = ExitCodes.CannotStart;
             }
 
-            Raylib.EndDrawing();
-            if (quit)
+            if (frame == options.Frames || autoplay?.Outcome is { } outcome && outcome != AutoplayOutcome.Playing
+                || afterFrame.Exists(static step => step.Action == ScriptAction.Quit))
             {
                 break;
             }
         }
 
-        if (options.Screenshot is not null && !world.IsQuitting)
+        if (window is not null && options.Screenshot is not null && !world.IsQuitting && !window.Capture(options.Screenshot))
         {
-            Raylib.BeginDrawing();
-            renderer.Draw();
-            status = Rendering.Screenshot.Capture(options.Screenshot, world.Log) ? status : ExitCodes.CannotStart;
-            Raylib.EndDrawing();
+            status = ExitCodes.CannotStart;
         }
 
         world.Quit();
-        return autoplay is null || status != ExitCodes.Success ? status : Report(autoplay);
+        return status;
     }
 
     // Autoplay plays on from where the save stands; a player starts at home.
@@ -213,19 +181,19 @@ internal static class GameHost
         var won = autoplay.Won.Count == 0 ? "no level" : $"levels {autoplay.Won[0]}–{autoplay.Won[^1]}";
         switch (autoplay.Outcome)
         {
-            case "" when autoplay.Won.Count > 0:
+            case AutoplayOutcome.Stopped stopped:
+                Console.Error.WriteLine($"autoplay: {stopped.Reason} (won {won} before it)");
+                return ExitCodes.NotWon;
+            case var outcome when outcome == AutoplayOutcome.AllWon && autoplay.Won.Count > 0:
                 Console.WriteLine($"autoplay: won {won} ({autoplay.Won.Count} in all)");
                 return ExitCodes.Success;
-            case "":
+            case var outcome when outcome == AutoplayOutcome.AllWon:
                 // Nothing was left to play from where the run started: a run that proves nothing is no success.
                 Console.Error.WriteLine("autoplay: won no level; the run started past the last level");
                 return ExitCodes.NotWon;
-            case null:
+            default:
                 // --frames or a closed window ended the run first: not a failure of a level, but not all played.
                 Console.Error.WriteLine($"autoplay: stopped before the last level (won {won})");
-                return ExitCodes.NotWon;
-            default:
-                Console.Error.WriteLine($"autoplay: {autoplay.Outcome} (won {won} before it)");
                 return ExitCodes.NotWon;
         }
     }
