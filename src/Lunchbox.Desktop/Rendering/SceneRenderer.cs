@@ -43,10 +43,23 @@ internal sealed class SceneRenderer : IDisposable
         _ui.Layout();
         if (!_ui.HidesScene)
         {
-            _ui.DrawBehindScene();
+            // The canvases behind the scene come after its opaque meshes, tested against their depth
+            // (raylib draws flat shapes at the far end of it), so the cloth under the box is not shaded
+            // only to be covered; shadows and see-through meshes then lie on the cloth as before.
             if (camera is not null)
             {
-                _scene.Draw(camera, _debug);
+                _scene.DrawOpaque(camera);
+            }
+
+            Rlgl.EnableDepthTest();
+            Rlgl.DisableDepthMask();
+            _ui.DrawBehindScene();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Rlgl.DisableDepthTest();
+            if (camera is not null)
+            {
+                _scene.DrawTranslucent(camera, _debug);
             }
         }
 

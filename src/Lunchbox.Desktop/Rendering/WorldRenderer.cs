@@ -7,9 +7,9 @@ using EngineColor = Lunchbox.Engine.Rendering.Color;
 namespace Lunchbox.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene through a camera: opaque meshes near to far (so hidden pixels are not shaded), the
-/// soft shadows of those that cast one, then see-through meshes from far to near, then particles as
-/// camera-facing squares. Static batches are drawn merged, one mesh per material, and the other opaque
+/// Draws the scene through a camera: opaque meshes near to far (so hidden pixels are not shaded), then,
+/// once the host has drawn what goes behind them, the soft shadows of those that cast one, see-through
+/// meshes from far to near, and particles as camera-facing squares. Static batches are drawn merged, one mesh per material, and the other opaque
 /// shapes joined each frame, one mesh per material; whatever lies wholly outside the view is not drawn.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
@@ -62,36 +62,32 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws the world as <paramref name="camera"/> sees it over the whole screen, then <paramref name="debug"/>'s shapes.</summary>
-    public void Draw(Camera camera, DebugShapes debug)
+    /// <summary>
+    /// Draws the opaque meshes as <paramref name="camera"/> sees them over the whole screen, leaving
+    /// their depth behind: what is drawn next with the depth test on shades no pixel they hide.
+    /// </summary>
+    public void DrawOpaque(Camera camera)
     {
         var scene = _world.Rendering;
-        var view = camera.WorldToCameraMatrix;
-        _view = new View(view, camera.OrthographicSize * camera.Aspect, camera.OrthographicSize, camera.NearClipPlane, camera.FarClipPlane);
+        _view = new View(camera.WorldToCameraMatrix, camera.OrthographicSize * camera.Aspect, camera.OrthographicSize, camera.NearClipPlane, camera.FarClipPlane);
         Queue(scene, _world.Screen.Height / (2f * camera.OrthographicSize));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        // Ours are row-vector matrices; raylib's are column-vector ones.
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ProjectionMatrix));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
-        Rlgl.EnableDepthTest();
-        // The camera shows +x to the right while looking along +z, which mirrors the screen: faces
-        // turned towards it wind the other way round, so the faces to drop are the "front" ones.
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullFront);
+        Begin(camera);
         _shader.SetLight(scene.Light);
         foreach (var item in _opaque)
         {
             DrawMesh(item);
         }
 
+        End();
+    }
+
+    /// <summary>Draws the rest of the frame <see cref="DrawOpaque"/> queued: shadows, see-through meshes, particles, then <paramref name="debug"/>'s shapes.</summary>
+    public void DrawTranslucent(Camera camera, DebugShapes debug)
+    {
+        Begin(camera);
         // Shadows and particles are flat and seen from either side.
         Rlgl.DisableBackfaceCulling();
-        DrawShadows(scene.MeshRenderers, scene.ShadowPlaneHeight);
+        DrawShadows(_world.Rendering.MeshRenderers, _world.Rendering.ShadowPlaneHeight);
         Rlgl.EnableBackfaceCulling();
         foreach (var item in _seeThrough)
         {
@@ -99,16 +95,10 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         Rlgl.DisableBackfaceCulling();
-        DrawParticles(scene.ParticleEffects, camera.Node.Rotation);
+        DrawParticles(_world.Rendering.ParticleEffects, camera.Node.Rotation);
         Rlgl.DrawRenderBatchActive();
         debug.DrawInScene();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetCullFace(CullBack);
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.DisableDepthTest();
+        End();
     }
 
     /// <inheritdoc />
@@ -120,6 +110,36 @@ internal sealed class WorldRenderer : IDisposable
         _shader.Dispose();
         Raylib.UnloadTexture(_shadow);
         Raylib.UnloadTexture(_dot);
+    }
+
+    private static void Begin(Camera camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        // Ours are row-vector matrices; raylib's are column-vector ones.
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
+        Rlgl.EnableDepthTest();
+        // The camera shows +x to the right while looking along +z, which mirrors the screen: faces
+        // turned towards it wind the other way round, so the faces to drop are the "front" ones.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+    }
+
+    private static void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
     }
 
     // The frame's meshes in the order they are drawn: merged batches and single renderers together.
