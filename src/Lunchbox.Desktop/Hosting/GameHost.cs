@@ -105,6 +105,7 @@ internal static class GameHost
 
     private static int RunWindowed(World world, HostOptions options, RunScript? script)
     {
+        NativeHeap.Configure();
         using var window = WindowStep.Open(world, options);
         if (window is null)
         {
