@@ -4,17 +4,14 @@ namespace Lunchbox.Content.Levels;
 
 /// <summary>
 /// Proves a level winnable by finding an order, turn and place for every piece after which each
-/// slot's top cell is the one the solution wants. The rules: a normal piece lands only when every cell
-/// is over a slot and pushes its cells onto those stacks; a swap exchanges the tops under its two cells
-/// when both stacks hold something; a move carries the top under each of its first-half cells to the
-/// slot under the matching second-half cell, skipping pairs whose source is empty; a tool that changes
-/// nothing goes back to the tray unused; a create-new piece is never used, so its level is never won.
+/// slot's top cell is the one the solution wants, playing the drops by <see cref="BoxRules"/>. A
+/// create-new piece is never used, so its level is never won.
 /// </summary>
 public sealed class LevelSolver
 {
     private readonly PuzzleLevel _level;
     private readonly long _stateBudget;
-    private readonly List<int>[] _stacks;
+    private readonly BoxRules _box;
     private readonly HashSet<(ulong, ulong)> _seen = [];
     private readonly Stack<SolutionStep> _path = new();
     private readonly int _allUsed;
@@ -24,7 +21,7 @@ public sealed class LevelSolver
     {
         _level = level;
         _stateBudget = stateBudget;
-        _stacks = Enumerable.Range(0, level.SlotCount).Select(_ => new List<int>()).ToArray();
+        _box = new BoxRules(level.Width, level.Height);
         _allUsed = (1 << level.Pieces.Count) - 1;
     }
 
@@ -105,7 +102,7 @@ public sealed class LevelSolver
         moves.Sort(static (a, b) => b.Score.CompareTo(a.Score));
         foreach (var move in moves)
         {
-            var undo = Apply(move);
+            var undo = _box.Drop(move.Piece, move.Slots)!;
             _path.Push(move.Step);
             if (Search(used | (1 << move.Piece.Index)))
             {
@@ -113,7 +110,7 @@ public sealed class LevelSolver
             }
 
             _path.Pop();
-            Undo(undo);
+            _box.Undo(undo);
         }
 
         return false;
@@ -168,6 +165,11 @@ public sealed class LevelSolver
     // How many tops a drop makes right; null when the drop would leave the piece unused.
     private int? Score(PuzzlePiece piece, int[] slots)
     {
+        if (!_box.Takes(piece, slots))
+        {
+            return null;
+        }
+
         switch (piece.Kind)
         {
             case PuzzlePieceKind.Normal:
@@ -179,107 +181,32 @@ public sealed class LevelSolver
 
                 return right;
             case PuzzlePieceKind.Swap:
-                var a = _stacks[slots[0]];
-                var b = _stacks[slots[1]];
-                if (a.Count == 0 || b.Count == 0)
-                {
-                    return null;
-                }
-
-                return Gain(slots[0], b[^1]) + Gain(slots[1], a[^1]);
+                return Gain(slots[0], _box.Stack(slots[1])[^1]) + Gain(slots[1], _box.Stack(slots[0])[^1]);
             default:
                 var half = slots.Length / 2;
-                var moved = false;
                 var gain = 0;
                 for (var k = 0; k < half; k++)
                 {
-                    var source = _stacks[slots[k]];
+                    var source = _box.Stack(slots[k]);
                     if (source.Count == 0)
                     {
                         continue;
                     }
 
-                    moved = true;
                     gain += Gain(slots[k + half], source[^1]);
                     gain += source.Count > 1 ? Gain(slots[k], source[^2]) : -1;
                 }
 
-                return moved ? gain : null;
+                return gain;
         }
     }
 
     private int Gain(int slot, int newTop)
     {
-        var stack = _stacks[slot];
+        var stack = _box.Stack(slot);
         var wasRight = stack.Count > 0 && stack[^1] == _level.Result[slot];
         var isRight = newTop == _level.Result[slot];
         return (isRight ? 1 : 0) - (wasRight ? 1 : 0);
-    }
-
-    private List<(int Slot, int Identity, bool Pushed)> Apply(Candidate move)
-    {
-        var undo = new List<(int, int, bool)>();
-        var slots = move.Slots;
-        switch (move.Piece.Kind)
-        {
-            case PuzzlePieceKind.Normal:
-                for (var k = 0; k < slots.Length; k++)
-                {
-                    Push(slots[k], move.Piece.Identities[k], undo);
-                }
-
-                break;
-            case PuzzlePieceKind.Swap:
-                var topA = Pop(slots[0], undo);
-                var topB = Pop(slots[1], undo);
-                Push(slots[0], topB, undo);
-                Push(slots[1], topA, undo);
-                break;
-            default:
-                var half = slots.Length / 2;
-                for (var k = 0; k < half; k++)
-                {
-                    if (_stacks[slots[k]].Count > 0)
-                    {
-                        Push(slots[k + half], Pop(slots[k], undo), undo);
-                    }
-                }
-
-                break;
-        }
-
-        return undo;
-    }
-
-    private int Pop(int slot, List<(int, int, bool)> undo)
-    {
-        var stack = _stacks[slot];
-        var top = stack[^1];
-        stack.RemoveAt(stack.Count - 1);
-        undo.Add((slot, top, false));
-        return top;
-    }
-
-    private void Push(int slot, int identity, List<(int, int, bool)> undo)
-    {
-        _stacks[slot].Add(identity);
-        undo.Add((slot, identity, true));
-    }
-
-    private void Undo(List<(int Slot, int Identity, bool Pushed)> undo)
-    {
-        for (var i = undo.Count - 1; i >= 0; i--)
-        {
-            var (slot, identity, pushed) = undo[i];
-            if (pushed)
-            {
-                _stacks[slot].RemoveAt(_stacks[slot].Count - 1);
-            }
-            else
-            {
-                _stacks[slot].Add(identity);
-            }
-        }
     }
 
     private bool OnlyNormalsLeft(int used)
@@ -302,9 +229,9 @@ public sealed class LevelSolver
     private bool SolveTail(int used)
     {
         var needed = 0UL;
-        for (var slot = 0; slot < _stacks.Length; slot++)
+        for (var slot = 0; slot < _box.SlotCount; slot++)
         {
-            var stack = _stacks[slot];
+            var stack = _box.Stack(slot);
             if (stack.Count == 0 || stack[^1] != _level.Result[slot])
             {
                 needed |= 1UL << slot;
@@ -390,9 +317,9 @@ public sealed class LevelSolver
 
     private bool IsSolved()
     {
-        for (var slot = 0; slot < _stacks.Length; slot++)
+        for (var slot = 0; slot < _box.SlotCount; slot++)
         {
-            var stack = _stacks[slot];
+            var stack = _box.Stack(slot);
             if (stack.Count == 0 || stack[^1] != _level.Result[slot])
             {
                 return false;
@@ -406,9 +333,9 @@ public sealed class LevelSolver
     private bool CanStillWin(int used)
     {
         int wrong = 0, empty = 0;
-        for (var slot = 0; slot < _stacks.Length; slot++)
+        for (var slot = 0; slot < _box.SlotCount; slot++)
         {
-            var stack = _stacks[slot];
+            var stack = _box.Stack(slot);
             if (stack.Count == 0)
             {
                 empty++;
@@ -452,8 +379,9 @@ public sealed class LevelSolver
         // Without a move left nothing below a top is ever seen again, so only the tops tell states apart.
         var movesLeft = _level.Pieces.Any(piece => piece.Kind == PuzzlePieceKind.Move && (used & (1 << piece.Index)) == 0);
         ulong a = 1469598103934665603UL ^ (ulong)used, b = 0x9E3779B97F4A7C15UL + (ulong)used;
-        foreach (var stack in _stacks)
+        for (var slot = 0; slot < _box.SlotCount; slot++)
         {
+            var stack = _box.Stack(slot);
             var from = movesLeft ? 0 : Math.Max(0, stack.Count - 1);
             for (var i = from; i < stack.Count; i++)
             {
