@@ -54,7 +54,7 @@ public static class DesktopPlatform
             RemoteConfig = new DesktopRemoteConfig(
                 new RemoteConfigOptions
                 {
-                    Source = RemoteConfigSource(world, dataFolder),
+                    Source = RemoteConfigSource(world, dataFolder, options.AssetsFolder),
                     BaseFolder = dataFolder,
                     Timeout = TimeSpan.FromSeconds(timeoutSeconds),
                     ActiveValuesFile = Path.Combine(dataFolder, ActiveRemoteConfigFile),
@@ -77,7 +77,7 @@ public static class DesktopPlatform
         Enum.TryParse(text, ignoreCase: true, out mode) && Enum.IsDefined(mode) && !int.TryParse(text, out _);
 
     // Whatever stands at the data folder's path wins, so a broken file there is reported, not passed over.
-    private static string RemoteConfigSource(World world, string dataFolder)
+    private static string RemoteConfigSource(World world, string dataFolder, string assetsFolder)
     {
         var named = world.Settings.GetString(RemoteConfigSourceKey, string.Empty);
         if (named.Length > 0)
@@ -86,6 +86,6 @@ public static class DesktopPlatform
         }
 
         var operators = Path.Combine(dataFolder, DefaultRemoteConfigFile);
-        return Path.Exists(operators) ? operators : Path.Combine(world.Resources.Root, DefaultRemoteConfigFile);
+        return Path.Exists(operators) ? operators : Path.Combine(assetsFolder, DefaultRemoteConfigFile);
     }
 }

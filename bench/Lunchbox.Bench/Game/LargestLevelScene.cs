@@ -1,25 +1,23 @@
 using Lunchbox.Engine;
+using Lunchbox.Engine.Resources;
 using Lunchbox.Platform;
 using Lunchbox.TestSupport;
 
 namespace Lunchbox.Bench.Game;
 
 /// <summary>
-/// The real game scene on fake SDKs over a scratch assets folder holding one level, the largest the game
+/// The real game scene on fake SDKs over assets in memory holding one level, the largest the game
 /// lays out: a 6 × 6 box with seven pieces on the small-pieces tray, set up for a player past the first
 /// lesson, so no tutorial hand loops over the board.
 /// </summary>
 internal sealed class LargestLevelScene : IDisposable
 {
-    private readonly string _assets = Directory.CreateTempSubdirectory("lunchbox-bench-").FullName;
-
     public LargestLevelScene()
     {
-        var levels = Path.Combine(_assets, "Data", "Levels");
-        Directory.CreateDirectory(levels);
-        File.WriteAllText(Path.Combine(levels, "level_1.json"), LargestLevel());
+        var assets = new MemoryResources();
+        assets.Write("Data/Levels/level_1.json", LargestLevel());
         SingletonState.ResetAll();
-        World = new World(new WorldOptions { AssetsFolder = _assets });
+        World = new World(new WorldOptions { Resources = assets });
         FakePlatform.Install(World);
         Play = GameScene.Build(World, GameScene.StartBare);
         World.Step(1 / 60.0);
@@ -43,11 +41,7 @@ internal sealed class LargestLevelScene : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        World.Quit();
-        Directory.Delete(_assets, recursive: true);
-    }
+    public void Dispose() => World.Quit();
 
     // Six 3 × 2 pieces fill the box; a swap tool is the seventh.
     private static string LargestLevel()

@@ -3,6 +3,7 @@ using Lunchbox.Desktop.Input;
 using Lunchbox.Desktop.Scripting;
 using Lunchbox.Engine;
 using Lunchbox.Engine.Logging;
+using Lunchbox.Engine.Resources;
 using Lunchbox.Engine.Storage;
 using Lunchbox.Platform;
 
@@ -80,11 +81,11 @@ internal static class GameHost
             log.Info($"Cleared {stale} temporary file(s) that an interrupted save left in {dataFolder}.");
         }
 
-        var world = new World(new WorldOptions { AssetsFolder = assets, DataFolder = dataFolder, Log = log });
-        using var platform = DesktopPlatform.Install(world, new DesktopPlatformOptions { Ads = options.Ads, Offline = options.Offline });
+        var world = new World(new WorldOptions { Resources = new FolderResources(assets), DataFolder = dataFolder, Log = log });
+        using var platform = DesktopPlatform.Install(world, new DesktopPlatformOptions { AssetsFolder = assets, Ads = options.Ads, Offline = options.Offline });
         try
         {
-            return options.Headless ? RunHeadless(world, options, script) : RunWindowed(world, options, script);
+            return options.Headless ? RunHeadless(world, options, assets, script) : RunWindowed(world, options, assets, script);
         }
         catch (ScriptException exception)
         {
@@ -94,26 +95,26 @@ internal static class GameHost
         }
     }
 
-    private static int RunHeadless(World world, HostOptions options, RunScript? script)
+    private static int RunHeadless(World world, HostOptions options, string assets, RunScript? script)
     {
         var player = script is null ? null : new ScriptPlayer(script, world);
-        var autoplay = options.Autoplay ? new Autoplayer(world, world.Resources.Root) : null;
+        var autoplay = options.Autoplay ? new Autoplayer(world, assets) : null;
         GameScene.Build(world, StartLevel(options), options.Cheats);
         var status = RunFrames(world, options, player, autoplay, window: null);
         return autoplay is null || status != ExitCodes.Success ? status : Report(autoplay);
     }
 
-    private static int RunWindowed(World world, HostOptions options, RunScript? script)
+    private static int RunWindowed(World world, HostOptions options, string assets, RunScript? script)
     {
         NativeHeap.Configure();
-        using var window = WindowStep.Open(world, options);
+        using var window = WindowStep.Open(world, options, assets);
         if (window is null)
         {
             return ExitCodes.CannotStart;
         }
 
         var player = script is null ? null : new ScriptPlayer(script, world);
-        var autoplay = options.Autoplay ? new Autoplayer(world, world.Resources.Root) : null;
+        var autoplay = options.Autoplay ? new Autoplayer(world, assets) : null;
         if (player is null && autoplay is null)
         {
             world.Input.Source = new WindowPointerSource();
@@ -123,7 +124,7 @@ internal static class GameHost
         GameScene.Build(world, StartLevel(options), options.Cheats);
         if (options.Measure)
         {
-            var measured = RendererMeasurement.Run(world, window.Renderer);
+            var measured = RendererMeasurement.Run(world, window.Renderer, assets);
             world.Quit();
             return measured;
         }

@@ -21,8 +21,8 @@ internal static class RendererMeasurement
     private const int WarmUpFrames = 120;
     private const int MeasuredFrames = 1200;
 
-    /// <summary>Measures and prints a table to standard output.</summary>
-    public static int Run(World world, SceneRenderer renderer)
+    /// <summary>Measures and prints a table to standard output; the bare loop's fonts come from <paramref name="assetsFolder"/>.</summary>
+    public static int Run(World world, SceneRenderer renderer, string assetsFolder)
     {
         Raylib.SetTargetFPS(0);
         Raylib.ClearWindowState(ConfigFlags.VSyncHint);
@@ -35,7 +35,7 @@ internal static class RendererMeasurement
         rows.Add(Measure("our renderer, whole scene (meshes, shadows, particles, images, texts)", world, renderer.Draw));
         SetExtras(world, on: false);
         rows.Add(Measure("our renderer, meshes and texts only", world, renderer.Draw));
-        using (var bare = new BareLoop(world))
+        using (var bare = new BareLoop(world, assetsFolder))
         {
             rows.Add(Measure("bare Raylib-cs loop, same meshes and texts", world, bare.Draw));
         }
@@ -124,7 +124,7 @@ internal static class RendererMeasurement
         private readonly List<(Font Font, string Value, Vector2 At, int Size, Raylib_cs.Color Color)> _texts = [];
         private readonly Raylib_cs.Color _background;
 
-        public BareLoop(World world)
+        public BareLoop(World world, string assetsFolder)
         {
             var camera = world.Rendering.MainCamera!;
             var rotation = camera.Node.Rotation;
@@ -153,7 +153,7 @@ internal static class RendererMeasurement
                 var size = (int)MathF.Round(text.FontSize * fit.Scale);
                 if (!_fonts.TryGetValue((text.Bold, size), out var font))
                 {
-                    var file = Path.Combine(world.Resources.Root, "fonts", text.Bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf");
+                    var file = Path.Combine(assetsFolder, "fonts", text.Bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf");
                     font = Raylib.LoadFontEx(file, size, null, 0);
                     _fonts[(text.Bold, size)] = font;
                 }

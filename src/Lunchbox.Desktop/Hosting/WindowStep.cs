@@ -18,7 +18,7 @@ internal sealed class WindowStep : IDisposable
     private readonly RaylibAudioDevice? _audio;
     private readonly bool _fixedStep;
 
-    private WindowStep(World world, GameWindow window, RaylibAudioDevice? audio, bool fixedStep)
+    private WindowStep(World world, string assetsFolder, GameWindow window, RaylibAudioDevice? audio, bool fixedStep)
     {
         _world = world;
         _window = window;
@@ -29,7 +29,7 @@ internal sealed class WindowStep : IDisposable
             world.Audio = audio;
         }
 
-        Renderer = new SceneRenderer(world);
+        Renderer = new SceneRenderer(world, assetsFolder);
     }
 
     /// <summary>The renderer that draws the world into the window.</summary>
@@ -38,8 +38,11 @@ internal sealed class WindowStep : IDisposable
     /// <summary>True once the player has closed the window.</summary>
     public static bool CloseRequested => GameWindow.CloseRequested;
 
-    /// <summary>Opens the window, and the sound unless <see cref="HostOptions.Mute"/>; null when no window opens.</summary>
-    public static WindowStep? Open(World world, HostOptions options)
+    /// <summary>
+    /// Opens the window, and the sound unless <see cref="HostOptions.Mute"/>; the fonts come from
+    /// <paramref name="assetsFolder"/>. Null when no window opens.
+    /// </summary>
+    public static WindowStep? Open(World world, HostOptions options, string assetsFolder)
     {
         var window = GameWindow.Open(world.Settings, world.Log);
         if (window is null)
@@ -48,7 +51,7 @@ internal sealed class WindowStep : IDisposable
         }
 
         var audio = options.Mute ? null : RaylibAudioDevice.Open(world.Log);
-        return new WindowStep(world, window, audio, options.FixedStep);
+        return new WindowStep(world, assetsFolder, window, audio, options.FixedStep);
     }
 
     /// <summary>Takes the window's events and size; the result is the time the coming step covers.</summary>

@@ -22,10 +22,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly WorldRenderer _scene;
     private readonly DebugShapes _debug;
 
-    public SceneRenderer(World world)
+    public SceneRenderer(World world, string assetsFolder)
     {
         _world = world;
-        _fonts = new FontLibrary(world.Resources.Root, world.Log);
+        _fonts = new FontLibrary(assetsFolder, world.Log);
         _textures = new TextureLibrary(world.Log);
         _ui = new UiRenderer(world, _fonts, _textures);
         _scene = new WorldRenderer(world, _textures);

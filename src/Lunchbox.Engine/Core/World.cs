@@ -44,7 +44,7 @@ public sealed class World
         DataFolder = options.DataFolder;
         Time = new GameClock();
         Scheduler = new Scheduler(this);
-        Resources = new ResourceStore(options.AssetsFolder ?? WorldOptions.DefaultAssetsFolder, Log);
+        Resources = new ResourceStore(options.Resources ?? new FolderResources(options.AssetsFolder ?? WorldOptions.DefaultAssetsFolder), Log);
         Settings = new SettingsStore(options.DataFolder, Log);
         _autoSaveSeconds = options.SettingsAutoSaveSeconds;
         _systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];

@@ -1,12 +1,16 @@
 using Lunchbox.Engine.Logging;
+using Lunchbox.Engine.Resources;
 
 namespace Lunchbox.Engine;
 
 /// <summary>How a <see cref="World"/> is set up: where its assets and data live and where it logs.</summary>
 public sealed class WorldOptions
 {
-    /// <summary>The assets folder; null means assets/ beside the binaries.</summary>
+    /// <summary>The assets folder; null means assets/ beside the binaries. Not read when <see cref="Resources"/> is given.</summary>
     public string? AssetsFolder { get; init; }
+
+    /// <summary>Where resources come from instead of the assets folder (files held in memory, for tests).</summary>
+    public IResourceSource? Resources { get; init; }
 
     /// <summary>The player's data folder; null keeps settings in memory and writes no files (tests).</summary>
     public string? DataFolder { get; init; }

@@ -1,12 +1,12 @@
 namespace Lunchbox.Engine.Resources;
 
-/// <summary>A picture resource: its file and pixel size. The host loads the pixels on first draw.</summary>
+/// <summary>A picture resource: where it is and its pixel size. The host loads the pixels on first draw.</summary>
 public sealed class Picture(string resourcePath, string filePath, int width, int height)
 {
     /// <summary>The path the game asked for, without extension ("Png/Question/3").</summary>
     public string ResourcePath { get; } = resourcePath;
 
-    /// <summary>The file on disk.</summary>
+    /// <summary>Where the host loads the pixels from: the file, for a picture in the assets folder.</summary>
     public string FilePath { get; } = filePath;
 
     /// <summary>Width in pixels.</summary>

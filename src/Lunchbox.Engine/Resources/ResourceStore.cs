@@ -4,9 +4,9 @@ using Lunchbox.Engine.Logging;
 namespace Lunchbox.Engine.Resources;
 
 /// <summary>
-/// Loads resources from the assets folder by the path the game asks for, without extension:
-/// texts (.json, .txt, or no extension), pictures (.png) and audio clips (.wav, .ogg). A path that
-/// does not exist, or that would leave the assets folder, yields none.
+/// Loads resources from a source (the assets folder, or files in memory) by the path the game asks for,
+/// without extension: texts (.json, .txt, or no extension), pictures (.png) and audio clips (.wav, .ogg).
+/// A path that does not exist, or that would leave the source, yields none.
 /// </summary>
 public sealed class ResourceStore
 {
@@ -16,17 +16,15 @@ public sealed class ResourceStore
 
     private readonly Dictionary<string, Picture?> _pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
+    private readonly IResourceSource _source;
     private readonly Log _log;
 
-    /// <summary>A store over <paramref name="root"/>, the assets folder.</summary>
-    public ResourceStore(string root, Log log)
+    /// <summary>A store over <paramref name="source"/>.</summary>
+    public ResourceStore(IResourceSource source, Log log)
     {
-        Root = Path.GetFullPath(root);
+        _source = source;
         _log = log;
     }
-
-    /// <summary>The assets folder.</summary>
-    public string Root { get; }
 
     /// <summary>The whole text of a text resource, or null when there is none.</summary>
     public string? LoadText(string path)
@@ -39,11 +37,12 @@ public sealed class ResourceStore
 
         try
         {
-            return File.ReadAllText(file);
+            using var reader = new StreamReader(_source.Open(file));
+            return reader.ReadToEnd();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Resources: cannot read {file}: {exception.Message}");
+            _log.Error($"Resources: cannot read {_source.Locate(file)}: {exception.Message}");
             return null;
         }
     }
@@ -71,13 +70,12 @@ public sealed class ResourceStore
     public IReadOnlyList<Picture> LoadAllPictures(string folder)
     {
         var key = Normalise(folder);
-        var directory = key is null ? null : Path.Combine(Root, key);
-        if (directory is null || !Directory.Exists(directory))
+        if (key is null)
         {
             return [];
         }
 
-        return Directory.EnumerateFiles(directory, "*.png")
+        return _source.FileNames(key, ".png")
             .Select(file => Path.GetFileNameWithoutExtension(file))
             .Order(NaturalNameComparer.Instance)
             .Select(name => LoadPicture(key + "/" + name))
@@ -97,7 +95,7 @@ public sealed class ResourceStore
         if (!_clips.TryGetValue(key, out var clip))
         {
             var file = Find(key, AudioExtensions);
-            clip = file is null ? null : new AudioClip(key, file, ReadWaveLength(file));
+            clip = file is null ? null : new AudioClip(key, _source.Locate(file), ReadWaveLength(file));
             _clips[key] = clip;
         }
 
@@ -114,8 +112,8 @@ public sealed class ResourceStore
 
         foreach (var extension in extensions)
         {
-            var file = Path.Combine(Root, key + extension);
-            if (File.Exists(file))
+            var file = key + extension;
+            if (_source.Exists(file))
             {
                 return file;
             }
@@ -124,7 +122,7 @@ public sealed class ResourceStore
         return null;
     }
 
-    // Resource paths come from game data; refuse anything that could point outside the assets folder.
+    // Resource paths come from game data; refuse anything that could point outside the source.
     private static string? Normalise(string path)
     {
         if (string.IsNullOrWhiteSpace(path) || Path.IsPathRooted(path))
@@ -146,32 +144,32 @@ public sealed class ResourceStore
         Span<byte> header = stackalloc byte[24];
         try
         {
-            using var stream = File.OpenRead(file);
+            using var stream = _source.Open(file);
             if (stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length
                 && header[..8].SequenceEqual(PngSignature)
                 && header[12..16].SequenceEqual("IHDR"u8))
             {
-                return new Picture(key, file,
+                return new Picture(key, _source.Locate(file),
                     BinaryPrimitives.ReadInt32BigEndian(header[16..20]),
                     BinaryPrimitives.ReadInt32BigEndian(header[20..24]));
             }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Resources: cannot read {file}: {exception.Message}");
+            _log.Error($"Resources: cannot read {_source.Locate(file)}: {exception.Message}");
             return null;
         }
 
-        _log.Error($"Resources: {file} is not a PNG picture");
+        _log.Error($"Resources: {_source.Locate(file)} is not a PNG picture");
         return null;
     }
 
     // Length from a RIFF/WAVE header; other formats report 0 and the device measures them.
-    private static double ReadWaveLength(string file)
+    private double ReadWaveLength(string file)
     {
         try
         {
-            using var reader = new BinaryReader(File.OpenRead(file));
+            using var reader = new BinaryReader(_source.Open(file));
             if (reader.BaseStream.Length < 12 || reader.ReadUInt32() != 0x46464952 /* RIFF */)
             {
                 return 0;

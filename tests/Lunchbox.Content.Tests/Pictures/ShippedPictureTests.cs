@@ -14,7 +14,7 @@ public sealed class ShippedPictureTests : IDisposable
     [Fact]
     public void Every_level_has_its_question_picture_and_one_hint_per_stage_of_its_solution()
     {
-        var resources = new ResourceStore(_assets, new Log());
+        var resources = new ResourceStore(new FolderResources(_assets), new Log());
         var levels = LevelArt.Numbers(_assets).ToArray();
 
         Assert.Equal(50, levels.Length);
@@ -38,7 +38,7 @@ public sealed class ShippedPictureTests : IDisposable
     [Fact]
     public void Every_food_has_a_square_icon()
     {
-        var resources = new ResourceStore(_assets, new Log());
+        var resources = new ResourceStore(new FolderResources(_assets), new Log());
 
         for (var food = 0; food < TemplateCatalog.Foods.Count; food++)
         {
@@ -51,7 +51,7 @@ public sealed class ShippedPictureTests : IDisposable
     [Fact]
     public void Every_picture_the_scene_names_is_shipped()
     {
-        var resources = new ResourceStore(_assets, new Log());
+        var resources = new ResourceStore(new FolderResources(_assets), new Log());
         var paths = ArtPaths.Stories.Concat(ArtPaths.AlbumFoods).Concat(ArtPaths.Backgrounds)
             .Concat(ArtPaths.IconNames.Select(ArtPaths.Icon))
             .Concat(Enum.GetValues<ToolCell>().Select(ArtPaths.ToolIcon))
@@ -65,7 +65,7 @@ public sealed class ShippedPictureTests : IDisposable
     [Fact]
     public void A_food_picture_goes_by_the_title_of_its_food()
     {
-        var resources = new ResourceStore(_assets, new Log());
+        var resources = new ResourceStore(new FolderResources(_assets), new Log());
 
         var names = ArtPaths.AlbumFoods.Select(path => resources.LoadPicture(path)!.Name);
 

@@ -8,7 +8,7 @@ public sealed class ResourceStoreTests : IDisposable
     private readonly string _root = Directory.CreateTempSubdirectory("lunchbox-assets-").FullName;
     private readonly ResourceStore _store;
 
-    public ResourceStoreTests() => _store = new ResourceStore(_root, new Log());
+    public ResourceStoreTests() => _store = new ResourceStore(new FolderResources(_root), new Log());
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 

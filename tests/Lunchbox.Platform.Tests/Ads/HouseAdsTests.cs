@@ -180,7 +180,7 @@ public sealed class HouseAdsTests : IDisposable
     [Fact]
     public void The_desktop_platform_follows_the_host_flags_and_the_settings()
     {
-        var services = DesktopPlatform.Install(_world, new DesktopPlatformOptions { Ads = AdsMode.House, Offline = true });
+        var services = DesktopPlatform.Install(_world, new DesktopPlatformOptions { AssetsFolder = _folder, Ads = AdsMode.House, Offline = true });
         services.Analytics.LogEvent("click_hint");
 
         Assert.Same(services, PlatformServices.Of(_world));

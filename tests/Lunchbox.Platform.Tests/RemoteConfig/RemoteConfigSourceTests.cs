@@ -33,7 +33,7 @@ public sealed class RemoteConfigSourceTests : IDisposable
             world.Settings.SetString(DesktopPlatform.RemoteConfigSourceKey, "named.json");
         }
 
-        using var services = DesktopPlatform.Install(world, new DesktopPlatformOptions());
+        using var services = DesktopPlatform.Install(world, new DesktopPlatformOptions { AssetsFolder = _assets });
         await services.RemoteConfig.FetchAsync(TimeSpan.Zero);
         await services.RemoteConfig.ActivateAsync();
 
@@ -47,7 +47,7 @@ public sealed class RemoteConfigSourceTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_data, "remote-config.json"));
         var world = new World(new WorldOptions { DataFolder = _data, AssetsFolder = _assets });
 
-        using var services = DesktopPlatform.Install(world, new DesktopPlatformOptions());
+        using var services = DesktopPlatform.Install(world, new DesktopPlatformOptions { AssetsFolder = _assets });
 
         await Assert.ThrowsAsync<RemoteConfigFetchException>(() => services.RemoteConfig.FetchAsync(TimeSpan.Zero));
     }

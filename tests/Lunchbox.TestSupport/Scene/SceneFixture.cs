@@ -2,20 +2,21 @@ using System.Numerics;
 using Lunchbox.Engine;
 using Lunchbox.Engine.Audio;
 using Lunchbox.Engine.Logging;
+using Lunchbox.Engine.Resources;
 using Lunchbox.Platform;
 using Lunchbox.Platform.Ads;
 
 namespace Lunchbox.TestSupport;
 
 /// <summary>
-/// The real game scene in a headless world on fake SDKs, over an assets folder that holds the
-/// fixture levels (every level the small default unless a test gives its own) and a few sounds.
+/// The real game scene in a headless world on fake SDKs, over assets held in memory: the fixture
+/// levels (every level the small default unless a test gives its own), the table's cloths and a few sounds.
 /// </summary>
 internal sealed class SceneFixture : IDisposable
 {
     private static readonly string[] Sounds = ["button_click", "put_item", "story", "win_chapter", "box_close", "transition", "music"];
 
-    private readonly string _assets;
+    private readonly MemoryResources _assets = new();
 
     /// <summary>Give as the catalogue for a scene whose assets hold none.</summary>
     public const string NoCatalogue = "(none)";
@@ -29,32 +30,28 @@ internal sealed class SceneFixture : IDisposable
         string? catalogue = null, int startLevel = GameScene.StartBare, string? dataFolder = null, bool cheats = false)
     {
         SingletonState.ResetAll();
-        _assets = Directory.CreateTempSubdirectory("lunchbox-scene-").FullName;
         if (catalogue != NoCatalogue)
         {
             WriteCatalogue(catalogue ?? Catalogue(GameScene.TotalLevel));
         }
 
-        Directory.CreateDirectory(Path.Combine(_assets, "Data", "Levels"));
-        Directory.CreateDirectory(Path.Combine(_assets, "Sound"));
         for (var level = 1; level <= GameScene.TotalLevel; level++)
         {
             WriteLevel(level, levels is not null && levels.TryGetValue(level, out var own) ? own : FixtureLevel.Small());
         }
 
         // The table's cloths, so the level bands have their backgrounds to show.
-        Directory.CreateDirectory(Path.Combine(_assets, "Png", "Backgrounds"));
         for (var band = 1; band <= 5; band++)
         {
-            File.WriteAllBytes(Path.Combine(_assets, "Png", "Backgrounds", band + ".png"), PngHeader);
+            _assets.Write("Png/Backgrounds/" + band + ".png", PngHeader);
         }
 
         foreach (var sound in Sounds)
         {
-            File.WriteAllBytes(Path.Combine(_assets, "Sound", sound + ".wav"), SilentWave);
+            _assets.Write("Sound/" + sound + ".wav", SilentWave);
         }
 
-        World = new World(new WorldOptions { AssetsFolder = _assets, DataFolder = dataFolder });
+        World = new World(new WorldOptions { Resources = _assets, DataFolder = dataFolder });
         World.Log.AddSink(Log);
         World.Screen.SetSize(width, height);
         Audio = new RecordingAudioDevice(World.Time);
@@ -103,24 +100,18 @@ internal sealed class SceneFixture : IDisposable
         return "{\"page\":[" + string.Join(",", pages) + "],\"levelname\":[" + string.Join(",", Enumerable.Range(1, names).Select(n => "\"Name " + n + "\"")) + "]}";
     }
 
-    public void WriteCatalogue(string text)
-    {
-        Directory.CreateDirectory(Path.Combine(_assets, "Data"));
-        File.WriteAllText(Path.Combine(_assets, "Data", "LevelDefault.json"), text);
-    }
+    public void WriteCatalogue(string text) => _assets.Write("Data/LevelDefault.json", text);
 
     public void WriteLevel(int level, FixtureLevel fixture) => WriteLevelText(level, fixture.ToJson(level));
 
-    public void WriteLevelText(int level, string text) =>
-        File.WriteAllText(Path.Combine(_assets, "Data", "Levels", "level_" + level + ".json"), text);
+    public void WriteLevelText(int level, string text) => _assets.Write("Data/Levels/level_" + level + ".json", text);
 
     /// <summary>Writes <paramref name="count"/> hint pictures for <paramref name="level"/>: PNG headers, all the resource loader reads.</summary>
     public void WriteHintPictures(int level, int count)
     {
-        var folder = Directory.CreateDirectory(Path.Combine(_assets, "Png", "Hints", "level_" + level)).FullName;
         for (var i = 1; i <= count; i++)
         {
-            File.WriteAllBytes(Path.Combine(folder, i + ".png"), PngHeader);
+            _assets.Write("Png/Hints/level_" + level + "/" + i + ".png", PngHeader);
         }
     }
 
@@ -139,11 +130,7 @@ internal sealed class SceneFixture : IDisposable
     /// <summary>Every slot's world position, in grid order.</summary>
     public Vector3[] SlotPositions() => Grid.lstSlotBento.Select(slot => slot.Node.Position).ToArray();
 
-    public void Dispose()
-    {
-        World.Quit();
-        Directory.Delete(_assets, recursive: true);
-    }
+    public void Dispose() => World.Quit();
 
     // The signature and the start of the header chunk of a 1 × 1 PNG picture.
     private static byte[] PngHeader { get; } =
