@@ -18,12 +18,12 @@ public class NodeTransformTests
         child.LocalPosition = new Vector3(0, 0, 1);
 
         // A quarter turn about +y takes local +z to world +x; the parent's scale doubles it.
-        AssertClose(new Vector3(3, 0, 0), child.Position);
+        Near.Equal(new Vector3(3, 0, 0), child.Position, 1e-3f);
 
         child.SetParent(null);
-        AssertClose(new Vector3(3, 0, 0), child.Position);
-        AssertClose(new Vector3(2, 2, 2), child.LocalScale);
-        AssertClose(new Vector3(0, 90, 0), child.LocalEulerAngles);
+        Near.Equal(new Vector3(3, 0, 0), child.Position, 1e-3f);
+        Near.Equal(new Vector3(2, 2, 2), child.LocalScale, 1e-3f);
+        Near.Equal(new Vector3(0, 90, 0), child.LocalEulerAngles, 1e-3f);
     }
 
     [Theory]
@@ -48,7 +48,4 @@ public class NodeTransformTests
 
         Assert.Throws<InvalidOperationException>(() => parent.SetParent(child));
     }
-
-    private static void AssertClose(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }

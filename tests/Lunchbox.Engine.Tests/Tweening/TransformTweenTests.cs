@@ -34,8 +34,8 @@ public class TransformTweenTests
         _world.Advance(0.3);
 
         // About its own y (pointing along the parent's z after the tilt), its x ends pointing down.
-        TweenAssert.Close(new Vector3(0f, -1f, 0f), Vector3.Transform(Vector3.UnitX, piece.LocalRotation));
-        TweenAssert.Close(new Vector3(0f, 0f, 1f), Vector3.Transform(Vector3.UnitY, piece.LocalRotation));
+        Near.Equal(new Vector3(0f, -1f, 0f), Vector3.Transform(Vector3.UnitX, piece.LocalRotation));
+        Near.Equal(new Vector3(0f, 0f, 1f), Vector3.Transform(Vector3.UnitY, piece.LocalRotation));
     }
 
     [Theory]
@@ -48,7 +48,7 @@ public class TransformTweenTests
         cell.RotateBy(Vector3.UnitY, degrees, 1f).SetEase(Ease.Linear);
         _world.Step(0.5);
 
-        TweenAssert.Close(Heading(halfway), Vector3.Transform(Vector3.UnitX, cell.LocalRotation));
+        Near.Equal(Heading(halfway), Vector3.Transform(Vector3.UnitX, cell.LocalRotation));
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public class TransformTweenTests
         Tap();
         _world.Advance(0.5);
 
-        TweenAssert.Close(Heading(-270f), Vector3.Transform(Vector3.UnitX, piece.LocalRotation));
+        Near.Equal(Heading(-270f), Vector3.Transform(Vector3.UnitX, piece.LocalRotation));
         Assert.False(turn.IsActive);
     }
 
@@ -79,11 +79,11 @@ public class TransformTweenTests
 
         var spin = star.Spin(Vector3.UnitY, 180f);
         _world.Step(2.5);
-        TweenAssert.Close(Heading(90f), Vector3.Transform(Vector3.UnitX, star.LocalRotation));
+        Near.Equal(Heading(90f), Vector3.Transform(Vector3.UnitX, star.LocalRotation));
 
         spin.Kill();
         _world.Step(1);
-        TweenAssert.Close(Heading(90f), Vector3.Transform(Vector3.UnitX, star.LocalRotation));
+        Near.Equal(Heading(90f), Vector3.Transform(Vector3.UnitX, star.LocalRotation));
     }
 
     [Fact]

@@ -27,8 +27,8 @@ public class TweenLifetimeTests
 
         Assert.Equal(["local", "world", "tint", "value"], _journal);
         Assert.Equal(Color.Clear, tint);
-        TweenAssert.Close(new Vector3(1f, 2f, 3f), world.Position);
-        TweenAssert.Close(new Vector3(1f, 2f, 3f), local.LocalPosition);
+        Near.Equal(new Vector3(1f, 2f, 3f), world.Position);
+        Near.Equal(new Vector3(1f, 2f, 3f), local.LocalPosition);
         Assert.Equal(4f, value);
     }
 
@@ -45,7 +45,7 @@ public class TweenLifetimeTests
         Assert.Empty(_journal);
 
         _world.Advance(0.45);
-        TweenAssert.Close(new Vector3(0f, -0.01f, 0f), lid.LocalPosition);
+        Near.Equal(new Vector3(0f, -0.01f, 0f), lid.LocalPosition);
         Assert.Equal(["closed"], _journal);
     }
 
@@ -60,7 +60,7 @@ public class TweenLifetimeTests
         camera.Position = camera.Position with { Y = 7f };
         _world.Advance(0.6);
 
-        TweenAssert.Close(new Vector3(3f, 7f, 2f), camera.Position);
+        Near.Equal(new Vector3(3f, 7f, 2f), camera.Position);
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public class TweenLifetimeTests
         _world.Step(0.1);
         tween.Complete();
 
-        TweenAssert.Close(new Vector3(5f, 0f, 0f), node.Position);
+        Near.Equal(new Vector3(5f, 0f, 0f), node.Position);
         Assert.Equal(1, calls);
         Assert.False(tween.IsActive);
 
@@ -95,7 +95,7 @@ public class TweenLifetimeTests
         other.KillTweens();
         _world.Advance(1);
 
-        TweenAssert.Close(new Vector3(2f, 0f, 0f), node.Position);
+        Near.Equal(new Vector3(2f, 0f, 0f), node.Position);
         Assert.Empty(_journal);
     }
 
