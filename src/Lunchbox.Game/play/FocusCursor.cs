@@ -429,7 +429,7 @@ public sealed class FocusCursor : Component
         return -1;
     }
 
-    // The piece's pick box on the canvas, from its corners as the camera sees them.
+    // The piece's pick box on the canvas, from the corners of its footprint as the camera sees them.
     private UiRect CanvasBounds(ItemBentos piece)
     {
         var camera = play!.camera!;
@@ -439,9 +439,10 @@ public sealed class FocusCursor : Component
         if (piece.box is { } box)
         {
             var toWorld = piece.Node.LocalToWorld;
-            for (var corner = 0; corner < 8; corner++)
+            // The footprint only: the pick box stands tall above a carried piece.
+            for (var corner = 0; corner < 4; corner++)
             {
-                var local = box.Center + (box.Size * 0.5f * new Vector3((corner & 1) == 0 ? -1 : 1, (corner & 2) == 0 ? -1 : 1, (corner & 4) == 0 ? -1 : 1));
+                var local = box.Center + (box.Size * 0.5f * new Vector3((corner & 1) == 0 ? -1 : 1, 0f, (corner & 2) == 0 ? -1 : 1));
                 var seen = camera.WorldToScreenPoint(Vector3.Transform(local, toWorld));
                 var onCanvas = fit.ScreenToCanvas(new Vector2(seen.X, seen.Y));
                 min = Vector2.Min(min, onCanvas);

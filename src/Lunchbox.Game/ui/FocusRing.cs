@@ -9,8 +9,8 @@ using Lunchbox.Engine.UI;
 /// </summary>
 internal sealed class FocusRing : Component
 {
-    private const float Outer = 18f;
-    private const float Inner = 9f;
+    private const float Outer = 24f;
+    private const float Inner = 12f;
 
     // Far enough outside what it frames that the frame never hides its edge.
     private const float Margin = 10f;
@@ -43,7 +43,8 @@ internal sealed class FocusRing : Component
 
         _rect.AnchoredPosition = new Vector2(canvasRect.X - Margin, canvasRect.Y - Margin);
         _rect.SizeDelta = new Vector2(canvasRect.Width + (2f * Margin), canvasRect.Height + (2f * Margin));
-        var color = strong ? Palette.Tomato : Palette.Glow;
+        // Cream on what is carried: it reads on the box's lacquer, where the glow of the slots is yellow too.
+        var color = strong ? Palette.Cream : Palette.Glow;
         // A slow pulse, so the ring catches the eye without flashing.
         var pulse = 0.8f + (0.2f * MathF.Sin((float)World.Time.RealtimeSinceStartup * 5f));
         foreach (var bar in _bright)
