@@ -261,6 +261,15 @@ public sealed class FocusCursor : Component
             return;
         }
 
+        if (input.DevicePointerHeld)
+        {
+            // The mouse is taken up: the piece goes back, and the pointer is the mouse's again.
+            Glide(_trayPoint);
+            steered.Release();
+            _state = State.LettingGo;
+            return;
+        }
+
         // A popup over the board has the keys until it closes (this frame's key included); the piece waits on the pointer.
         if (!TakesKeys(piece) || shortcuts?.PressedThisFrame == true)
         {

@@ -111,6 +111,25 @@ public sealed class FocusCursorTests : IDisposable
     }
 
     [Fact]
+    public void A_mouse_press_while_a_piece_is_held_by_keys_puts_it_back_and_gives_the_pointer_back()
+    {
+        var start = _scene.Pieces[0].Node.Position;
+        Lift(0);
+
+        _input.Press(new Vector2(20f, 1000f)).Wait(20).Release();
+        _input.Play(_scene.World);
+        _scene.World.Advance(0.4);
+
+        Assert.False(Cursor.HoldsPiece);
+        Assert.False(_scene.World.Input.Steered.Busy);
+        Assert.Equal(start, _scene.Pieces[0].Node.Position);
+        Assert.Equal(3, _scene.Play.countSlotItem);
+        _input.Press(new Vector2(25f, 1000f));
+        _input.Play(_scene.World);
+        Assert.Equal(new Vector2(25f, 1000f), _scene.World.Input.PointerPosition);
+    }
+
+    [Fact]
     public void Space_turns_the_focused_piece_once_for_each_press()
     {
         Key(Engine.Input.Key.Tab);
