@@ -1,5 +1,6 @@
 using Lunchbox.Engine;
 using Lunchbox.Engine.Logging;
+using Lunchbox.Engine.Resources;
 
 namespace Lunchbox.Game.Tests.level;
 
@@ -120,46 +121,30 @@ public sealed class LevelFileCheckTests
 
     private static (LevelData? Level, MemoryLogSink Log) LoadAsLevel1(string text)
     {
-        var assets = Directory.CreateTempSubdirectory("lunchbox-levels-").FullName;
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(assets, "Data", "Levels"));
-            File.WriteAllText(Path.Combine(assets, "Data", "Levels", "level_1.json"), text);
-            var world = new World(new WorldOptions { AssetsFolder = assets });
-            var log = new MemoryLogSink();
-            world.Log.AddSink(log);
-            return (LevelFile.Load(world, 1, Limits), log);
-        }
-        finally
-        {
-            Directory.Delete(assets, recursive: true);
-        }
+        var assets = new MemoryResources();
+        assets.Write("Data/Levels/level_1.json", text);
+        var world = new World(new WorldOptions { Resources = assets });
+        var log = new MemoryLogSink();
+        world.Log.AddSink(log);
+        return (LevelFile.Load(world, 1, Limits), log);
     }
 
     [Fact]
     public void Loading_logs_one_line_for_a_missing_or_broken_file_and_gives_none()
     {
-        var assets = Directory.CreateTempSubdirectory("lunchbox-levels-").FullName;
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(assets, "Data", "Levels"));
-            File.WriteAllText(Path.Combine(assets, "Data", "Levels", "level_1.json"), Valid);
-            File.WriteAllText(Path.Combine(assets, "Data", "Levels", "level_2.json"), Valid.Replace("\"trayItem\":1", "\"trayItem\":7", StringComparison.Ordinal));
-            var world = new World(new WorldOptions { AssetsFolder = assets });
-            var log = new MemoryLogSink();
-            world.Log.AddSink(log);
+        var assets = new MemoryResources();
+        assets.Write("Data/Levels/level_1.json", Valid);
+        assets.Write("Data/Levels/level_2.json", Valid.Replace("\"trayItem\":1", "\"trayItem\":7", StringComparison.Ordinal));
+        var world = new World(new WorldOptions { Resources = assets });
+        var log = new MemoryLogSink();
+        world.Log.AddSink(log);
 
-            Assert.NotNull(LevelFile.Load(world, 1, Limits));
-            Assert.Null(LevelFile.Load(world, 2, Limits));
-            Assert.Null(LevelFile.Load(world, 3, Limits));
+        Assert.NotNull(LevelFile.Load(world, 1, Limits));
+        Assert.Null(LevelFile.Load(world, 2, Limits));
+        Assert.Null(LevelFile.Load(world, 3, Limits));
 
-            Assert.Equal(
-                ["level_2: trayItem is 7; tray variants run from 0 to 1", "level_3: no level file at Data/Levels/level_3"],
-                log.Entries.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Message));
-        }
-        finally
-        {
-            Directory.Delete(assets, recursive: true);
-        }
+        Assert.Equal(
+            ["level_2: trayItem is 7; tray variants run from 0 to 1", "level_3: no level file at Data/Levels/level_3"],
+            log.Entries.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Message));
     }
 }
