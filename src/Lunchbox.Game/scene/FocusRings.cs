@@ -8,12 +8,13 @@ internal static class FocusRings
         var cursor = play.Node.AddComponent<FocusCursor>();
         cursor.play = play;
         cursor.shortcuts = shortcuts;
-        cursor.ring = FocusRing.Build(world, "piece focus", canvas);
+        cursor.ring = FocusRing.Build(world, "piece focus", canvas, Palette.Glow);
 
         var menu = canvas.AddComponent<MenuFocus>();
         menu.shortcuts = shortcuts;
         menu.board = cursor;
-        menu.ring = FocusRing.Build(world, "button focus", canvas);
+        // Tomato, not the glow the menus already use for the chosen tab and page.
+        menu.ring = FocusRing.Build(world, "button focus", canvas, Palette.Tomato);
 
         shortcuts.board = cursor;
         shortcuts.menu = menu;

@@ -16,19 +16,21 @@ internal sealed class FocusRing : Component
     private const float Margin = 10f;
 
     private readonly List<Image> _bright = new(4);
+    private Color _color = Palette.Glow;
     private RectTransform? _rect;
 
     /// <summary>Whether the ring shows now.</summary>
     internal bool Showing => Node.ActiveSelf;
 
-    /// <summary>A hidden ring drawn over everything already on <paramref name="canvas"/>.</summary>
-    public static FocusRing Build(World world, string name, Node canvas)
+    /// <summary>A hidden ring in <paramref name="color"/>, drawn over everything already on <paramref name="canvas"/>.</summary>
+    public static FocusRing Build(World world, string name, Node canvas, Color color)
     {
         var node = Widgets.Place(world, name, canvas, Vector2.Zero, Vector2.Zero, new Vector2(100f, 100f), Vector2.Zero);
         var ring = node.AddComponent<FocusRing>();
         ring._rect = node.GetComponent<RectTransform>();
+        ring._color = color;
         ring.AddFrame(world, Outer, Palette.Cocoa, bright: false);
-        ring.AddFrame(world, Inner, Palette.Glow, bright: true);
+        ring.AddFrame(world, Inner, color, bright: true);
         node.SetActive(false);
         return ring;
     }
@@ -44,7 +46,7 @@ internal sealed class FocusRing : Component
         _rect.AnchoredPosition = new Vector2(canvasRect.X - Margin, canvasRect.Y - Margin);
         _rect.SizeDelta = new Vector2(canvasRect.Width + (2f * Margin), canvasRect.Height + (2f * Margin));
         // Cream on what is carried: it reads on the box's lacquer, where the glow of the slots is yellow too.
-        var color = strong ? Palette.Cream : Palette.Glow;
+        var color = strong ? Palette.Cream : _color;
         // A slow pulse, so the ring catches the eye without flashing.
         var pulse = 0.8f + (0.2f * MathF.Sin((float)World.Time.RealtimeSinceStartup * 5f));
         foreach (var bar in _bright)

@@ -5,7 +5,7 @@ using Lunchbox.Engine.UI;
 /// <summary>
 /// The focus on popups and menus: the arrows, the D-pad or the stick move it to the nearest button that
 /// way among those a click could reach now (the popup on top's), and Enter or A presses it. The first
-/// step lands on the popup's main button. A button that stops being reachable loses the focus, so
+/// step lands on the popup's main button, or on the button nearest the top-left corner when it has none. A button that stops being reachable loses the focus, so
 /// Enter goes back to the main button. The arrows are the board's while it takes keys.
 /// </summary>
 internal sealed class MenuFocus : Component
@@ -64,10 +64,23 @@ internal sealed class MenuFocus : Component
         ring.Show(face.CanvasRect, strong: false);
     }
 
+    // Where reading starts: the reachable button nearest the top-left corner.
     private Button? FirstReachable()
     {
         Collect();
-        return _reachable.Count > 0 ? _reachable[0] : null;
+        Button? first = null;
+        var nearest = float.MaxValue;
+        foreach (var button in _reachable)
+        {
+            var distance = button.TargetGraphic!.CanvasRect.Center.LengthSquared();
+            if (distance < nearest)
+            {
+                first = button;
+                nearest = distance;
+            }
+        }
+
+        return first;
     }
 
     // The reachable button the step points at most directly, nearer ones first; null when none lies that way.
