@@ -41,6 +41,20 @@ public sealed class MenuFocusTests : IDisposable
     }
 
     [Fact]
+    public void On_a_menu_without_a_main_button_the_first_arrow_lands_at_the_top_left_and_enter_presses_it()
+    {
+        _scene.Ui.ShowSetting(false);
+        _scene.Ui.GoHomeMenu(true);
+
+        // Home over a level in play: its way back to the level is the top-left button.
+        Key(Engine.Input.Key.Down);
+        Assert.Equal("back", Menu.Focused!.Node.Name);
+        Key(Engine.Input.Key.Enter);
+
+        Assert.False(_scene.Ui.homePopup!.ActiveSelf);
+    }
+
+    [Fact]
     public void Enter_presses_the_focused_button_rather_than_the_main_one()
     {
         var vibrate = _scene.Data.Vibrate;
