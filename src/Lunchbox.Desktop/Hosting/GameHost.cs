@@ -138,7 +138,7 @@ internal static class GameHost
         using var stop = new StopSignals();
         var status = ExitCodes.Success;
         var afterFrame = new List<ScriptStep>();
-        for (var frame = 1; !stop.Requested && !(window is not null && WindowStep.CloseRequested); frame++)
+        for (var frame = 1; !stop.Requested && window?.CloseRequested != true; frame++)
         {
             var seconds = window?.BeforeStep(FixedFrameSeconds) ?? FixedFrameSeconds;
             afterFrame.Clear();
@@ -156,8 +156,8 @@ internal static class GameHost
                 status = ExitCodes.CannotStart;
             }
 
-            if (frame == options.Frames || autoplay?.Outcome is { } outcome && outcome != AutoplayOutcome.Playing
-                || afterFrame.Exists(static step => step.Action == ScriptAction.Quit))
+            var autoplayDone = autoplay is not null && autoplay.Outcome != AutoplayOutcome.Playing;
+            if (frame == options.Frames || autoplayDone || afterFrame.Exists(static step => step.Action == ScriptAction.Quit))
             {
                 break;
             }

@@ -36,7 +36,7 @@ internal sealed class WindowStep : IDisposable
     public SceneRenderer Renderer { get; }
 
     /// <summary>True once the player has closed the window.</summary>
-    public static bool CloseRequested => GameWindow.CloseRequested;
+    public bool CloseRequested => GameWindow.CloseRequested;
 
     /// <summary>
     /// Opens the window, and the sound unless <see cref="HostOptions.Mute"/>; the fonts come from
