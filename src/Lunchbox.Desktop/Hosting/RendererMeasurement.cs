@@ -20,6 +20,7 @@ internal static class RendererMeasurement
 {
     private const int WarmUpFrames = 120;
     private const int MeasuredFrames = 1200;
+    private const int SetUpFrames = 600;
 
     /// <summary>Measures and prints a table to standard output; the bare loop's fonts come from <paramref name="assetsFolder"/>.</summary>
     public static int Run(World world, SceneRenderer renderer, string assetsFolder)
@@ -27,6 +28,12 @@ internal static class RendererMeasurement
         Raylib.SetTargetFPS(0);
         Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         world.Screen.SetSize(GameWindow.Width, GameWindow.Height);
+        // The game opens on its loading screen; what is measured is the level, once its pieces are in place.
+        for (var frame = 0; frame < SetUpFrames && !(GamePlay.Instance is { } play && DropAim.ReadyPieces(play) is not null); frame++)
+        {
+            world.Step(1.0 / 60.0);
+        }
+
         world.Step(1.0 / 60.0);
         world.Ui.Refresh();
         var content = string.Create(CultureInfo.InvariantCulture,
