@@ -52,7 +52,7 @@ internal sealed class LargestLevelScene : IDisposable
             .Box(0, material: 1);
         for (var i = 0; i < 6; i++)
         {
-            level.Assembled(3, 2, [.. Enumerable.Range(0, 6).Select(k => (i + k) % 12)], rotation: i * 90, rotate: i % 2);
+            level.Assembled(3, 2, [.. Enumerable.Range(0, 6).Select(k => (i + k) % 12)], rotation: (i % 4) * 90, rotate: i % 2);
         }
 
         return level.Piece(1, 2, 1, rotate: 1).ToJson(1);
