@@ -11,7 +11,7 @@ internal sealed class FontLibrary : IDisposable
 {
     // Sizes come from the window's size and from texts fitted to their boxes, so every level can ask
     // for new ones; past this the sizes used longest ago are given back.
-    private const long BudgetBytes = 16L * 1024 * 1024;
+    private const long BudgetBytes = 8L * 1024 * 1024;
 
     private static readonly int[] Codepoints = BuildCodepoints();
 

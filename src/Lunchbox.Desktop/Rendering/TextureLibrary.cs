@@ -12,7 +12,7 @@ namespace Lunchbox.Desktop.Rendering;
 internal sealed class TextureLibrary(Log log) : IDisposable
 {
     // Room for the interface, a background, a story and a few levels' pictures.
-    private const long BudgetBytes = 24L * 1024 * 1024;
+    private const long BudgetBytes = 12L * 1024 * 1024;
 
     private readonly ResourceCache<string, Texture2D?> _textures = new(BudgetBytes, static texture =>
     {
