@@ -53,11 +53,21 @@ public static class LevelFileWriter
         });
     }
 
-    /// <summary>A solution file: the drops in order, for autoplay, hints and tests.</summary>
-    public static string SolutionJson(int level, IReadOnlyList<SolutionStep> steps) => Write(writer =>
+    /// <summary>A solution file: the level's difficulty and the drops in order, for autoplay, hints and tests.</summary>
+    public static string SolutionJson(int level, IReadOnlyList<SolutionStep> steps, LevelDifficulty difficulty) => Write(writer =>
     {
+        ArgumentNullException.ThrowIfNull(difficulty);
         writer.WriteStartObject();
         writer.WriteNumber("level", level);
+        writer.WriteStartObject("difficulty");
+        writer.WriteNumber("score", difficulty.Score);
+        writer.WriteNumber("traps", difficulty.Traps);
+        writer.WriteNumber("order", difficulty.Order);
+        writer.WriteNumber("turns", difficulty.Turns);
+        writer.WriteNumber("tools", difficulty.Tools);
+        writer.WriteNumber("solutions", difficulty.Solutions);
+        writer.WriteNumber("pieces", difficulty.Pieces);
+        writer.WriteEndObject();
         writer.WriteStartArray("steps");
         foreach (var step in steps)
         {

@@ -114,15 +114,17 @@ public sealed class LevelGenerator
             var pick = (oversized.Count > 0 ? oversized : splittable).OrderByDescending(r => (r.W * r.H) + _random.NextDouble()).First();
             rectangles.Remove(pick);
             var alongWidth = pick.W > pick.H || (pick.W == pick.H && _random.Next(2) == 0);
+            // An oversized side is cut a full piece from one end, so a big box needs no more pieces than it must.
+            int Cut(int side) => side > MaxSide ? (_random.Next(2) == 0 ? MaxSide : side - MaxSide) : 1 + _random.Next(side - 1);
             if (alongWidth)
             {
-                var cut = 1 + _random.Next(pick.W - 1);
+                var cut = Cut(pick.W);
                 rectangles.Add((pick.C, pick.R, cut, pick.H));
                 rectangles.Add((pick.C + cut, pick.R, pick.W - cut, pick.H));
             }
             else
             {
-                var cut = 1 + _random.Next(pick.H - 1);
+                var cut = Cut(pick.H);
                 rectangles.Add((pick.C, pick.R, pick.W, cut));
                 rectangles.Add((pick.C, pick.R + cut, pick.W, pick.H - cut));
             }

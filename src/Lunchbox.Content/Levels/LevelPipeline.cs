@@ -1,4 +1,5 @@
 using System.Globalization;
+using Spectre.Console;
 
 namespace Lunchbox.Content.Levels;
 
@@ -8,36 +9,82 @@ public static class LevelPipeline
     /// <summary>The most states a shipped level may take to solve, so verification stays quick.</summary>
     public const long GenerationBudget = 200_000;
 
-    private const int SeedsPerLevel = 2_000;
+    private const int SeedsPerLevel = 4_000;
 
-    /// <summary>The level for one design row: the first seed whose level is as designed and solves quickly.</summary>
+    /// <summary>
+    /// The level for one design row: the first seed whose level is as designed, solves quickly, has a layout
+    /// no earlier level has, and scores within the row's place on the difficulty curve.
+    /// </summary>
     public static GeneratedLevel Generate(LevelDesign design)
     {
-        for (var seed = 0; seed < SeedsPerLevel; seed++)
+        ArgumentNullException.ThrowIfNull(design);
+        // Only rows with the same box and as many pieces of each kind can share a layout, so only those are made first.
+        static object Family(LevelDesign row) => (row.Width, row.Height, row.BasePieces + row.Covers, row.Swaps, row.Moves, row.MoveFours);
+        var taken = LevelDesign.Table
+            .Where(row => row.Level < design.Level && Family(row).Equals(Family(design)))
+            .Select(row => PuzzleLevel.Parse(LevelFileWriter.LevelJson(Generate(row))).Layout())
+            .ToHashSet();
+        // Seeds are handed out in order to every core; the lowest that fits wins, whatever the timing.
+        var next = -1;
+        var best = int.MaxValue;
+        GeneratedLevel? winner = null;
+        var gate = new object();
+        Parallel.For(0, Environment.ProcessorCount, _ =>
         {
-            var level = new LevelGenerator(design, (design.Level * 7919) + seed).Generate();
-            if (level is null || level.Items.Count != design.PieceCount)
+            for (var seed = Interlocked.Increment(ref next); seed < SeedsPerLevel && seed < Volatile.Read(ref best); seed = Interlocked.Increment(ref next))
             {
-                continue;
+                if (TryGenerate(design, seed, taken) is { } level)
+                {
+                    lock (gate)
+                    {
+                        if (seed < best)
+                        {
+                            (best, winner) = (seed, level);
+                        }
+                    }
+                }
             }
-
-            level = level with { BoxItem = BoxFor(level), IndexMaterial = design.Level % TemplateCatalog.BoxMaterialCounts[BoxFor(level)] };
-            var puzzle = PuzzleLevel.Parse(LevelFileWriter.LevelJson(level));
-            if (!new LevelSolver(puzzle, GenerationBudget).Solve().Solved)
-            {
-                continue;
-            }
-
-            // A level that teaches turning must not be solvable with every piece left as it starts.
-            if (design.MustTurn && new LevelSolver(puzzle.WithoutTurning(), GenerationBudget).Solve().Solved)
-            {
-                continue;
-            }
-
-            return level;
+        });
+        if (winner is not null)
+        {
+            return winner;
         }
 
         throw new InvalidOperationException($"No seed gives level {design.Level} as designed.");
+    }
+
+    private static GeneratedLevel? TryGenerate(LevelDesign design, int seed, HashSet<string> taken)
+    {
+        var level = new LevelGenerator(design, (design.Level * 7919) + seed).Generate();
+        if (level is null || level.Items.Count != design.PieceCount)
+        {
+            return null;
+        }
+
+        level = level with { BoxItem = BoxFor(level), IndexMaterial = design.Level % TemplateCatalog.BoxMaterialCounts[BoxFor(level)] };
+        var puzzle = PuzzleLevel.Parse(LevelFileWriter.LevelJson(level));
+        // The turn lesson's hand taps the tray's first piece, so that piece must be the one that turns.
+        if (taken.Contains(puzzle.Layout()) || (design.MustTurn && !puzzle.Pieces[0].Turnable))
+        {
+            return null;
+        }
+
+        // Measuring works back from the finished box, which turns a lost seed down far quicker than the
+        // search forwards; the slower proof that verify will make runs only for a level that fits the curve.
+        // Counting stops as soon as the answer is known: at the top of the range, or at its foot when the top is open.
+        var difficulty = DifficultyMeter.Measure(puzzle, design.ScoreTo < LevelDesign.OpenTop ? design.ScoreTo : design.ScoreFrom);
+        if (difficulty is null || difficulty.Score < design.ScoreFrom || difficulty.Score >= design.ScoreTo)
+        {
+            return null;
+        }
+
+        if (!new LevelSolver(puzzle, GenerationBudget).Solve().Solved)
+        {
+            return null;
+        }
+
+        // A level that teaches turning must not be solvable with every piece left as it starts.
+        return design.MustTurn && new LevelSolver(puzzle.WithoutTurning(), GenerationBudget).Solve().Solved ? null : level;
     }
 
     /// <summary>Writes level_1 … level_50, the catalogue and the solutions under <paramref name="assets"/>.</summary>
@@ -57,31 +104,69 @@ public static class LevelPipeline
     }
 
     /// <summary>
-    /// Solves every level_n of the folder from 1 up, writes one solution per level, and reports each
-    /// level's solve time and search size. Returns the first failure, or null when all are winnable.
+    /// Solves every level_n of the folder from 1 up, measures how hard each is, writes one solution per
+    /// level with its difficulty, and prints a table of the scores and their parts. Returns the first
+    /// failure (a level that cannot be won, or scores that break the curve), or null when all is well.
     /// </summary>
-    public static string? VerifyAll(string assets, TextWriter output)
+    public static string? VerifyAll(string assets, TextWriter output) => VerifyAll(assets, output, out _);
+
+    /// <inheritdoc cref="VerifyAll(string, TextWriter)"/>
+    public static string? VerifyAll(string assets, TextWriter output, out IReadOnlyList<double> scores)
     {
+        ArgumentNullException.ThrowIfNull(output);
         var levels = Path.Combine(assets, "Data", "Levels");
         var solutions = Path.Combine(assets, "Data", "Solutions");
         Directory.CreateDirectory(solutions);
-        var count = 0;
-        for (var number = 1; File.Exists(Path.Combine(levels, "level_" + number + ".json")); number++)
+        var measured = new List<double>();
+        scores = measured;
+        var console = new ToolConsole(output);
+        var table = new Table();
+        foreach (var column in new[] { "level", "score", "traps", "order", "turns", "tools", "solutions", "pieces", "states" })
         {
-            count++;
-            var failure = Verify(number, File.ReadAllText(Path.Combine(levels, "level_" + number + ".json")), out var result);
-            if (failure is not null)
-            {
-                output.WriteLine($"level_{number}: FAILED: {failure}");
-                return $"level_{number}: {failure}";
-            }
-
-            File.WriteAllText(Path.Combine(solutions, "level_" + number + ".json"), LevelFileWriter.SolutionJson(number, result!.Steps!));
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"level_{number}: solved in {result.Elapsed.TotalMilliseconds:F1} ms, {result.StatesVisited} states, {result.Steps!.Count} drops"));
+            table.AddColumn(new TableColumn(column).RightAligned());
         }
 
-        return count == 0 ? $"no level files in {levels}" : null;
+        string? Stop(string failure)
+        {
+            console.Write(table);
+            console.Line(failure);
+            return failure;
+        }
+
+        for (var number = 1; File.Exists(Path.Combine(levels, "level_" + number + ".json")); number++)
+        {
+            var json = File.ReadAllText(Path.Combine(levels, "level_" + number + ".json"));
+            var failure = Verify(number, json, out var result);
+            if (failure is not null)
+            {
+                return Stop($"level_{number}: {failure}");
+            }
+
+            var difficulty = DifficultyMeter.Measure(PuzzleLevel.Parse(json));
+            if (difficulty is null)
+            {
+                return Stop($"level_{number}: the solver won it but working back from the finished box did not");
+            }
+
+            measured.Add(difficulty.Score);
+            File.WriteAllText(Path.Combine(solutions, "level_" + number + ".json"), LevelFileWriter.SolutionJson(number, result!.Steps!, difficulty));
+            table.AddRow(new[] { number, difficulty.Score, difficulty.Traps, difficulty.Order, difficulty.Turns, difficulty.Tools, difficulty.Solutions, difficulty.Pieces, (double)result.StatesVisited }
+                .Select(value => value.ToString("0.#", CultureInfo.InvariantCulture)).ToArray());
+        }
+
+        if (measured.Count == 0)
+        {
+            return $"no level files in {levels}";
+        }
+
+        console.Write(table);
+        var faults = DifficultyCurve.Faults(measured);
+        foreach (var fault in faults)
+        {
+            console.Line("curve: " + fault);
+        }
+
+        return faults.Count == 0 ? null : "the scores break the difficulty curve: " + faults[0];
     }
 
     /// <summary>Checks one level's text: every relation of the format, then winnable by the independent solver.</summary>

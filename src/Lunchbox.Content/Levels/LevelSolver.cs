@@ -16,6 +16,7 @@ public sealed class LevelSolver
     private readonly Stack<SolutionStep> _path = new();
     private readonly int _allUsed;
     private long _visited;
+    private WinCheck? _winCheck;
 
     public LevelSolver(PuzzleLevel level, long stateBudget = 2_000_000)
     {
@@ -90,15 +91,7 @@ public sealed class LevelSolver
             return SolveTail(used);
         }
 
-        var moves = new List<Candidate>();
-        for (var i = 0; i < _level.Pieces.Count; i++)
-        {
-            if ((used & (1 << i)) == 0)
-            {
-                AddCandidates(_level.Pieces[i], moves);
-            }
-        }
-
+        var moves = Moves(used);
         moves.Sort(static (a, b) => b.Score.CompareTo(a.Score));
         foreach (var move in moves)
         {
@@ -115,6 +108,57 @@ public sealed class LevelSolver
 
         return false;
     }
+
+    /// <summary>Every drop the pieces not in <paramref name="used"/> can make on the box as it stands.</summary>
+    internal List<Candidate> Moves(int used)
+    {
+        var moves = new List<Candidate>();
+        for (var i = 0; i < _level.Pieces.Count; i++)
+        {
+            if ((used & (1 << i)) == 0)
+            {
+                AddCandidates(_level.Pieces[i], moves);
+            }
+        }
+
+        return moves;
+    }
+
+    /// <summary>Whether the box can still be won once <paramref name="move"/> is made (null: the budget ran out); the box is left as it was.</summary>
+    internal bool? CanWinAfter(Candidate move, int used)
+    {
+        var undo = _box.Drop(move.Piece, move.Slots)!;
+        var won = CanWin(used | (1 << move.Piece.Index));
+        _box.Undo(undo);
+        return won;
+    }
+
+    /// <summary>Whether the pieces not in <paramref name="used"/> can still win the box as it stands (null: the budget ran out).</summary>
+    internal bool? CanWin(int used)
+    {
+        _winCheck ??= new WinCheck(_level);
+        return _winCheck.CanWin(Enumerable.Range(0, _box.SlotCount).Select(_box.Stack).ToArray(), used, _stateBudget);
+    }
+
+    /// <summary>
+    /// Whether <paramref name="move"/> looks like progress against the goal picture: a normal piece with
+    /// every cell on its own food and at least one on a slot not yet right, or a tool that mends more
+    /// tops than it spoils. Laying right foods over right foods changes nothing a player would aim for.
+    /// </summary>
+    internal bool LooksRight(Candidate move)
+    {
+        ArgumentNullException.ThrowIfNull(move);
+        if (move.Piece.Kind != PuzzlePieceKind.Normal)
+        {
+            return move.Score > 0;
+        }
+
+        return move.Score == 2 * move.Slots.Length
+               && move.Slots.Any(slot => _box.Stack(slot).Count == 0 || _box.Stack(slot)[^1] != _level.Result[slot]);
+    }
+
+    /// <summary>Makes <paramref name="move"/> on the box for good, as a player following a solution would.</summary>
+    internal void Play(Candidate move) => _box.Drop(move.Piece, move.Slots);
 
     private void AddCandidates(PuzzlePiece piece, List<Candidate> moves)
     {
@@ -398,5 +442,9 @@ public sealed class LevelSolver
         return (a, b);
     }
 
-    private sealed record Candidate(PuzzlePiece Piece, int[] Slots, int Score, SolutionStep Step);
+    /// <summary>
+    /// One drop: the piece, the slot under each of its cells, and how many tops it makes right (for a
+    /// normal piece 2 per cell that matches the picture, −1 per cell that does not).
+    /// </summary>
+    internal sealed record Candidate(PuzzlePiece Piece, int[] Slots, int Score, SolutionStep Step);
 }

@@ -28,6 +28,27 @@ public sealed class PuzzleLevel
 
     public int SlotCount => Width * Height;
 
+    /// <summary>
+    /// The level's layout: the box size and the shapes of its pieces, each however it is turned, foods
+    /// aside. Two levels with the same layout are the same jigsaw in other colours.
+    /// </summary>
+    public string Layout()
+    {
+        var shapes = Pieces.Select(piece => piece.Kind == PuzzlePieceKind.Normal
+                ? Enumerable.Range(0, 4).Select(quarter => Shape(piece.Offsets.Select(offset => PuzzlePiece.Turn(offset, quarter)))).Min(StringComparer.Ordinal)!
+                : piece.Kind + ":" + piece.CellCount)
+            .Order(StringComparer.Ordinal);
+        return string.Create(CultureInfo.InvariantCulture, $"{Width}x{Height} ") + string.Join(" | ", shapes);
+    }
+
+    // Offsets moved so the smallest is at 0, in order: the same text for the same shape wherever it lies.
+    private static string Shape(IEnumerable<(int X2, int Z2)> offsets)
+    {
+        var cells = offsets.ToArray();
+        var (x0, z0) = (cells.Min(cell => cell.X2), cells.Min(cell => cell.Z2));
+        return string.Join(' ', cells.Select(cell => string.Create(CultureInfo.InvariantCulture, $"{(cell.X2 - x0) / 2},{(cell.Z2 - z0) / 2}")).Order(StringComparer.Ordinal));
+    }
+
     /// <summary>The same level with every piece fixed at its starting turn.</summary>
     public PuzzleLevel WithoutTurning() =>
         new(Width, Height, [.. Result], Pieces.Select(piece =>
