@@ -101,6 +101,11 @@ internal sealed class WinCheck
 
             foreach (var placement in _placements[piece])
             {
+                if (!MayBeLast(_level.Pieces[piece], placement, wanted))
+                {
+                    continue;
+                }
+
                 foreach (var before in Undo(_level.Pieces[piece], placement, wanted))
                 {
                     if (Back(remaining & ~(1 << piece), before))
@@ -180,6 +185,11 @@ internal sealed class WinCheck
                     continue;
                 }
 
+                if (!MayBeLast(_level.Pieces[piece], placement, wanted))
+                {
+                    continue;
+                }
+
                 chosen[piece] = placement.Effect;
                 foreach (var before in Undo(_level.Pieces[piece], placement, wanted))
                 {
@@ -253,6 +263,27 @@ internal sealed class WinCheck
         return true;
     }
 
+    // Whether a normal piece's cells agree with the wanted tops under them, checked before anything is
+    // copied since most places fail on their first cell; tools are sorted out by Undo.
+    private static bool MayBeLast(PuzzlePiece piece, Placement placement, int[][] wanted)
+    {
+        if (piece.Kind != PuzzlePieceKind.Normal)
+        {
+            return true;
+        }
+
+        for (var k = 0; k < placement.Slots.Length; k++)
+        {
+            var want = wanted[placement.Slots[k]];
+            if (want.Length > 0 && (want[0] == Bottom || (want[0] != Any && want[0] != piece.Identities[k])))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     // What the box must have held just before the drop, for it to hold what is wanted just after.
     private static IEnumerable<int[][]> Undo(PuzzlePiece piece, Placement placement, int[][] wanted)
     {
@@ -260,21 +291,14 @@ internal sealed class WinCheck
         switch (piece.Kind)
         {
             case PuzzlePieceKind.Normal:
+                // MayBeLast has checked the cells; each takes its food off the top of what is wanted.
                 var before = (int[][])wanted.Clone();
-                for (var k = 0; k < slots.Length; k++)
+                foreach (var slot in slots)
                 {
-                    var want = wanted[slots[k]];
-                    if (want.Length == 0)
+                    if (wanted[slot].Length > 0)
                     {
-                        continue;
+                        before[slot] = wanted[slot][1..];
                     }
-
-                    if (want[0] == Bottom || (want[0] != Any && want[0] != piece.Identities[k]))
-                    {
-                        yield break;
-                    }
-
-                    before[slots[k]] = want[1..];
                 }
 
                 yield return before;
