@@ -92,13 +92,27 @@ public static class LevelPipeline
     {
         var levels = Path.Combine(assets, "Data", "Levels");
         Directory.CreateDirectory(levels);
-        foreach (var design in LevelDesign.Table)
+        var console = new ToolConsole(output);
+        var table = new Table();
+        foreach (var column in new[] { "level", "grid", "pieces", "tray", "box" })
         {
-            var level = Generate(design);
-            File.WriteAllText(Path.Combine(levels, "level_" + design.Level + ".json"), LevelFileWriter.LevelJson(level));
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"level_{design.Level}: {level.Width}×{level.Height}, {level.Items.Count} pieces, tray {level.TrayItem}, box {level.BoxItem}"));
+            table.AddColumn(new TableColumn(column).RightAligned());
         }
+
+        console.WithProgress("Generating levels", LevelDesign.Table.Count, advance =>
+        {
+            foreach (var design in LevelDesign.Table)
+            {
+                var level = Generate(design);
+                File.WriteAllText(Path.Combine(levels, "level_" + design.Level + ".json"), LevelFileWriter.LevelJson(level));
+                table.AddRow(new object[] { design.Level, FormattableString.Invariant($"{level.Width}×{level.Height}"), level.Items.Count, level.TrayItem, level.BoxItem }
+                    .Select(value => Convert.ToString(value, CultureInfo.InvariantCulture)!).ToArray());
+                advance();
+            }
+
+            return table.Rows.Count;
+        });
+        console.Write(table);
 
         File.WriteAllText(Path.Combine(assets, "Data", "LevelDefault.json"), LevelFileWriter.CatalogueJson());
     }
@@ -133,30 +147,46 @@ public static class LevelPipeline
             return failure;
         }
 
-        for (var number = 1; File.Exists(Path.Combine(levels, "level_" + number + ".json")); number++)
+        var count = 0;
+        while (File.Exists(Path.Combine(levels, "level_" + (count + 1) + ".json")))
         {
-            var json = File.ReadAllText(Path.Combine(levels, "level_" + number + ".json"));
-            var failure = Verify(number, json, out var result);
-            if (failure is not null)
-            {
-                return Stop($"level_{number}: {failure}");
-            }
-
-            var difficulty = DifficultyMeter.Measure(PuzzleLevel.Parse(json));
-            if (difficulty is null)
-            {
-                return Stop($"level_{number}: the solver won it but working back from the finished box did not");
-            }
-
-            measured.Add(difficulty.Score);
-            File.WriteAllText(Path.Combine(solutions, "level_" + number + ".json"), LevelFileWriter.SolutionJson(number, result!.Steps!, difficulty));
-            table.AddRow(new[] { number, difficulty.Score, difficulty.Traps, difficulty.Order, difficulty.Turns, difficulty.Tools, difficulty.Solutions, difficulty.Pieces, (double)result.StatesVisited }
-                .Select(value => value.ToString("0.#", CultureInfo.InvariantCulture)).ToArray());
+            count++;
         }
 
-        if (measured.Count == 0)
+        if (count == 0)
         {
             return $"no level files in {levels}";
+        }
+
+        var stopped = console.WithProgress("Solving levels", count, advance =>
+        {
+            for (var number = 1; number <= count; number++)
+            {
+                var json = File.ReadAllText(Path.Combine(levels, "level_" + number + ".json"));
+                var failure = Verify(number, json, out var result);
+                if (failure is not null)
+                {
+                    return $"level_{number}: {failure}";
+                }
+
+                var difficulty = DifficultyMeter.Measure(PuzzleLevel.Parse(json));
+                if (difficulty is null)
+                {
+                    return $"level_{number}: the solver won it but working back from the finished box did not";
+                }
+
+                measured.Add(difficulty.Score);
+                File.WriteAllText(Path.Combine(solutions, "level_" + number + ".json"), LevelFileWriter.SolutionJson(number, result!.Steps!, difficulty));
+                table.AddRow(new[] { number, difficulty.Score, difficulty.Traps, difficulty.Order, difficulty.Turns, difficulty.Tools, difficulty.Solutions, difficulty.Pieces, (double)result.StatesVisited }
+                    .Select(value => value.ToString("0.#", CultureInfo.InvariantCulture)).ToArray());
+                advance();
+            }
+
+            return null;
+        });
+        if (stopped is not null)
+        {
+            return Stop(stopped);
         }
 
         console.Write(table);

@@ -32,8 +32,9 @@ internal static class LevelsCommand
         generate.SetAction(parse =>
         {
             var folder = parse.GetValue(assets)!.FullName;
-            LevelPipeline.GenerateAll(folder, Console.Out);
-            Console.WriteLine($"Wrote {LevelDesign.Table.Count} levels and the catalogue to {folder}.");
+            var output = parse.InvocationConfiguration.Output;
+            LevelPipeline.GenerateAll(folder, output);
+            output.WriteLine($"Wrote {LevelDesign.Table.Count} levels and the catalogue to {folder}.");
             return 0;
         });
 
