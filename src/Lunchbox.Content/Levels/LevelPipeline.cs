@@ -12,18 +12,34 @@ public static class LevelPipeline
     private const int SeedsPerLevel = 4_000;
 
     /// <summary>
-    /// The level for one design row: the first seed whose level is as designed, solves quickly, has a layout
-    /// no earlier level has, and scores within the row's place on the difficulty curve.
+    /// Every row of the design table in level order, each the first seed whose level is as designed, solves
+    /// quickly, has a layout no earlier level has, and scores within the row's place on the difficulty curve.
     /// </summary>
-    public static GeneratedLevel Generate(LevelDesign design)
+    public static IEnumerable<(LevelDesign Design, GeneratedLevel Level)> GenerateTable() => GenerateRows(LevelDesign.Table);
+
+    // Only rows with the same box and as many pieces of each kind can share a layout, so a row takes the
+    // layouts its family's earlier rows were given, made in one pass rather than again for every row.
+    private static object Family(LevelDesign row) => (row.Width, row.Height, row.BasePieces + row.Covers, row.Swaps, row.Moves, row.MoveFours);
+
+    private static IEnumerable<(LevelDesign Design, GeneratedLevel Level)> GenerateRows(IEnumerable<LevelDesign> rows)
     {
-        ArgumentNullException.ThrowIfNull(design);
-        // Only rows with the same box and as many pieces of each kind can share a layout, so only those are made first.
-        static object Family(LevelDesign row) => (row.Width, row.Height, row.BasePieces + row.Covers, row.Swaps, row.Moves, row.MoveFours);
-        var taken = LevelDesign.Table
-            .Where(row => row.Level < design.Level && Family(row).Equals(Family(design)))
-            .Select(row => PuzzleLevel.Parse(LevelFileWriter.LevelJson(Generate(row))).Layout())
-            .ToHashSet();
+        var taken = new Dictionary<object, HashSet<string>>();
+        foreach (var row in rows.OrderBy(row => row.Level))
+        {
+            var family = Family(row);
+            if (!taken.TryGetValue(family, out var layouts))
+            {
+                taken[family] = layouts = [];
+            }
+
+            var level = GenerateRow(row, layouts);
+            layouts.Add(PuzzleLevel.Parse(LevelFileWriter.LevelJson(level)).Layout());
+            yield return (row, level);
+        }
+    }
+
+    private static GeneratedLevel GenerateRow(LevelDesign design, HashSet<string> taken)
+    {
         // Seeds are handed out in order to every core; the lowest that fits wins, whatever the timing.
         var next = -1;
         var best = int.MaxValue;
@@ -101,9 +117,8 @@ public static class LevelPipeline
 
         console.WithProgress("Generating levels", LevelDesign.Table.Count, advance =>
         {
-            foreach (var design in LevelDesign.Table)
+            foreach (var (design, level) in GenerateTable())
             {
-                var level = Generate(design);
                 File.WriteAllText(Path.Combine(levels, "level_" + design.Level + ".json"), LevelFileWriter.LevelJson(level));
                 table.AddRow(new object[] { design.Level, FormattableString.Invariant($"{level.Width}×{level.Height}"), level.Items.Count, level.TrayItem, level.BoxItem }
                     .Select(value => Convert.ToString(value, CultureInfo.InvariantCulture)!).ToArray());

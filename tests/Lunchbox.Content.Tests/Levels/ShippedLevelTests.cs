@@ -33,11 +33,11 @@ public sealed class ShippedLevelTests : IDisposable
     [Fact]
     public void The_shipped_levels_are_what_the_design_table_generates()
     {
-        foreach (var design in LevelDesign.Table)
+        foreach (var (design, level) in LevelPipeline.GenerateTable())
         {
             var shipped = File.ReadAllText(Path.Combine(_assets, "Data", "Levels", $"level_{design.Level}.json"));
 
-            Assert.Equal(LevelFileWriter.LevelJson(LevelPipeline.Generate(design)), shipped);
+            Assert.Equal(LevelFileWriter.LevelJson(level), shipped);
         }
     }
 
