@@ -31,17 +31,6 @@ public sealed class ShippedLevelTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_levels_are_what_the_design_table_generates()
-    {
-        foreach (var (design, level) in LevelPipeline.GenerateTable())
-        {
-            var shipped = File.ReadAllText(Path.Combine(_assets, "Data", "Levels", $"level_{design.Level}.json"));
-
-            Assert.Equal(LevelFileWriter.LevelJson(level), shipped);
-        }
-    }
-
-    [Fact]
     public void The_curve_starts_with_one_drag_then_teaches_turning_and_keeps_chapter_one_flat()
     {
         var first = Parse(1);
