@@ -13,11 +13,6 @@ using Lunchbox.Engine.UI;
 /// </summary>
 internal static class Hud
 {
-    private static readonly Vector2 TopLeft = new(0f, 0f);
-    private static readonly Vector2 TopRight = new(1f, 0f);
-    private static readonly Vector2 TopCentre = new(0.5f, 0f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-
     public static void Build(World world, Node canvas, UIController ui)
     {
         BuildTopBar(world, canvas, ui);
@@ -33,29 +28,29 @@ internal static class Hud
     private static void BuildTopBar(World world, Node canvas, UIController ui)
     {
         // Wide enough for the longest level name on one line.
-        var name = Widgets.Panel(world, "level name", canvas, TopCentre, new Vector2(0f, 110f), new Vector2(640f, 116f), Palette.Cream, 58f);
-        ui.txtLevel = Widgets.Label(world, "txtLevel", name, Centre, Vector2.Zero, new Vector2(610f, 100f), "", 54f, Palette.Cocoa, bold: true);
+        var name = Widgets.Panel(world, "level name", canvas, Anchor.TopCentre, new Vector2(0f, 110f), new Vector2(640f, 116f), Palette.Cream, 58f);
+        ui.txtLevel = Widgets.Label(world, "txtLevel", name, Anchor.Centre, Vector2.Zero, new Vector2(610f, 100f), "", 54f, Palette.Cocoa, bold: true);
 
-        ui.btnHome = Widgets.Button(world, "btnHome", canvas, TopLeft, new Vector2(110f, 110f), new Vector2(132f, 132f), Palette.Tomato, "", () => ui.GoHomeMenu(true));
+        ui.btnHome = Widgets.Button(world, "btnHome", canvas, Anchor.TopLeft, new Vector2(110f, 110f), new Vector2(132f, 132f), Palette.Tomato, "", () => ui.GoHomeMenu(true));
         Widgets.Shortcut(ui.btnHome, Key.Escape);
         HomeIcon(world, ui.btnHome.Node.FindChild("face")!);
-        ui.btnRestart = Widgets.Button(world, "btnRestart", canvas, TopRight, new Vector2(-110f, 110f), new Vector2(132f, 132f), Palette.Tomato, "", () => GamePlay.Instance!.Restart());
+        ui.btnRestart = Widgets.Button(world, "btnRestart", canvas, Anchor.TopRight, new Vector2(-110f, 110f), new Vector2(132f, 132f), Palette.Tomato, "", () => GamePlay.Instance!.Restart());
         RestartIcon(world, ui.btnRestart.Node.FindChild("face")!);
         Widgets.Shortcut(ui.btnRestart, Key.R);
 
-        var hints = Widgets.Button(world, "btnHints", canvas, TopLeft, new Vector2(110f, 270f), new Vector2(132f, 132f), Palette.Sage, "", () => ui.HideHintPopup(true));
+        var hints = Widgets.Button(world, "btnHints", canvas, Anchor.TopLeft, new Vector2(110f, 270f), new Vector2(132f, 132f), Palette.Sage, "", () => ui.HideHintPopup(true));
         ui.btnHints = hints.Node;
         Widgets.Shortcut(hints, Key.H);
         BulbIcon(world, hints.Node.FindChild("face")!);
         var badge = Widgets.Place(world, "count", hints.Node, new Vector2(1f, 0f), new Vector2(-6f, 10f), new Vector2(62f, 62f));
         Widgets.Paint(badge, Palette.Tomato, 31f);
-        ui.txtCountHints = Widgets.Label(world, "txtCountHints", badge, Centre, Vector2.Zero, new Vector2(62f, 62f), "0", 36f, Palette.Cream, bold: true);
+        ui.txtCountHints = Widgets.Label(world, "txtCountHints", badge, Anchor.Centre, Vector2.Zero, new Vector2(62f, 62f), "0", 36f, Palette.Cream, bold: true);
         var video = Widgets.Place(world, "imgAdsHints", hints.Node, new Vector2(1f, 0f), new Vector2(-6f, 10f), new Vector2(62f, 62f));
         ui.imgAdsHints = Widgets.Paint(video, Palette.Cocoa, 31f);
-        Widgets.Label(world, "ad", video, Centre, Vector2.Zero, new Vector2(62f, 62f), "Ad", 28f, Palette.Cream, bold: true);
+        Widgets.Label(world, "ad", video, Anchor.Centre, Vector2.Zero, new Vector2(62f, 62f), "Ad", 28f, Palette.Cream, bold: true);
 
         // Beside the hints, not under them: the top of the widest box comes up to y 384.
-        var settings = Widgets.Button(world, "btnSetting", canvas, TopLeft, new Vector2(270f, 270f), new Vector2(132f, 132f), Palette.Sage, "", () => ui.ShowSetting(true));
+        var settings = Widgets.Button(world, "btnSetting", canvas, Anchor.TopLeft, new Vector2(270f, 270f), new Vector2(132f, 132f), Palette.Sage, "", () => ui.ShowSetting(true));
         Glyphs.Image(world, "icon", settings.Node.FindChild("face")!, Vector2.Zero, 84f, "settings");
         // It goes with the other HUD buttons while a solved box closes.
         var follow = canvas.AddComponent<ShowWith>();
@@ -64,8 +59,8 @@ internal static class Hud
 
         // The goal: the question picture of the level, framed on the right, as large as the space above
         // the widest box allows; a press shows it full size.
-        var frame = Widgets.Panel(world, "question", canvas, TopRight, new Vector2(-115f, 280f), new Vector2(190f, 190f), Palette.Cream, 28f);
-        var picture = Widgets.Place(world, "imgQuestion", frame, Centre, Vector2.Zero, new Vector2(170f, 170f));
+        var frame = Widgets.Panel(world, "question", canvas, Anchor.TopRight, new Vector2(-115f, 280f), new Vector2(190f, 190f), Palette.Cream, 28f);
+        var picture = Widgets.Place(world, "imgQuestion", frame, Anchor.Centre, Vector2.Zero, new Vector2(170f, 170f));
         ui.imgQuestion = Widgets.Paint(picture, Color.White, 18f, hitTarget: true);
         picture.AddComponent<GoalPreview>().card = ui.imgQuestion;
     }
@@ -74,8 +69,8 @@ internal static class Hud
     private static void BuildGoalView(World world, Node canvas, UIController ui)
     {
         var view = Widgets.Popup(world, "goalView", canvas);
-        var frame = Widgets.Panel(world, "frame", view, Centre, Vector2.Zero, new Vector2(1040f, 1040f), Palette.Cream);
-        var picture = Widgets.Place(world, "imgGoal", frame, Centre, Vector2.Zero, new Vector2(1000f, 1000f));
+        var frame = Widgets.Panel(world, "frame", view, Anchor.Centre, Vector2.Zero, new Vector2(1040f, 1040f), Palette.Cream);
+        var picture = Widgets.Place(world, "imgGoal", frame, Anchor.Centre, Vector2.Zero, new Vector2(1000f, 1000f));
         var preview = ui.imgQuestion!.Node.GetComponent<GoalPreview>()!;
         preview.view = view;
         preview.picture = Widgets.Paint(picture, Color.White, 24f);
@@ -101,19 +96,19 @@ internal static class Hud
     {
         var node = Widgets.Fill(world, name, parent);
         // Between the small boxes of levels 1 and 6 and their tray; wide enough for the keys' longer words.
-        var pill = Widgets.Panel(world, "caption", node, TopCentre, new Vector2(0f, 1170f), new Vector2(980f, 100f), Palette.Cream, 50f);
+        var pill = Widgets.Panel(world, "caption", node, Anchor.TopCentre, new Vector2(0f, 1170f), new Vector2(980f, 100f), Palette.Cream, 50f);
         // Words only: the pill never stands between a key's press and the piece beneath it.
         pill.GetComponent<Image>()!.IsHitTarget = false;
-        var text = Widgets.Label(world, "text", pill, Centre, Vector2.Zero, new Vector2(940f, 90f), captions[0], 42f, Palette.Cocoa, bold: true);
+        var text = Widgets.Label(world, "text", pill, Anchor.Centre, Vector2.Zero, new Vector2(940f, 90f), captions[0], 42f, Palette.Cocoa, bold: true);
         var caption = text.Node.AddComponent<KeyCaption>();
         caption.text = text;
         caption.pointer = captions[0];
         caption.keyboard = captions[1];
         caption.gamepad = captions[2];
-        var finger = Widgets.Place(world, "hand", node, TopLeft, hand, new Vector2(110f, 110f));
+        var finger = Widgets.Place(world, "hand", node, Anchor.TopLeft, hand, new Vector2(110f, 110f));
         // See-through, so the piece it presses on still shows under it.
         Widgets.Paint(finger, Palette.Cocoa.WithAlpha(0.3f), 55f);
-        var tip = Widgets.Place(world, "tip", finger, Centre, Vector2.Zero, new Vector2(74f, 74f));
+        var tip = Widgets.Place(world, "tip", finger, Anchor.Centre, Vector2.Zero, new Vector2(74f, 74f));
         Widgets.Paint(tip, Palette.Cream.WithAlpha(0.6f), 37f);
         // The gesture: the fingertip presses down and lets go.
         var animator = finger.AddComponent<SkeletonAnimator>();
@@ -132,18 +127,18 @@ internal static class Hud
     private static void BuildNoInternet(World world, Node canvas, UIController ui)
     {
         var popup = Widgets.Popup(world, "nointernetPopup", canvas);
-        var panel = Widgets.Panel(world, "panel", popup, Centre, Vector2.Zero, new Vector2(860f, 560f), Palette.Cream);
-        Widgets.Label(world, "title", panel, TopCentre, new Vector2(0f, 110f), new Vector2(800f, 110f), "No connection", Widgets.TitleSize, Palette.Tomato, bold: true);
-        Widgets.Label(world, "body", panel, TopCentre, new Vector2(0f, 300f), new Vector2(720f, 200f), "Lunchbox needs the internet to play. The box waits for you here.", Widgets.BodySize, Palette.Cocoa);
+        var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(860f, 560f), Palette.Cream);
+        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 110f), new Vector2(800f, 110f), "No connection", Widgets.TitleSize, Palette.Tomato, bold: true);
+        Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 300f), new Vector2(720f, 200f), "Lunchbox needs the internet to play. The box waits for you here.", Widgets.BodySize, Palette.Cocoa);
         ui.nointernetPopup = popup;
     }
 
     private static void BuildComingSoon(World world, Node canvas, UIController ui)
     {
         var popup = Widgets.Popup(world, "commingsoonPopup", canvas);
-        var panel = Widgets.Panel(world, "panel", popup, Centre, Vector2.Zero, new Vector2(860f, 720f), Palette.Cream);
-        Widgets.Label(world, "title", panel, TopCentre, new Vector2(0f, 110f), new Vector2(800f, 110f), "Coming soon", Widgets.TitleSize, Palette.Tomato, bold: true);
-        Widgets.Label(world, "body", panel, TopCentre, new Vector2(0f, 320f), new Vector2(720f, 240f), "You have packed every lunch box. New recipes are on their way!", Widgets.BodySize, Palette.Cocoa);
+        var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(860f, 720f), Palette.Cream);
+        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 110f), new Vector2(800f, 110f), "Coming soon", Widgets.TitleSize, Palette.Tomato, bold: true);
+        Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 320f), new Vector2(720f, 240f), "You have packed every lunch box. New recipes are on their way!", Widgets.BodySize, Palette.Cocoa);
         // The last level is behind the player: the way on is home, never a closed box.
         var home = Widgets.Button(world, "close", panel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(360f, 120f), Palette.Tomato, "OK", () => ui.GoHomeMenu(true));
         Widgets.Shortcut(home, Key.Escape);
@@ -153,33 +148,33 @@ internal static class Hud
 
     private static void HomeIcon(World world, Node face)
     {
-        var roof = Widgets.Place(world, "roof", face, Centre, new Vector2(0f, -14f), new Vector2(56f, 56f));
+        var roof = Widgets.Place(world, "roof", face, Anchor.Centre, new Vector2(0f, -14f), new Vector2(56f, 56f));
         roof.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         Widgets.Paint(roof, Palette.Cream, 6f);
-        var body = Widgets.Place(world, "body", face, Centre, new Vector2(0f, 16f), new Vector2(58f, 40f));
+        var body = Widgets.Place(world, "body", face, Anchor.Centre, new Vector2(0f, 16f), new Vector2(58f, 40f));
         Widgets.Paint(body, Palette.Cream, 6f);
-        var door = Widgets.Place(world, "door", face, Centre, new Vector2(0f, 24f), new Vector2(18f, 24f));
+        var door = Widgets.Place(world, "door", face, Anchor.Centre, new Vector2(0f, 24f), new Vector2(18f, 24f));
         Widgets.Paint(door, Palette.Tomato, 4f);
     }
 
     private static void RestartIcon(World world, Node face)
     {
-        var ring = Widgets.Place(world, "ring", face, Centre, new Vector2(0f, 4f), new Vector2(70f, 70f));
+        var ring = Widgets.Place(world, "ring", face, Anchor.Centre, new Vector2(0f, 4f), new Vector2(70f, 70f));
         Widgets.Paint(ring, Palette.Cream, 35f);
-        var hole = Widgets.Place(world, "hole", face, Centre, new Vector2(0f, 4f), new Vector2(44f, 44f));
+        var hole = Widgets.Place(world, "hole", face, Anchor.Centre, new Vector2(0f, 4f), new Vector2(44f, 44f));
         Widgets.Paint(hole, Palette.Tomato, 22f);
-        var gap = Widgets.Place(world, "gap", face, Centre, new Vector2(20f, -22f), new Vector2(30f, 30f));
+        var gap = Widgets.Place(world, "gap", face, Anchor.Centre, new Vector2(20f, -22f), new Vector2(30f, 30f));
         Widgets.Paint(gap, Palette.Tomato);
-        var head = Widgets.Place(world, "head", face, Centre, new Vector2(12f, -30f), new Vector2(26f, 26f));
+        var head = Widgets.Place(world, "head", face, Anchor.Centre, new Vector2(12f, -30f), new Vector2(26f, 26f));
         head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         Widgets.Paint(head, Palette.Cream, 3f);
     }
 
     private static void BulbIcon(World world, Node face)
     {
-        var bulb = Widgets.Place(world, "bulb", face, Centre, new Vector2(0f, -10f), new Vector2(60f, 60f));
+        var bulb = Widgets.Place(world, "bulb", face, Anchor.Centre, new Vector2(0f, -10f), new Vector2(60f, 60f));
         Widgets.Paint(bulb, Palette.Glow, 30f);
-        var socket = Widgets.Place(world, "socket", face, Centre, new Vector2(0f, 30f), new Vector2(30f, 22f));
+        var socket = Widgets.Place(world, "socket", face, Anchor.Centre, new Vector2(0f, 30f), new Vector2(30f, 22f));
         Widgets.Paint(socket, Palette.Cream, 6f);
     }
 }

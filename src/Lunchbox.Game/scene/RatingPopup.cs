@@ -7,21 +7,17 @@ using Lunchbox.Engine.UI;
 /// <summary>The rating popup: five star buttons, a button that confirms the rating and one that puts it off.</summary>
 internal static class RatingPopup
 {
-    private static readonly Vector2 TopCentre = new(0.5f, 0f);
-    private static readonly Vector2 BottomCentre = new(0.5f, 1f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-
     public static void Build(World world, Node canvas, UIController ui)
     {
         var popup = Widgets.Popup(world, "ratePopup", canvas);
-        var panel = Widgets.Panel(world, "panel", popup, Centre, Vector2.Zero, new Vector2(900f, 900f), Palette.Cream);
-        Widgets.Label(world, "title", panel, TopCentre, new Vector2(0f, 100f), new Vector2(820f, 100f), "Enjoying Lunchbox?", Widgets.TitleSize, Palette.Cocoa, bold: true);
-        Widgets.Label(world, "body", panel, TopCentre, new Vector2(0f, 220f), new Vector2(780f, 110f), "Tap the stars to rate the game.", Widgets.BodySize, Palette.Cocoa);
+        var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(900f, 900f), Palette.Cream);
+        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(820f, 100f), "Enjoying Lunchbox?", Widgets.TitleSize, Palette.Cocoa, bold: true);
+        Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 220f), new Vector2(780f, 110f), "Tap the stars to rate the game.", Widgets.BodySize, Palette.Cocoa);
         var stars = new Image[5];
         for (var i = 0; i < stars.Length; i++)
         {
             var number = i;
-            var star = Widgets.Place(world, "star " + i, panel, TopCentre, new Vector2((i - 2) * 150f, 400f), new Vector2(140f, 140f));
+            var star = Widgets.Place(world, "star " + i, panel, Anchor.TopCentre, new Vector2((i - 2) * 150f, 400f), new Vector2(140f, 140f));
             // The empty outline takes the press; the gold star over it shows whether it is chosen.
             var outline = Glyphs.Image(world, "outline", star, Vector2.Zero, 132f, "star_empty");
             outline.IsHitTarget = true;
@@ -33,13 +29,13 @@ internal static class RatingPopup
         }
 
         ui.starImgs = stars;
-        var rate = Widgets.Button(world, "rate", panel, BottomCentre, new Vector2(0f, -250f), new Vector2(440f, 130f), Palette.Tomato, "Rate", () =>
+        var rate = Widgets.Button(world, "rate", panel, Anchor.BottomCentre, new Vector2(0f, -250f), new Vector2(440f, 130f), Palette.Tomato, "Rate", () =>
         {
             ui.GotoRate();
             // Confirming leaves the popup open; the scene closes it, as a rating is not asked twice.
             popup.SetActive(false);
         });
-        var later = Widgets.Button(world, "not now", panel, BottomCentre, new Vector2(0f, -100f), new Vector2(380f, 110f), Palette.Sage, "Not now", ui.Norate);
+        var later = Widgets.Button(world, "not now", panel, Anchor.BottomCentre, new Vector2(0f, -100f), new Vector2(380f, 110f), Palette.Sage, "Not now", ui.Norate);
         Widgets.Shortcut(rate, Key.Enter);
         Widgets.Shortcut(later, Key.Escape);
         ui.ratePopup = popup;

@@ -10,10 +10,6 @@ using Lunchbox.Engine.UI;
 /// </summary>
 internal static class StoryPopups
 {
-    private static readonly Vector2 TopCentre = new(0.5f, 0f);
-    private static readonly Vector2 BottomCentre = new(0.5f, 1f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-
     public static void Build(World world, Node canvas, UIController ui)
     {
         BuildStory(world, canvas, ui);
@@ -41,12 +37,12 @@ internal static class StoryPopups
     private static void BuildStory(World world, Node canvas, UIController ui)
     {
         var story = Widgets.Popup(world, "storyPopup", canvas);
-        var frame = Widgets.Panel(world, "frame", story, Centre, new Vector2(0f, -40f), new Vector2(940f, 1340f), Palette.Cream);
-        Widgets.Label(world, "title", frame, TopCentre, new Vector2(0f, 90f), new Vector2(860f, 100f), "A new story", Widgets.TitleSize, Palette.Cocoa, bold: true);
-        var picture = Widgets.Place(world, "imgStory", frame, Centre, new Vector2(0f, 30f), new Vector2(840f, 1050f));
+        var frame = Widgets.Panel(world, "frame", story, Anchor.Centre, new Vector2(0f, -40f), new Vector2(940f, 1340f), Palette.Cream);
+        Widgets.Label(world, "title", frame, Anchor.TopCentre, new Vector2(0f, 90f), new Vector2(860f, 100f), "A new story", Widgets.TitleSize, Palette.Cocoa, bold: true);
+        var picture = Widgets.Place(world, "imgStory", frame, Anchor.Centre, new Vector2(0f, 30f), new Vector2(840f, 1050f));
         ui.imgStory = Widgets.Paint(picture, Palette.Floor, 24f);
         ui.imgStory.PreserveAspect = true;
-        Widgets.Label(world, "tap", story, BottomCentre, new Vector2(0f, -120f), new Vector2(900f, 80f), "Tap to continue", Widgets.BodySize, Palette.Cream, bold: true);
+        Widgets.Label(world, "tap", story, Anchor.BottomCentre, new Vector2(0f, -120f), new Vector2(900f, 80f), "Tap to continue", Widgets.BodySize, Palette.Cream, bold: true);
         // Over the whole popup, so the keys reach it: they end the story as a tap does.
         var keys = Widgets.Fill(world, "keys", story);
         Widgets.Paint(keys, Palette.Cream.WithAlpha(0f), hitTarget: true);
@@ -61,13 +57,13 @@ internal static class StoryPopups
     private static void BuildComplete(World world, Node canvas, UIController ui)
     {
         var complete = Widgets.Popup(world, "storyCompletePopup", canvas);
-        var panel = Widgets.Panel(world, "panel", complete, Centre, Vector2.Zero, new Vector2(860f, 1000f), Palette.Cream);
-        Widgets.Label(world, "title", panel, TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), "Chapter complete!", Widgets.TitleSize, Palette.Tomato, bold: true);
-        var food = Widgets.Place(world, "imgFoodContent", panel, Centre, new Vector2(0f, -40f), new Vector2(520f, 520f));
+        var panel = Widgets.Panel(world, "panel", complete, Anchor.Centre, Vector2.Zero, new Vector2(860f, 1000f), Palette.Cream);
+        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), "Chapter complete!", Widgets.TitleSize, Palette.Tomato, bold: true);
+        var food = Widgets.Place(world, "imgFoodContent", panel, Anchor.Centre, new Vector2(0f, -40f), new Vector2(520f, 520f));
         ui.imgFoodContent = Widgets.Paint(food, Palette.Floor, 24f);
         ui.imgFoodContent.PreserveAspect = true;
-        ui.txtTitleFood = Widgets.Label(world, "txtTitleFood", panel, Centre, new Vector2(0f, 270f), new Vector2(760f, 90f), "", Widgets.BodySize, Palette.Cocoa, bold: true);
-        var next = Widgets.Button(world, "continue", panel, BottomCentre, new Vector2(0f, -100f), new Vector2(420f, 120f), Palette.Tomato, "Continue", ui.CompleteStory);
+        ui.txtTitleFood = Widgets.Label(world, "txtTitleFood", panel, Anchor.Centre, new Vector2(0f, 270f), new Vector2(760f, 90f), "", Widgets.BodySize, Palette.Cocoa, bold: true);
+        var next = Widgets.Button(world, "continue", panel, Anchor.BottomCentre, new Vector2(0f, -100f), new Vector2(420f, 120f), Palette.Tomato, "Continue", ui.CompleteStory);
         // Its one way out, so both keys take it.
         Widgets.Shortcut(next, Key.Enter);
         Widgets.Shortcut(next, Key.Escape);
@@ -78,22 +74,22 @@ internal static class StoryPopups
     private static void BuildReward(World world, Node canvas, UIController ui)
     {
         var reward = Widgets.Popup(world, "chapterPopup", canvas);
-        var panel = Widgets.Panel(world, "panel", reward, Centre, Vector2.Zero, new Vector2(860f, 940f), Palette.Cream);
-        Widgets.Label(world, "title", panel, TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), "A gift for you", Widgets.TitleSize, Palette.Tomato, bold: true);
-        Widgets.Label(world, "body", panel, TopCentre, new Vector2(0f, 220f), new Vector2(760f, 110f), "Take three hints for the boxes ahead.", Widgets.BodySize, Palette.Cocoa);
+        var panel = Widgets.Panel(world, "panel", reward, Anchor.Centre, Vector2.Zero, new Vector2(860f, 940f), Palette.Cream);
+        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), "A gift for you", Widgets.TitleSize, Palette.Tomato, bold: true);
+        Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 220f), new Vector2(760f, 110f), "Take three hints for the boxes ahead.", Widgets.BodySize, Palette.Cocoa);
         for (var i = 0; i < 3; i++)
         {
-            var bulb = Widgets.Place(world, "hint " + i, panel, TopCentre, new Vector2((i - 1) * 190f, 430f), new Vector2(160f, 160f));
+            var bulb = Widgets.Place(world, "hint " + i, panel, Anchor.TopCentre, new Vector2((i - 1) * 190f, 430f), new Vector2(160f, 160f));
             Widgets.Paint(bulb, Palette.Sage, 80f);
             Glyphs.Image(world, "icon", bulb, Vector2.Zero, 104f, "hint");
         }
 
-        var accept = Widgets.Button(world, "receive", panel, BottomCentre, new Vector2(0f, -250f), new Vector2(520f, 130f), Palette.Tomato, "Get 3 hints", ui.ReceiveHint);
+        var accept = Widgets.Button(world, "receive", panel, Anchor.BottomCentre, new Vector2(0f, -250f), new Vector2(520f, 130f), Palette.Tomato, "Get 3 hints", ui.ReceiveHint);
         // Marks the rewarded video that plays first, while the remote configuration asks for one.
-        var badge = Widgets.Place(world, "video", accept.Node.FindChild("face")!, Centre, new Vector2(-200f, 0f), new Vector2(84f, 84f));
+        var badge = Widgets.Place(world, "video", accept.Node.FindChild("face")!, Anchor.Centre, new Vector2(-200f, 0f), new Vector2(84f, 84f));
         ui.imgAdsChapter = Widgets.Paint(badge, Palette.Cream, 42f);
         Glyphs.Image(world, "icon", badge, Vector2.Zero, 60f, "video");
-        ui.btnNoThanks = Widgets.Button(world, "btnNoThanks", panel, BottomCentre, new Vector2(0f, -100f), new Vector2(380f, 110f), Palette.Sage, "No thanks", ui.NoThanks);
+        ui.btnNoThanks = Widgets.Button(world, "btnNoThanks", panel, Anchor.BottomCentre, new Vector2(0f, -100f), new Vector2(380f, 110f), Palette.Sage, "No thanks", ui.NoThanks);
         ui.btnNoThanks.Node.SetActive(false);
         Widgets.Shortcut(accept, Key.Enter);
         // Escape declines only once the decline button shows.
