@@ -24,6 +24,12 @@ internal sealed class WinCheck
     private readonly ulong[][] _supplies;
     private readonly HashSet<(int, ulong, ulong)> _failed = [];
     private readonly List<(int Piece, int[] Slots)> _drops = [];
+
+    // What is still wanted of each slot, top last, worked on in place: each change is journalled so the
+    // search can take it back, rather than copying the whole box for every drop it tries.
+    private readonly int[][] _wanted;
+    private readonly int[] _depth;
+    private readonly List<(int Slot, int Depth, int At, int Was)> _journal = [];
     private IReadOnlyList<IReadOnlyList<int>> _box = [];
     private long _budget;
 
@@ -46,6 +52,10 @@ internal sealed class WinCheck
 
             return supply;
         }).ToArray();
+        // A slot starts wanting one cell, and each tool's cell working back adds at most one more.
+        var deepest = 2 + level.Pieces.Sum(piece => piece.CellCount);
+        _wanted = level.Result.Select(_ => new int[deepest]).ToArray();
+        _depth = new int[level.Result.Count];
     }
 
     /// <summary>
@@ -68,17 +78,17 @@ internal sealed class WinCheck
         _budget = budget;
         _failed.Clear();
         _drops.Clear();
-        var wanted = _level.Result.Select(food => new[] { food }).ToArray();
+        WantFinishedBox();
         var remaining = ((1 << _level.Pieces.Count) - 1) & ~used;
-        var won = Back(remaining, wanted);
+        var won = Back(remaining);
         return won || _budget >= 0 ? won : null;
     }
 
-    private bool Back(int remaining, int[][] wanted)
+    private bool Back(int remaining)
     {
         if (remaining == 0)
         {
-            return Holds(wanted);
+            return Holds();
         }
 
         if (--_budget < 0)
@@ -86,8 +96,8 @@ internal sealed class WinCheck
             return false;
         }
 
-        var key = (remaining, Hash(wanted, 1469598103934665603UL), Hash(wanted, 0x9E3779B97F4A7C15UL));
-        if (_failed.Contains(key) || !Reachable(remaining, wanted))
+        var key = (remaining, Hash(1469598103934665603UL), Hash(0x9E3779B97F4A7C15UL));
+        if (_failed.Contains(key) || !Reachable(remaining))
         {
             return false;
         }
@@ -101,14 +111,17 @@ internal sealed class WinCheck
 
             foreach (var placement in _placements[piece])
             {
-                if (!MayBeLast(_level.Pieces[piece], placement, wanted))
+                if (!MayBeLast(_level.Pieces[piece], placement))
                 {
                     continue;
                 }
 
-                foreach (var before in Undo(_level.Pieces[piece], placement, wanted))
+                for (var way = 0; way < Ways(_level.Pieces[piece], placement); way++)
                 {
-                    if (Back(remaining & ~(1 << piece), before))
+                    var mark = _journal.Count;
+                    var won = Undo(_level.Pieces[piece], placement, way) && Back(remaining & ~(1 << piece));
+                    TakeBack(mark);
+                    if (won)
                     {
                         // The deepest call is the first drop, so the drops are listed first to last.
                         _drops.Add((piece, placement.Slots));
@@ -135,20 +148,21 @@ internal sealed class WinCheck
         _box = _level.Result.Select(_ => (IReadOnlyList<int>)[]).ToArray();
         _budget = budget;
         _failed.Clear();
+        WantFinishedBox();
         var wins = new HashSet<string>();
         var chosen = new string[_level.Pieces.Count];
-        Count(((1 << _level.Pieces.Count) - 1), _level.Result.Select(food => new[] { food }).ToArray(), int.MaxValue, 0UL, chosen, wins, cap);
+        Count(((1 << _level.Pieces.Count) - 1), int.MaxValue, 0UL, chosen, wins, cap);
         complete = _budget >= 0 || wins.Count >= cap;
         return wins.Count;
     }
 
     // True when some way was found below this state. Two drops on separate slots give the same box in
     // either order, so only one order of such a pair is followed.
-    private bool Count(int remaining, int[][] wanted, int later, ulong laterSlots, string[] chosen, HashSet<string> wins, int cap)
+    private bool Count(int remaining, int later, ulong laterSlots, string[] chosen, HashSet<string> wins, int cap)
     {
         if (remaining == 0)
         {
-            if (Holds(wanted))
+            if (Holds())
             {
                 // By what each drop does, so that two pieces alike trading places is not another way.
                 wins.Add(string.Join(';', chosen.Order(StringComparer.Ordinal)));
@@ -163,8 +177,8 @@ internal sealed class WinCheck
             return _budget < 0;
         }
 
-        var key = (remaining, Hash(wanted, 1469598103934665603UL), Hash(wanted, 0x9E3779B97F4A7C15UL));
-        if (_failed.Contains(key) || !Reachable(remaining, wanted))
+        var key = (remaining, Hash(1469598103934665603UL), Hash(0x9E3779B97F4A7C15UL));
+        if (_failed.Contains(key) || !Reachable(remaining))
         {
             return false;
         }
@@ -185,15 +199,21 @@ internal sealed class WinCheck
                     continue;
                 }
 
-                if (!MayBeLast(_level.Pieces[piece], placement, wanted))
+                if (!MayBeLast(_level.Pieces[piece], placement))
                 {
                     continue;
                 }
 
                 chosen[piece] = placement.Effect;
-                foreach (var before in Undo(_level.Pieces[piece], placement, wanted))
+                for (var way = 0; way < Ways(_level.Pieces[piece], placement); way++)
                 {
-                    found |= Count(remaining & ~(1 << piece), before, piece, placement.Mask, chosen, wins, cap);
+                    var mark = _journal.Count;
+                    if (Undo(_level.Pieces[piece], placement, way))
+                    {
+                        found |= Count(remaining & ~(1 << piece), piece, placement.Mask, chosen, wins, cap);
+                    }
+
+                    TakeBack(mark);
                 }
             }
         }
@@ -208,7 +228,7 @@ internal sealed class WinCheck
 
     // A quick refusal: a slot that no piece still to come can reach must already be as wanted, and a
     // wanted top that no piece still to come can put there (and no tool can bring) must be on top now.
-    private bool Reachable(int remaining, int[][] wanted)
+    private bool Reachable(int remaining)
     {
         var touched = 0UL;
         var tools = 0UL;
@@ -224,10 +244,9 @@ internal sealed class WinCheck
             }
         }
 
-        for (var slot = 0; slot < wanted.Length; slot++)
+        for (var slot = 0; slot < _depth.Length; slot++)
         {
-            var want = wanted[slot];
-            if (want.Length == 0)
+            if (_depth[slot] == 0)
             {
                 continue;
             }
@@ -235,7 +254,7 @@ internal sealed class WinCheck
             var bit = 1UL << slot;
             if ((touched & bit) == 0)
             {
-                if (!HoldsAt(slot, want))
+                if (!HoldsAt(slot, _depth[slot]))
                 {
                     return false;
                 }
@@ -243,7 +262,8 @@ internal sealed class WinCheck
                 continue;
             }
 
-            if (want[0] < 0 || (tools & bit) != 0)
+            var top = Head(slot);
+            if (top < 0 || (tools & bit) != 0)
             {
                 continue;
             }
@@ -251,10 +271,10 @@ internal sealed class WinCheck
             var supplied = false;
             for (var piece = 0; piece < _supplies.Length && !supplied; piece++)
             {
-                supplied = (remaining & (1 << piece)) != 0 && want[0] < _supplies[piece].Length && (_supplies[piece][want[0]] & bit) != 0;
+                supplied = (remaining & (1 << piece)) != 0 && top < _supplies[piece].Length && (_supplies[piece][top] & bit) != 0;
             }
 
-            if (!supplied && !HoldsAt(slot, want[..1]))
+            if (!supplied && !HoldsAt(slot, 1))
             {
                 return false;
             }
@@ -264,8 +284,8 @@ internal sealed class WinCheck
     }
 
     // Whether a normal piece's cells agree with the wanted tops under them, checked before anything is
-    // copied since most places fail on their first cell; tools are sorted out by Undo.
-    private static bool MayBeLast(PuzzlePiece piece, Placement placement, int[][] wanted)
+    // changed since most places fail on their first cell; tools are sorted out by Undo.
+    private bool MayBeLast(PuzzlePiece piece, Placement placement)
     {
         if (piece.Kind != PuzzlePieceKind.Normal)
         {
@@ -274,8 +294,8 @@ internal sealed class WinCheck
 
         for (var k = 0; k < placement.Slots.Length; k++)
         {
-            var want = wanted[placement.Slots[k]];
-            if (want.Length > 0 && (want[0] == Bottom || (want[0] != Any && want[0] != piece.Identities[k])))
+            var slot = placement.Slots[k];
+            if (_depth[slot] > 0 && (Head(slot) == Bottom || (Head(slot) != Any && Head(slot) != piece.Identities[k])))
             {
                 return false;
             }
@@ -284,81 +304,142 @@ internal sealed class WinCheck
         return true;
     }
 
-    // What the box must have held just before the drop, for it to hold what is wanted just after.
-    private static IEnumerable<int[][]> Undo(PuzzlePiece piece, Placement placement, int[][] wanted)
+    // How many different boxes just before the drop could have led to what is wanted after it: a move's
+    // pairs each carried a cell or found their source empty, and at least one carried.
+    private static int Ways(PuzzlePiece piece, Placement placement) =>
+        piece.Kind is PuzzlePieceKind.Normal or PuzzlePieceKind.Swap ? 1 : (1 << (placement.Slots.Length / 2)) - 1;
+
+    // Turns what is wanted just after the drop into what the box must have held just before it, the
+    // given way; false when that way cannot be (the caller takes back what was changed).
+    private bool Undo(PuzzlePiece piece, Placement placement, int way)
     {
         var slots = placement.Slots;
         switch (piece.Kind)
         {
             case PuzzlePieceKind.Normal:
                 // MayBeLast has checked the cells; each takes its food off the top of what is wanted.
-                var before = (int[][])wanted.Clone();
                 foreach (var slot in slots)
                 {
-                    if (wanted[slot].Length > 0)
+                    if (_depth[slot] > 0)
                     {
-                        before[slot] = wanted[slot][1..];
+                        Pop(slot);
                     }
                 }
 
-                yield return before;
-                break;
+                return true;
             case PuzzlePieceKind.Swap:
-                var (a, b) = (wanted[slots[0]], wanted[slots[1]]);
-                if (Head(a) == Bottom || Head(b) == Bottom)
+                var (a, b) = (Head(slots[0]), Head(slots[1]));
+                if (a == Bottom || b == Bottom)
                 {
-                    yield break;
+                    return false;
                 }
 
-                var swapped = (int[][])wanted.Clone();
-                swapped[slots[0]] = [Head(b), .. Tail(a)];
-                swapped[slots[1]] = [Head(a), .. Tail(b)];
-                yield return swapped;
-                break;
+                SetHead(slots[0], b);
+                SetHead(slots[1], a);
+                return true;
             default:
-                // Each pair either carried a cell or found its source empty; at least one must have carried.
+                var carried = way + 1;
                 var half = slots.Length / 2;
-                for (var carried = 1; carried < 1 << half; carried++)
+                for (var k = half - 1; k >= 0; k--)
                 {
-                    var state = (int[][])wanted.Clone();
-                    var possible = true;
-                    for (var k = half - 1; k >= 0 && possible; k--)
+                    var (source, target) = (slots[k], slots[k + half]);
+                    if ((carried & (1 << k)) != 0)
                     {
-                        var (source, target) = (slots[k], slots[k + half]);
-                        if ((carried & (1 << k)) != 0)
+                        var top = Head(target);
+                        if (top == Bottom)
                         {
-                            var top = Head(state[target]);
-                            possible = top != Bottom;
-                            state[source] = [top, .. state[source]];
-                            state[target] = Tail(state[target]);
+                            return false;
                         }
-                        else
+
+                        Push(source, top);
+                        if (_depth[target] > 0)
                         {
-                            possible = state[source].All(want => want == Bottom);
-                            state[source] = [Bottom];
+                            Pop(target);
                         }
                     }
-
-                    if (possible)
+                    else
                     {
-                        yield return state;
+                        for (var depth = 0; depth < _depth[source]; depth++)
+                        {
+                            if (_wanted[source][depth] != Bottom)
+                            {
+                                return false;
+                            }
+                        }
+
+                        _journal.Add((source, _depth[source], 0, _wanted[source][0]));
+                        _wanted[source][0] = Bottom;
+                        _depth[source] = 1;
                     }
                 }
 
-                break;
+                return true;
         }
     }
 
-    private static int Head(int[] want) => want.Length > 0 ? want[0] : Any;
+    private void WantFinishedBox()
+    {
+        _journal.Clear();
+        for (var slot = 0; slot < _depth.Length; slot++)
+        {
+            _wanted[slot][0] = _level.Result[slot];
+            _depth[slot] = 1;
+        }
+    }
 
-    private static int[] Tail(int[] want) => want.Length > 0 ? want[1..] : [];
+    private int Head(int slot) => _depth[slot] > 0 ? _wanted[slot][_depth[slot] - 1] : Any;
+
+    private void Pop(int slot)
+    {
+        _journal.Add((slot, _depth[slot], -1, 0));
+        _depth[slot]--;
+    }
+
+    private void Push(int slot, int food)
+    {
+        var at = _depth[slot];
+        _journal.Add((slot, at, at, _wanted[slot][at]));
+        _wanted[slot][at] = food;
+        _depth[slot] = at + 1;
+    }
+
+    // The top wanted becomes food; a slot that wanted nothing now wants just that.
+    private void SetHead(int slot, int food)
+    {
+        if (_depth[slot] == 0)
+        {
+            Push(slot, food);
+            return;
+        }
+
+        var at = _depth[slot] - 1;
+        _journal.Add((slot, _depth[slot], at, _wanted[slot][at]));
+        _wanted[slot][at] = food;
+    }
+
+    // Undoes every change since the journal held mark entries, the latest first.
+    private void TakeBack(int mark)
+    {
+        for (var i = _journal.Count - 1; i >= mark; i--)
+        {
+            var (slot, depth, at, was) = _journal[i];
+            if (at >= 0)
+            {
+                _wanted[slot][at] = was;
+            }
+
+            _depth[slot] = depth;
+        }
+
+        _journal.RemoveRange(mark, _journal.Count - mark);
+    }
 
     // The box as it stands meets what is still wanted of it, cell for cell down each stack.
-    private bool Holds(int[][] wanted)
+    private bool Holds()
     {
-        for (var slot = 0; slot < wanted.Length; slot++)
+        for (var slot = 0; slot < _depth.Length; slot++)
         {
-            if (!HoldsAt(slot, wanted[slot]))
+            if (!HoldsAt(slot, _depth[slot]))
             {
                 return false;
             }
@@ -367,12 +448,14 @@ internal sealed class WinCheck
         return true;
     }
 
-    private bool HoldsAt(int slot, int[] wanted)
+    // The top count cells wanted of the slot are what the box holds there.
+    private bool HoldsAt(int slot, int count)
     {
         var stack = _box[slot];
-        for (var depth = 0; depth < wanted.Length; depth++)
+        var wanted = _wanted[slot];
+        for (var depth = 0; depth < count; depth++)
         {
-            var want = wanted[depth];
+            var want = wanted[_depth[slot] - 1 - depth];
             if (want == Bottom ? stack.Count != depth : stack.Count <= depth || (want != Any && stack[stack.Count - 1 - depth] != want))
             {
                 return false;
@@ -382,14 +465,14 @@ internal sealed class WinCheck
         return true;
     }
 
-    private static ulong Hash(int[][] wanted, ulong seed)
+    private ulong Hash(ulong seed)
     {
         var hash = seed;
-        foreach (var want in wanted)
+        for (var slot = 0; slot < _depth.Length; slot++)
         {
-            foreach (var cell in want)
+            for (var at = _depth[slot] - 1; at >= 0; at--)
             {
-                hash = (hash ^ (ulong)(cell + 7)) * 1099511628211UL;
+                hash = (hash ^ (ulong)(_wanted[slot][at] + 7)) * 1099511628211UL;
                 hash ^= hash >> 31;
             }
 
