@@ -15,61 +15,13 @@ public static class LevelPipeline
     /// Every row of the design table in level order, each the first seed whose level is as designed, solves
     /// quickly, has a layout no earlier level has, and scores within the row's place on the difficulty curve.
     /// </summary>
-    public static IEnumerable<(LevelDesign Design, GeneratedLevel Level)> GenerateTable() => GenerateRows(LevelDesign.Table);
+    public static IEnumerable<(LevelDesign Design, GeneratedLevel Level)> GenerateTable() =>
+        new SeedSearch(LevelDesign.Table, Family, SeedsPerLevel, TryGenerate, level => PuzzleLevel.Parse(LevelFileWriter.LevelJson(level)).Layout()).Run();
 
-    // Only rows with the same box and as many pieces of each kind can share a layout, so a row takes the
-    // layouts its family's earlier rows were given, made in one pass rather than again for every row.
+    // Only rows with the same box and as many pieces of each kind can share a layout.
     private static object Family(LevelDesign row) => (row.Width, row.Height, row.BasePieces + row.Covers, row.Swaps, row.Moves, row.MoveFours);
 
-    private static IEnumerable<(LevelDesign Design, GeneratedLevel Level)> GenerateRows(IEnumerable<LevelDesign> rows)
-    {
-        var taken = new Dictionary<object, HashSet<string>>();
-        foreach (var row in rows.OrderBy(row => row.Level))
-        {
-            var family = Family(row);
-            if (!taken.TryGetValue(family, out var layouts))
-            {
-                taken[family] = layouts = [];
-            }
-
-            var level = GenerateRow(row, layouts);
-            layouts.Add(PuzzleLevel.Parse(LevelFileWriter.LevelJson(level)).Layout());
-            yield return (row, level);
-        }
-    }
-
-    private static GeneratedLevel GenerateRow(LevelDesign design, HashSet<string> taken)
-    {
-        // Seeds are handed out in order to every core; the lowest that fits wins, whatever the timing.
-        var next = -1;
-        var best = int.MaxValue;
-        GeneratedLevel? winner = null;
-        var gate = new object();
-        Parallel.For(0, Environment.ProcessorCount, _ =>
-        {
-            for (var seed = Interlocked.Increment(ref next); seed < SeedsPerLevel && seed < Volatile.Read(ref best); seed = Interlocked.Increment(ref next))
-            {
-                if (TryGenerate(design, seed, taken) is { } level)
-                {
-                    lock (gate)
-                    {
-                        if (seed < best)
-                        {
-                            (best, winner) = (seed, level);
-                        }
-                    }
-                }
-            }
-        });
-        if (winner is not null)
-        {
-            return winner;
-        }
-
-        throw new InvalidOperationException($"No seed gives level {design.Level} as designed.");
-    }
-
-    private static GeneratedLevel? TryGenerate(LevelDesign design, int seed, HashSet<string> taken)
+    private static GeneratedLevel? TryGenerate(LevelDesign design, int seed, IReadOnlySet<string> taken)
     {
         var level = new LevelGenerator(design, (design.Level * 7919) + seed).Generate();
         if (level is null || level.Items.Count != design.PieceCount)
