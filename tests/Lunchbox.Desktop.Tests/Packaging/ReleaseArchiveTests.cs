@@ -13,6 +13,10 @@ public sealed class ReleaseArchiveTests : IDisposable
     private static readonly TimeSpan BuildLimit = TimeSpan.FromMinutes(20);
     private static readonly TimeSpan GameLimit = TimeSpan.FromMinutes(2);
 
+    // Kept from run to run, as a releaser's out/ folder is: release.sh makes the archive anew each time, and
+    // its build folder inside rebuilds only what changed since the last run.
+    private static readonly string Out = Path.Combine(AppContext.BaseDirectory, "release");
+
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "lunchbox-release-" + Guid.NewGuid().ToString("N"));
 
     public ReleaseArchiveTests() => Directory.CreateDirectory(_folder);
@@ -34,7 +38,7 @@ public sealed class ReleaseArchiveTests : IDisposable
     public void The_linux_archive_holds_a_game_that_starts_and_saves_without_dotnet()
     {
         var root = CheckoutRoot();
-        var build = Run("bash", [Path.Combine(root, "packaging", "release.sh"), "linux-x64", Path.Combine(_folder, "out")], BuildLimit, withoutDotnet: false);
+        var build = Run("bash", [Path.Combine(root, "packaging", "release.sh"), "linux-x64", Out], BuildLimit, withoutDotnet: false);
         Assert.True(build.ExitCode == 0, build.ToString());
         var archive = build.Output.Trim().Split('\n')[^1];
         var name = Path.GetFileName(archive);
