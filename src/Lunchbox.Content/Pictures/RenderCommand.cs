@@ -55,6 +55,9 @@ internal static class RenderCommand
     /// <summary>Every picture under <paramref name="assets"/>, drawn in steps that each return how many files they wrote.</summary>
     public static List<Func<int>> Steps(string assets, ArtFonts fonts)
     {
+        // Every level and its solution are read before anything is drawn, so a missing or broken one stops
+        // the render before it has written a picture.
+        var levels = LevelArt.Numbers(assets).Select(number => LevelArt.Load(assets, number)).ToList();
         var steps = new List<Func<int>>();
         for (var food = 0; food < TemplateCatalog.Foods.Count; food++)
         {
@@ -70,11 +73,10 @@ internal static class RenderCommand
         steps.Add(() => BackgroundPictures.Write(assets));
         steps.Add(() => AlbumPictures.Write(assets));
         steps.Add(() => StoryPictures.Write(assets));
-        foreach (var number in LevelArt.Numbers(assets))
+        foreach (var level in levels)
         {
             steps.Add(() =>
             {
-                var level = LevelArt.Load(assets, number);
                 QuestionPicture.Write(assets, level);
                 return 1 + HintPictures.Write(assets, level, fonts);
             });

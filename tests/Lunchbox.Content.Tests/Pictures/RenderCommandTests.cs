@@ -10,7 +10,7 @@ public sealed class RenderCommandTests : IDisposable
     public void Dispose() => _assets.Delete(recursive: true);
 
     [Fact]
-    public void A_level_without_its_solution_stops_the_render_with_a_message_naming_the_file()
+    public void A_level_without_its_solution_stops_the_render_before_a_picture_is_written_with_a_message_naming_the_file()
     {
         var shipped = RepositoryAssets.Find();
         Directory.CreateDirectory(Path.Combine(_assets.FullName, "fonts"));
@@ -25,5 +25,6 @@ public sealed class RenderCommandTests : IDisposable
         Assert.Equal(1, code);
         Assert.StartsWith("render: ", error.ToString(), StringComparison.Ordinal);
         Assert.Contains(Path.Combine("Solutions", "level_1.json"), error.ToString(), StringComparison.Ordinal);
+        Assert.False(Directory.Exists(Path.Combine(_assets.FullName, "Png")));
     }
 }
