@@ -125,28 +125,33 @@ public static class LevelPipeline
             return $"no level files in {levels}";
         }
 
+        var texts = Enumerable.Range(1, count).Select(number => File.ReadAllText(Path.Combine(levels, "level_" + number + ".json"))).ToArray();
         var stopped = console.WithProgress("Solving levels", count, advance =>
         {
+            // The levels are solved and measured side by side; their files and rows follow in level order,
+            // up to the first that fails, as if they had been checked one after another.
+            var checks = new (string? Failure, SolveResult? Result, LevelDifficulty? Difficulty)[count];
+            var gate = new object();
+            Parallel.For(0, count, index =>
+            {
+                checks[index] = Check(index + 1, texts[index]);
+                lock (gate)
+                {
+                    advance();
+                }
+            });
             for (var number = 1; number <= count; number++)
             {
-                var json = File.ReadAllText(Path.Combine(levels, "level_" + number + ".json"));
-                var failure = Verify(number, json, out var result);
+                var (failure, result, difficulty) = checks[number - 1];
                 if (failure is not null)
                 {
                     return $"level_{number}: {failure}";
                 }
 
-                var difficulty = DifficultyMeter.Measure(PuzzleLevel.Parse(json));
-                if (difficulty is null)
-                {
-                    return $"level_{number}: the solver won it but working back from the finished box did not";
-                }
-
-                measured.Add(difficulty.Score);
+                measured.Add(difficulty!.Score);
                 File.WriteAllText(Path.Combine(solutions, "level_" + number + ".json"), LevelFileWriter.SolutionJson(number, result!.Steps!, difficulty));
                 table.AddRow(new[] { number, difficulty.Score, difficulty.Traps, difficulty.Order, difficulty.Turns, difficulty.Tools, difficulty.Solutions, difficulty.Pieces, (double)result.StatesVisited }
                     .Select(value => value.ToString("0.#", CultureInfo.InvariantCulture)).ToArray());
-                advance();
             }
 
             return null;
@@ -164,6 +169,19 @@ public static class LevelPipeline
         }
 
         return faults.Count == 0 ? null : "the scores break the difficulty curve: " + faults[0];
+    }
+
+    // One level solved and measured, or what is wrong with it.
+    private static (string? Failure, SolveResult? Result, LevelDifficulty? Difficulty) Check(int number, string json)
+    {
+        var failure = Verify(number, json, out var result);
+        if (failure is not null)
+        {
+            return (failure, null, null);
+        }
+
+        var difficulty = DifficultyMeter.Measure(PuzzleLevel.Parse(json));
+        return difficulty is null ? ("the solver won it but working back from the finished box did not", result, null) : (null, result, difficulty);
     }
 
     /// <summary>Checks one level's text: every relation of the format, then winnable by the independent solver.</summary>
