@@ -19,6 +19,7 @@ internal sealed class WinCheck
     private const int Bottom = -2;
 
     private readonly PuzzleLevel _level;
+    private readonly PuzzlePiece[] _pieces;
     private readonly Placement[][] _placements;
     private readonly ulong[] _touches;
     private readonly ulong[][] _supplies;
@@ -36,6 +37,7 @@ internal sealed class WinCheck
     public WinCheck(PuzzleLevel level)
     {
         _level = level;
+        _pieces = [.. level.Pieces];
         _placements = level.Pieces.Select(Placements).ToArray();
         _touches = _placements.Select(placements => placements.Aggregate(0UL, (mask, placement) => mask | placement.Mask)).ToArray();
         var foods = Math.Max(level.Result.Max(), level.Pieces.SelectMany(piece => piece.Identities).DefaultIfEmpty(0).Max()) + 1;
@@ -96,7 +98,7 @@ internal sealed class WinCheck
             return false;
         }
 
-        var key = (remaining, Hash(1469598103934665603UL), Hash(0x9E3779B97F4A7C15UL));
+        var key = Key(remaining);
         if (_failed.Contains(key) || !Reachable(remaining))
         {
             return false;
@@ -111,15 +113,15 @@ internal sealed class WinCheck
 
             foreach (var placement in _placements[piece])
             {
-                if (!MayBeLast(_level.Pieces[piece], placement))
+                if (!MayBeLast(_pieces[piece], placement))
                 {
                     continue;
                 }
 
-                for (var way = 0; way < Ways(_level.Pieces[piece], placement); way++)
+                for (var way = 0; way < Ways(_pieces[piece], placement); way++)
                 {
                     var mark = _journal.Count;
-                    var won = Undo(_level.Pieces[piece], placement, way) && Back(remaining & ~(1 << piece));
+                    var won = Undo(_pieces[piece], placement, way) && Back(remaining & ~(1 << piece));
                     TakeBack(mark);
                     if (won)
                     {
@@ -177,7 +179,7 @@ internal sealed class WinCheck
             return _budget < 0;
         }
 
-        var key = (remaining, Hash(1469598103934665603UL), Hash(0x9E3779B97F4A7C15UL));
+        var key = Key(remaining);
         if (_failed.Contains(key) || !Reachable(remaining))
         {
             return false;
@@ -199,16 +201,16 @@ internal sealed class WinCheck
                     continue;
                 }
 
-                if (!MayBeLast(_level.Pieces[piece], placement))
+                if (!MayBeLast(_pieces[piece], placement))
                 {
                     continue;
                 }
 
                 chosen[piece] = placement.Effect;
-                for (var way = 0; way < Ways(_level.Pieces[piece], placement); way++)
+                for (var way = 0; way < Ways(_pieces[piece], placement); way++)
                 {
                     var mark = _journal.Count;
-                    if (Undo(_level.Pieces[piece], placement, way))
+                    if (Undo(_pieces[piece], placement, way))
                     {
                         found |= Count(remaining & ~(1 << piece), piece, placement.Mask, chosen, wins, cap);
                     }
@@ -237,7 +239,7 @@ internal sealed class WinCheck
             if ((remaining & (1 << piece)) != 0)
             {
                 touched |= _touches[piece];
-                if (_level.Pieces[piece].Kind != PuzzlePieceKind.Normal)
+                if (_pieces[piece].Kind != PuzzlePieceKind.Normal)
                 {
                     tools |= _touches[piece];
                 }
@@ -292,10 +294,17 @@ internal sealed class WinCheck
             return true;
         }
 
-        for (var k = 0; k < placement.Slots.Length; k++)
+        var (slots, foods) = (placement.Slots, placement.Foods);
+        for (var k = 0; k < slots.Length; k++)
         {
-            var slot = placement.Slots[k];
-            if (_depth[slot] > 0 && (Head(slot) == Bottom || (Head(slot) != Any && Head(slot) != piece.Identities[k])))
+            var depth = _depth[slots[k]];
+            if (depth == 0)
+            {
+                continue;
+            }
+
+            var top = _wanted[slots[k]][depth - 1];
+            if (top == Bottom || (top != Any && top != foods[k]))
             {
                 return false;
             }
@@ -465,21 +474,27 @@ internal sealed class WinCheck
         return true;
     }
 
-    private ulong Hash(ulong seed)
+    // What the search has been asked at this point: the pieces left and two hashes of the wanted stacks.
+    private (int, ulong, ulong) Key(int remaining)
     {
-        var hash = seed;
+        var (first, second) = (1469598103934665603UL, 0x9E3779B97F4A7C15UL);
         for (var slot = 0; slot < _depth.Length; slot++)
         {
+            var wanted = _wanted[slot];
             for (var at = _depth[slot] - 1; at >= 0; at--)
             {
-                hash = (hash ^ (ulong)(_wanted[slot][at] + 7)) * 1099511628211UL;
-                hash ^= hash >> 31;
+                var cell = (ulong)(wanted[at] + 7);
+                first = (first ^ cell) * 1099511628211UL;
+                first ^= first >> 31;
+                second = (second ^ cell) * 1099511628211UL;
+                second ^= second >> 31;
             }
 
-            hash = (hash ^ 0xFF) * 0xBF58476D1CE4E5B9UL;
+            first = (first ^ 0xFF) * 0xBF58476D1CE4E5B9UL;
+            second = (second ^ 0xFF) * 0xBF58476D1CE4E5B9UL;
         }
 
-        return hash;
+        return (remaining, first, second);
     }
 
     // Every place the piece can be dropped with all its cells over the box, each distinct effect once.
@@ -507,7 +522,7 @@ internal sealed class WinCheck
                     var effect = fits ? Effect(piece, slots) : "";
                     if (fits && effects.Add(effect))
                     {
-                        found.Add(new Placement(slots, slots.Aggregate(0UL, (mask, slot) => mask | (1UL << slot)), effect));
+                        found.Add(new Placement(slots, slots.Aggregate(0UL, (mask, slot) => mask | (1UL << slot)), effect, [.. piece.Identities]));
                     }
                 }
             }
@@ -533,5 +548,6 @@ internal sealed class WinCheck
         return piece.Kind + " " + string.Join(',', parts);
     }
 
-    private sealed record Placement(int[] Slots, ulong Mask, string Effect);
+    // Foods: what each cell carries, over the slot of the same index.
+    private sealed record Placement(int[] Slots, ulong Mask, string Effect, int[] Foods);
 }
