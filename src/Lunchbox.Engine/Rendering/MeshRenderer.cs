@@ -43,7 +43,7 @@ public sealed class MeshRenderer : Component
         set => Change(ref _cornerRadius, value);
     }
 
-    /// <summary>The surface's look; never null. A <see cref="StaticBatch"/> hears of a new one.</summary>
+    /// <summary>The surface's look; never null. A <see cref="StaticBatch"/> notices a new one.</summary>
     public Material Material
     {
         get => _material;
@@ -63,21 +63,24 @@ public sealed class MeshRenderer : Component
     /// <summary>The shape's own space (a unit shape centred on the origin) to world space: <see cref="Size"/>, <see cref="Center"/>, then the node.</summary>
     public Matrix4x4 MeshToWorld => Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Center) * Node.LocalToWorld;
 
+    // The scene's change count when this renderer was last shown, hidden or reshaped.
+    internal int LastChange { get; private set; }
+
     /// <inheritdoc />
     protected override void OnEnable()
     {
         World.Rendering.Add(this);
-        StaticBatch.Touch(Node);
+        LastChange = World.Rendering.NoteChange();
     }
 
     /// <inheritdoc />
     protected override void OnDisable()
     {
         World.Rendering.Remove(this);
-        StaticBatch.Touch(Node);
+        LastChange = World.Rendering.NoteChange();
     }
 
-    // A static batch merges its members' shapes, so it must hear when one changes.
+    // A static batch merges its members' shapes, so it must be able to tell when one changed.
     private void Change<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value))
@@ -88,7 +91,7 @@ public sealed class MeshRenderer : Component
         field = value;
         if (IsActiveAndEnabled)
         {
-            StaticBatch.Touch(Node);
+            LastChange = World.Rendering.NoteChange();
         }
     }
 }

@@ -33,6 +33,9 @@ public sealed class RenderScene
     /// <summary>Active particle effects (playing or not) in the order they became active.</summary>
     public IReadOnlyList<ParticleEffect> ParticleEffects => _particleEffects;
 
+    /// <summary>How many times a mesh renderer or static batch was shown, hidden or reshaped, so a batch can tell whether to look again.</summary>
+    internal int Changes { get; private set; }
+
     /// <summary>The first active camera tagged <see cref="Camera.MainCameraTag"/>, else the first active camera, else null.</summary>
     public Camera? MainCamera
     {
@@ -49,6 +52,9 @@ public sealed class RenderScene
             return _cameras.Count > 0 ? _cameras[0] : null;
         }
     }
+
+    // Wraps round after 2³¹ changes; readers compare by difference, so only the last 2³¹ matter.
+    internal int NoteChange() => ++Changes;
 
     internal void Add(Camera camera) => _cameras.Add(camera);
 
