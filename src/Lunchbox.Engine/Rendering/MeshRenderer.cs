@@ -9,7 +9,8 @@ namespace Lunchbox.Engine.Rendering;
 /// </summary>
 public sealed class MeshRenderer : Component
 {
-    private Material _material = new("Default");
+    // Made when first asked for: a scene sets nearly every renderer's material as it builds it.
+    private Material? _material;
     private MeshKind _mesh = MeshKind.Box;
     private Vector3 _center;
     private Vector3 _size = Vector3.One;
@@ -46,7 +47,7 @@ public sealed class MeshRenderer : Component
     /// <summary>The surface's look; never null. A <see cref="StaticBatch"/> notices a new one.</summary>
     public Material Material
     {
-        get => _material;
+        get => _material ??= new Material("Default");
         set => Change(ref _material, value ?? throw new ArgumentNullException(nameof(value)));
     }
 
