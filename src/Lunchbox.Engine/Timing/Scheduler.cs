@@ -185,14 +185,15 @@ public sealed class Scheduler
 
             if (call.Owner is { IsAlive: false })
             {
-                call.Done = true;
+                _delayedCalls[i] = call with { Done = true };
                 anyDone = true;
                 continue;
             }
 
             if (call.DueAt <= now)
             {
-                call.Done = true;
+                // Marked before it runs: the call may add others, which go to the end of the list.
+                _delayedCalls[i] = call with { Done = true };
                 anyDone = true;
                 call.Action();
             }
@@ -270,14 +271,6 @@ public sealed class Scheduler
         public bool Cancelled { get; set; }
     }
 
-    private sealed class PendingCall(double dueAt, Action action, Node? owner)
-    {
-        public double DueAt { get; } = dueAt;
-
-        public Action Action { get; } = action;
-
-        public Node? Owner { get; } = owner;
-
-        public bool Done { get; set; }
-    }
+    // A value, so a call that repeats itself (a hint, a banner) adds nothing for the collector.
+    private readonly record struct PendingCall(double DueAt, Action Action, Node? Owner, bool Done = false);
 }
