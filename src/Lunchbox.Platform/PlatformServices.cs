@@ -61,9 +61,10 @@ public sealed class PlatformServices : IDisposable
         world.SetService(this);
     }
 
-    /// <summary>Lets go of what the services hold: fetches on their way, HTTP connections.</summary>
+    /// <summary>Lets go of what the services hold: fetches on their way, HTTP connections, the analytics file.</summary>
     public void Dispose()
     {
         (RemoteConfig as IDisposable)?.Dispose();
+        (Analytics as IDisposable)?.Dispose();
     }
 }

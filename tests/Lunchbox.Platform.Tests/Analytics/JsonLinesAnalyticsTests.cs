@@ -19,7 +19,7 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     {
         var path = Path.Combine(_folder, JsonLinesAnalytics.FileName);
         var clock = new ManualClock(new DateTimeOffset(2026, 3, 4, 5, 6, 7, TimeSpan.Zero));
-        var analytics = new JsonLinesAnalytics(path, _logger, clock, "session-1");
+        using var analytics = new JsonLinesAnalytics(path, _logger, clock, "session-1");
 
         analytics.LogEvent("click_hint");
         clock.Advance(TimeSpan.FromSeconds(1.5));
@@ -41,7 +41,7 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     {
         var path = Path.Combine(_folder, "events");
         Directory.CreateDirectory(path);
-        var analytics = new JsonLinesAnalytics(path, _logger, new ManualClock(), "s");
+        using var analytics = new JsonLinesAnalytics(path, _logger, new ManualClock(), "s");
 
         analytics.LogEvent("click_reset");
 
