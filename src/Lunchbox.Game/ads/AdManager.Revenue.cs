@@ -6,18 +6,25 @@ using Lunchbox.Platform.AppOpen;
 /// <summary>Revenue reports: every paid banner, interstitial and rewarded impression becomes an "ad_impression" event.</summary>
 public sealed partial class AdManager
 {
+    // Impressions repeat (a banner cycles through a few creatives), so each one's parameters are made once.
+    private readonly Dictionary<AdInfo, AnalyticsParameter[]> _impressionParameters = [];
+
     private void OnAdRevenuePaidEvent(string adUnitId, AdInfo impressionData)
     {
-        var revenue = impressionData.Revenue;
-        AnalyticsParameter[] impressionParameters =
-        [
-            new("ad_platform", "AppLovin"),
-            new("ad_source", impressionData.NetworkName),
-            new("ad_unit_name", impressionData.AdUnitIdentifier),
-            new("ad_format", impressionData.AdFormat),
-            new("value", revenue),
-            new("currency", "USD"),
-        ];
+        if (!_impressionParameters.TryGetValue(impressionData, out var impressionParameters))
+        {
+            impressionParameters =
+            [
+                new("ad_platform", "AppLovin"),
+                new("ad_source", impressionData.NetworkName),
+                new("ad_unit_name", impressionData.AdUnitIdentifier),
+                new("ad_format", impressionData.AdFormat),
+                new("value", impressionData.Revenue),
+                new("currency", "USD"),
+            ];
+            _impressionParameters[impressionData] = impressionParameters;
+        }
+
         _platform.Analytics.LogEvent("ad_impression", impressionParameters);
     }
 

@@ -102,7 +102,7 @@ public sealed class HouseAdMediation : IAdMediation
 
             slot.Loaded = true;
             slot.Creative = NextCreative();
-            Banner.RaiseLoaded(adUnitId, Info(adUnitId, "BANNER", slot.Creative, string.Empty));
+            Banner.RaiseLoaded(adUnitId, slot.Info(adUnitId));
             if (_bannersAskedFor.Contains(adUnitId))
             {
                 DisplayBanner(adUnitId, slot);
@@ -262,14 +262,16 @@ public sealed class HouseAdMediation : IAdMediation
     private void DisplayBanner(string adUnitId, BannerSlot slot)
     {
         slot.Displayed = true;
-        _stage.BannerClicked = () => Banner.RaiseClicked(adUnitId, Info(adUnitId, "BANNER", slot.Creative!, string.Empty));
+        _stage.BannerClicked = () => Banner.RaiseClicked(adUnitId, slot.Info(adUnitId));
+        // Made once: the banner refreshes for as long as the game runs.
+        Action? next = null;
         Refresh();
 
         void Refresh()
         {
             _stage.ShowBanner(slot.Creative!, slot.Position);
-            Banner.RaiseRevenuePaid(adUnitId, Info(adUnitId, "BANNER", slot.Creative!, string.Empty));
-            After(BannerRefreshSeconds, () =>
+            Banner.RaiseRevenuePaid(adUnitId, slot.Info(adUnitId));
+            After(BannerRefreshSeconds, next ??= () =>
             {
                 slot.Creative = NextCreative();
                 Refresh();
@@ -328,5 +330,21 @@ public sealed class HouseAdMediation : IAdMediation
         public bool Displayed { get; set; }
 
         public HouseCreative? Creative { get; set; }
+
+        // A banner cycles through the same few creatives, so each one's info is made once.
+        private Dictionary<HouseCreative, AdInfo> Infos { get; } = [];
+
+        /// <summary>The info of the creative on show.</summary>
+        public AdInfo Info(string adUnitId)
+        {
+            var creative = Creative!;
+            if (!Infos.TryGetValue(creative, out var info))
+            {
+                info = HouseAdMediation.Info(adUnitId, "BANNER", creative, string.Empty);
+                Infos[creative] = info;
+            }
+
+            return info;
+        }
     }
 }
