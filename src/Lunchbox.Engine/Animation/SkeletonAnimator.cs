@@ -61,9 +61,39 @@ public sealed class SkeletonAnimator : Component
         }
 
         _tracks[trackIndex]?.IsCurrent = false;
-        var entry = new TrackEntry(animation, trackIndex, loop);
+        var entry = new TrackEntry(this, animation, trackIndex, loop);
         _tracks[trackIndex] = entry;
         return entry;
+    }
+
+    /// <summary>
+    /// Plays <paramref name="entry"/>, one of this animator's, from its start again on its track, taking
+    /// the track from whatever plays there; it keeps its handlers, so a gesture played over and over
+    /// makes nothing new.
+    /// </summary>
+    public void Replay(TrackEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        if (entry.Animator != this)
+        {
+            throw new ArgumentException($"The entry plays on another animator than '{Node.Name}'s.", nameof(entry));
+        }
+
+        var track = entry.TrackIndex;
+        if (track >= _tracks.Length)
+        {
+            Array.Resize(ref _tracks, track + 1);
+        }
+
+        if (_tracks[track] != entry)
+        {
+            _tracks[track]?.IsCurrent = false;
+            _tracks[track] = entry;
+        }
+
+        entry.TrackTime = 0f;
+        entry.IsComplete = false;
+        entry.IsCurrent = true;
     }
 
     /// <summary>The entry on <paramref name="trackIndex"/>, or null.</summary>

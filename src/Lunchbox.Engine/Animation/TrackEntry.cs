@@ -3,8 +3,9 @@ namespace Lunchbox.Engine.Animation;
 /// <summary>One animation playing on one track of a <see cref="SkeletonAnimator"/>, from the call that started it.</summary>
 public sealed class TrackEntry
 {
-    internal TrackEntry(KeyframeAnimation animation, int trackIndex, bool loop)
+    internal TrackEntry(SkeletonAnimator animator, KeyframeAnimation animation, int trackIndex, bool loop)
     {
+        Animator = animator;
         Animation = animation;
         TrackIndex = trackIndex;
         Loop = loop;
@@ -33,6 +34,8 @@ public sealed class TrackEntry
 
     /// <summary>False once another animation took its track or the track was cleared; it then neither moves nor completes.</summary>
     public bool IsCurrent { get; internal set; } = true;
+
+    internal SkeletonAnimator Animator { get; }
 
     internal void RaiseComplete() => Complete?.Invoke(this);
 }

@@ -18,7 +18,6 @@ public partial class Tutorial
     private Tween slide;
 
     // Made once, so the hand's endless loop does not make new delegates every round.
-    private Action<TrackEntry>? _gestureDone;
     private Action? _slid;
     private Action? _again;
 
@@ -54,9 +53,15 @@ public partial class Tutorial
         }
 
         animator.ResetToInitialState();
-        var entry = animator.SetAnimation(1, MoveAnimation, loop: false);
-        trackEntry = entry;
-        entry.Complete += _gestureDone ??= MovePosTut1;
+        // One entry for every round, so the endless loop makes nothing new.
+        if (trackEntry is not null)
+        {
+            animator.Replay(trackEntry);
+            return;
+        }
+
+        trackEntry = animator.SetAnimation(1, MoveAnimation, loop: false);
+        trackEntry.Complete += MovePosTut1;
     }
 
     /// <summary>The gesture for the next reset of the hand.</summary>
@@ -88,12 +93,6 @@ public partial class Tutorial
 
     private void MovePosTut1(TrackEntry? entry)
     {
-        // A restart in between has started a newer gesture; only the current one slides.
-        if (entry is not null && entry != trackEntry)
-        {
-            return;
-        }
-
         slide = skeleton!.LocalMoveYTo(posYNew, 1f).OnComplete(_slid ??= Slid);
     }
 

@@ -42,6 +42,27 @@ public sealed class SkeletonAnimatorTests
     }
 
     [Fact]
+    public void A_replayed_entry_plays_from_its_start_again_even_after_a_reset_and_completes_with_its_handlers()
+    {
+        var entry = _hand.SetAnimation(1, "move", loop: false);
+        entry.Complete += _ => _events.Add($"complete at {_world.Time.Time:0.00}");
+        _world.Advance(0.75);
+        _hand.ResetToInitialState();
+        Assert.False(entry.IsCurrent);
+
+        _hand.Replay(entry);
+        _world.Advance(0.25);
+
+        Assert.Same(entry, _hand.GetCurrent(1));
+        Assert.Equal(180f, _hand.Node.LocalPosition.Y, 0.5f);
+        _world.Advance(0.5);
+        Assert.Equal(["complete at 0.50", "complete at 1.25"], _events);
+
+        var other = new World().CreateNode("other").AddComponent<SkeletonAnimator>();
+        Assert.Throws<ArgumentException>(() => other.Replay(entry));
+    }
+
+    [Fact]
     public void A_loop_completes_every_lap()
     {
         _hand.SetAnimation(0, "idle", loop: true).Complete += _ => _events.Add("lap");

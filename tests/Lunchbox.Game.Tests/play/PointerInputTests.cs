@@ -174,14 +174,14 @@ public sealed class PointerInputTests : IDisposable
         _player.Pointer.Tap(EmptyTable);
         _player.Pointer.Play(_scene.World);
         _scene.World.Advance(0.3);
-        var first = step.animator!.GetCurrent(1)!;
+        var played = step.animator!.GetCurrent(1)!.TrackTime;
 
         _player.Pointer.Tap(EmptyTable);
         _player.Pointer.Play(_scene.World);
 
         var restarted = step.animator.GetCurrent(1)!;
-        Assert.NotSame(first, restarted);
-        Assert.True(restarted.TrackTime < first.TrackTime);
+        Assert.True(restarted.TrackTime < played);
+        Assert.False(restarted.IsComplete);
         Assert.True(step.skeleton!.ActiveInHierarchy);
     }
 }
