@@ -17,6 +17,7 @@ internal sealed class SceneFixture : IDisposable
     private static readonly string[] Sounds = ["button_click", "put_item", "story", "win_chapter", "box_close", "transition", "music"];
 
     private readonly MemoryResources _assets = new();
+    private readonly PlatformServices? _desktop;
 
     /// <summary>Give as the catalogue for a scene whose assets hold none.</summary>
     public const string NoCatalogue = "(none)";
@@ -25,9 +26,13 @@ internal sealed class SceneFixture : IDisposable
     /// The scene over fixture assets. <paramref name="catalogue"/> is the level catalogue's text (null: ten
     /// levels a page, level n named "Name n"); <paramref name="startLevel"/> is as for
     /// <see cref="GameScene.Build"/>, and so is <paramref name="cheats"/>; <paramref name="dataFolder"/> keeps the save between fixtures.
+    /// With <paramref name="desktopPlatform"/> the desktop layers stand over the fakes: house ads with
+    /// their overlay, the remote configuration beside the tests, and analytics written to the data
+    /// folder, which must then be given.
     /// </summary>
     public SceneFixture(int width = 1080, int height = 1920, IReadOnlyDictionary<int, FixtureLevel>? levels = null,
-        string? catalogue = null, int startLevel = GameScene.StartBare, string? dataFolder = null, bool cheats = false)
+        string? catalogue = null, int startLevel = GameScene.StartBare, string? dataFolder = null, bool cheats = false,
+        bool desktopPlatform = false)
     {
         SingletonState.ResetAll();
         if (catalogue != NoCatalogue)
@@ -57,6 +62,11 @@ internal sealed class SceneFixture : IDisposable
         Audio = new RecordingAudioDevice(World.Time);
         World.Audio = Audio;
         Fakes = FakePlatform.Install(World);
+        if (desktopPlatform)
+        {
+            _desktop = DesktopPlatform.Install(World, new DesktopPlatformOptions { AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets") });
+        }
+
         Play = GameScene.Build(World, startLevel, cheats);
         World.Step(1.0 / 60);
     }
@@ -130,7 +140,11 @@ internal sealed class SceneFixture : IDisposable
     /// <summary>Every slot's world position, in grid order.</summary>
     public Vector3[] SlotPositions() => Grid.lstSlotBento.Select(slot => slot.Node.Position).ToArray();
 
-    public void Dispose() => World.Quit();
+    public void Dispose()
+    {
+        World.Quit();
+        _desktop?.Dispose();
+    }
 
     // The signature and the start of the header chunk of a 1 × 1 PNG picture.
     private static byte[] PngHeader { get; } =

@@ -1,0 +1,41 @@
+using Lunchbox.Platform.Ads;
+using Lunchbox.Platform.Analytics;
+
+namespace Lunchbox.Game.Tests.play;
+
+[Collection("Singletons")]
+public sealed class SteadyFrameTests : IDisposable
+{
+    private const double Frame = 1.0 / 60;
+
+    private readonly string _data = Directory.CreateTempSubdirectory("lunchbox-frames-").FullName;
+    private readonly SceneFixture _scene;
+
+    public SteadyFrameTests() => _scene = new SceneFixture(startLevel: 1, dataFolder: _data, desktopPlatform: true);
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        Directory.Delete(_data, recursive: true);
+    }
+
+    [Fact]
+    public void Frames_of_the_first_level_with_the_tutorial_hand_looping_and_the_banner_refreshing_allocate_nothing()
+    {
+        var world = _scene.World;
+        // Each banner creative shows once first: its first showing makes what the later ones reuse.
+        world.Advance((HouseCreative.All.Count * HouseAdMediation.BannerRefreshSeconds) + 10, Frame);
+        var impressions = Impressions();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Advance(HouseAdMediation.BannerRefreshSeconds + 5, Frame);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotNull(world.FindFirstActive<Tutorial>());
+        Assert.Equal(impressions + 1, Impressions());
+        Assert.Equal(0, allocated);
+    }
+
+    private int Impressions() =>
+        File.ReadLines(Path.Combine(_data, JsonLinesAnalytics.FileName)).Count(line => line.Contains("\"ad_impression\"", StringComparison.Ordinal));
+}
