@@ -30,7 +30,18 @@ internal sealed class WinCheck
     // search can take it back, rather than copying the whole box for every drop it tries.
     private readonly int[][] _wanted;
     private readonly int[] _depth;
-    private readonly List<(int Slot, int Depth, int At, int Was)> _journal = [];
+    private readonly List<(int Slot, int Depth, int At, int Was, ulong First, ulong Second)> _journal = [];
+
+    // Two independent hashes of the wanted stacks, kept up to date with each change: every food (or the
+    // box's bottom, or any food) at every depth of every slot has a random number of each, and a stack's
+    // share is what its cells' numbers give when xored together.
+    private readonly ulong[][][] _firstCodes;
+    private readonly ulong[][][] _secondCodes;
+    private ulong _first;
+    private ulong _second;
+
+    // By set of pieces still to come: the slots they can reach, those their tools can, and for each food the slots their cells of it can.
+    private readonly Dictionary<int, (ulong Touched, ulong Tools, ulong[] Supplied)> _reach = [];
     private IReadOnlyList<IReadOnlyList<int>> _box = [];
     private long _budget;
 
@@ -58,6 +69,11 @@ internal sealed class WinCheck
         var deepest = 2 + level.Pieces.Sum(piece => piece.CellCount);
         _wanted = level.Result.Select(_ => new int[deepest]).ToArray();
         _depth = new int[level.Result.Count];
+        var random = new Random(20261223);
+        ulong[][][] Codes() => _wanted.Select(_ => Enumerable.Range(0, deepest)
+            .Select(_ => Enumerable.Range(0, foods + 2).Select(_ => (ulong)random.NextInt64(long.MinValue, long.MaxValue)).ToArray()).ToArray()).ToArray();
+        _firstCodes = Codes();
+        _secondCodes = Codes();
     }
 
     /// <summary>
@@ -232,19 +248,7 @@ internal sealed class WinCheck
     // wanted top that no piece still to come can put there (and no tool can bring) must be on top now.
     private bool Reachable(int remaining)
     {
-        var touched = 0UL;
-        var tools = 0UL;
-        for (var piece = 0; piece < _touches.Length; piece++)
-        {
-            if ((remaining & (1 << piece)) != 0)
-            {
-                touched |= _touches[piece];
-                if (_pieces[piece].Kind != PuzzlePieceKind.Normal)
-                {
-                    tools |= _touches[piece];
-                }
-            }
-        }
+        var (touched, tools, supplies) = Reach(remaining);
 
         for (var slot = 0; slot < _depth.Length; slot++)
         {
@@ -270,12 +274,7 @@ internal sealed class WinCheck
                 continue;
             }
 
-            var supplied = false;
-            for (var piece = 0; piece < _supplies.Length && !supplied; piece++)
-            {
-                supplied = (remaining & (1 << piece)) != 0 && top < _supplies[piece].Length && (_supplies[piece][top] & bit) != 0;
-            }
-
+            var supplied = top < supplies.Length && (supplies[top] & bit) != 0;
             if (!supplied && !HoldsAt(slot, 1))
             {
                 return false;
@@ -283,6 +282,34 @@ internal sealed class WinCheck
         }
 
         return true;
+    }
+
+    private (ulong Touched, ulong Tools, ulong[] Supplied) Reach(int remaining)
+    {
+        if (_reach.TryGetValue(remaining, out var reach))
+        {
+            return reach;
+        }
+
+        var (touched, tools, supplied) = (0UL, 0UL, new ulong[_supplies.Length > 0 ? _supplies[0].Length : 0]);
+        for (var piece = 0; piece < _touches.Length; piece++)
+        {
+            if ((remaining & (1 << piece)) != 0)
+            {
+                touched |= _touches[piece];
+                if (_pieces[piece].Kind != PuzzlePieceKind.Normal)
+                {
+                    tools |= _touches[piece];
+                }
+
+                for (var food = 0; food < supplied.Length; food++)
+                {
+                    supplied[food] |= _supplies[piece][food];
+                }
+            }
+        }
+
+        return _reach[remaining] = (touched, tools, supplied);
     }
 
     // Whether a normal piece's cells agree with the wanted tops under them, checked before anything is
@@ -376,9 +403,15 @@ internal sealed class WinCheck
                             }
                         }
 
-                        _journal.Add((source, _depth[source], 0, _wanted[source][0]));
+                        Note(source, _depth[source], 0, _wanted[source][0]);
+                        for (var depth = 0; depth < _depth[source]; depth++)
+                        {
+                            Code(source, depth, _wanted[source][depth]);
+                        }
+
                         _wanted[source][0] = Bottom;
                         _depth[source] = 1;
+                        Code(source, 0, Bottom);
                     }
                 }
 
@@ -389,27 +422,40 @@ internal sealed class WinCheck
     private void WantFinishedBox()
     {
         _journal.Clear();
+        (_first, _second) = (0, 0);
         for (var slot = 0; slot < _depth.Length; slot++)
         {
             _wanted[slot][0] = _level.Result[slot];
             _depth[slot] = 1;
+            Code(slot, 0, _wanted[slot][0]);
         }
     }
+
+    // Adds a cell to the hashes, or takes it out again.
+    private void Code(int slot, int depth, int cell)
+    {
+        _first ^= _firstCodes[slot][depth][cell + 2];
+        _second ^= _secondCodes[slot][depth][cell + 2];
+    }
+
+    private void Note(int slot, int depth, int at, int was) => _journal.Add((slot, depth, at, was, _first, _second));
 
     private int Head(int slot) => _depth[slot] > 0 ? _wanted[slot][_depth[slot] - 1] : Any;
 
     private void Pop(int slot)
     {
-        _journal.Add((slot, _depth[slot], -1, 0));
+        Note(slot, _depth[slot], -1, 0);
         _depth[slot]--;
+        Code(slot, _depth[slot], _wanted[slot][_depth[slot]]);
     }
 
     private void Push(int slot, int food)
     {
         var at = _depth[slot];
-        _journal.Add((slot, at, at, _wanted[slot][at]));
+        Note(slot, at, at, _wanted[slot][at]);
         _wanted[slot][at] = food;
         _depth[slot] = at + 1;
+        Code(slot, at, food);
     }
 
     // The top wanted becomes food; a slot that wanted nothing now wants just that.
@@ -422,8 +468,10 @@ internal sealed class WinCheck
         }
 
         var at = _depth[slot] - 1;
-        _journal.Add((slot, _depth[slot], at, _wanted[slot][at]));
+        Note(slot, _depth[slot], at, _wanted[slot][at]);
+        Code(slot, at, _wanted[slot][at]);
         _wanted[slot][at] = food;
+        Code(slot, at, food);
     }
 
     // Undoes every change since the journal held mark entries, the latest first.
@@ -431,13 +479,14 @@ internal sealed class WinCheck
     {
         for (var i = _journal.Count - 1; i >= mark; i--)
         {
-            var (slot, depth, at, was) = _journal[i];
+            var (slot, depth, at, was, first, second) = _journal[i];
             if (at >= 0)
             {
                 _wanted[slot][at] = was;
             }
 
             _depth[slot] = depth;
+            (_first, _second) = (first, second);
         }
 
         _journal.RemoveRange(mark, _journal.Count - mark);
@@ -474,28 +523,8 @@ internal sealed class WinCheck
         return true;
     }
 
-    // What the search has been asked at this point: the pieces left and two hashes of the wanted stacks.
-    private (int, ulong, ulong) Key(int remaining)
-    {
-        var (first, second) = (1469598103934665603UL, 0x9E3779B97F4A7C15UL);
-        for (var slot = 0; slot < _depth.Length; slot++)
-        {
-            var wanted = _wanted[slot];
-            for (var at = _depth[slot] - 1; at >= 0; at--)
-            {
-                var cell = (ulong)(wanted[at] + 7);
-                first = (first ^ cell) * 1099511628211UL;
-                first ^= first >> 31;
-                second = (second ^ cell) * 1099511628211UL;
-                second ^= second >> 31;
-            }
-
-            first = (first ^ 0xFF) * 0xBF58476D1CE4E5B9UL;
-            second = (second ^ 0xFF) * 0xBF58476D1CE4E5B9UL;
-        }
-
-        return (remaining, first, second);
-    }
+    // What the search has been asked at this point: the pieces left and the two hashes of the wanted stacks.
+    private (int, ulong, ulong) Key(int remaining) => (remaining, _first, _second);
 
     // Every place the piece can be dropped with all its cells over the box, each distinct effect once.
     private Placement[] Placements(PuzzlePiece piece)
