@@ -218,6 +218,7 @@ internal sealed class DynamicBatches : IDisposable
             _mesh.AllocTexCoords();
             _mesh.AllocIndices();
             Raylib.UploadMesh(ref _mesh, true);
+            MeshLibrary.DropVertexCopies(ref _mesh);
         }
 
         public int VertexRoom => _positions.Length;

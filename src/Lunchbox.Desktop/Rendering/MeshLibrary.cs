@@ -68,7 +68,23 @@ internal sealed class MeshLibrary : IDisposable
         geometry.TexCoords.CopyTo(mesh.TexCoordsAs<Vector2>());
         geometry.Indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
+        DropVertexCopies(ref mesh);
         return mesh;
+    }
+
+    /// <summary>
+    /// Frees the processor's copy of an uploaded mesh's vertices, which nothing reads again: the GPU
+    /// buffers hold them, and a software GL driver keeps those in main memory too. The indices stay,
+    /// since raylib draws a mesh indexed only while it has them.
+    /// </summary>
+    public static unsafe void DropVertexCopies(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
     }
 
     private void UnloadRoundedBoxes()
