@@ -11,7 +11,7 @@ internal sealed class FontLibrary : IDisposable
 {
     // Sizes come from the window's size and from texts fitted to their boxes, so every level can ask
     // for new ones; past this the sizes used longest ago are given back.
-    private const long BudgetBytes = 8L * 1024 * 1024;
+    private const long BudgetBytes = 4L * 1024 * 1024;
 
     private static readonly int[] Codepoints = BuildCodepoints();
 
@@ -41,9 +41,10 @@ internal sealed class FontLibrary : IDisposable
         }
 
         font = Raylib.LoadFontEx(file, pixelSize, Codepoints, Codepoints.Length);
+        DropGlyphImages(font);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        // The atlas (two bytes a pixel) and raylib's copy of each glyph's image beside it.
-        _fonts.Add(key, font, (long)font.Texture.Width * font.Texture.Height * 4);
+        // The atlas, two bytes a pixel.
+        _fonts.Add(key, font, (long)font.Texture.Width * font.Texture.Height * 2);
         return font;
     }
 
@@ -52,6 +53,17 @@ internal sealed class FontLibrary : IDisposable
 
     /// <inheritdoc />
     public void Dispose() => _fonts.Clear();
+
+    // Drawing and measuring read the atlas and each glyph's metrics; the glyphs' own images, a second
+    // copy of the atlas in main memory, are only for drawing into images, which the game never does.
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+    }
 
     private static string? Find(string file, Log log)
     {
