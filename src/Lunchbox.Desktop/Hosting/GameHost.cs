@@ -106,6 +106,7 @@ internal static class GameHost
 
     private static int RunWindowed(World world, HostOptions options, string assets, RunScript? script)
     {
+        NativeHeap.Configure();
         using var window = WindowStep.Open(world, options, assets);
         if (window is null)
         {
