@@ -11,8 +11,9 @@ namespace Lunchbox.Desktop.Rendering;
 /// </summary>
 internal sealed class TextureLibrary(Log log) : IDisposable
 {
-    // Room for the interface, a background, a story and a few levels' pictures.
-    private const long BudgetBytes = 12L * 1024 * 1024;
+    // Room for what one screen shows: its background, the level's pictures and the icons. A story over
+    // them goes past it for as long as it shows; a past chapter's art is given back once it is not drawn.
+    private const long BudgetBytes = 6L * 1024 * 1024;
 
     private readonly ResourceCache<string, Texture2D?> _textures = new(BudgetBytes, static texture =>
     {
