@@ -69,6 +69,12 @@ internal sealed class SceneFixture : IDisposable
 
         Play = GameScene.Build(World, startLevel, cheats);
         World.Step(1.0 / 60);
+        // The remote configuration starts on the thread pool; waiting for it here keeps its log lines
+        // from landing in the middle of what a test reads, however loaded the machine.
+        if (FirebaseController.instance?.Startup is { } startup)
+        {
+            Assert.True(startup.Wait(TimeSpan.FromSeconds(30)), "The remote configuration did not start.");
+        }
     }
 
     public World World { get; }
