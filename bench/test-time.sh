@@ -76,5 +76,5 @@ for checkout in "${checkouts[@]}"; do
     cat "$work/$name-$rounds"/*.trx | grep -o 'testName="[^"]*"[^>]* duration="[^"]*"' \
         | sed -E 's/^testName="([^"]*)".* duration="([0-9]+):([0-9]+):([0-9.]+)"$/\2 \3 \4\t\1/' \
         | awk -F'\t' '{ split($1, t, " "); printf "%8.1f s  %s\n", t[1] * 3600 + t[2] * 60 + t[3], $2 }' \
-        | sort -rn | head -n "$slowest"
+        | sort -rn | awk -v n="$slowest" 'NR <= n'
 done
