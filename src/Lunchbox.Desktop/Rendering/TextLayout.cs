@@ -13,8 +13,11 @@ internal sealed class TextLayout
     /// <summary>Gap between lines as a share of the font size.</summary>
     public const float LineGap = 0.2f;
 
+    // Buffers kept for every line ever built; the first _count hold this layout's lines.
     private readonly List<byte[]> _lines = [];
     private readonly List<float> _widths = [];
+    private byte[] _scratch = [];
+    private int _count;
 
     /// <summary>The text this layout was made for (compared by reference).</summary>
     public string? Source { get; private set; }
@@ -29,12 +32,12 @@ internal sealed class TextLayout
     public bool Bold { get; private set; }
 
     /// <summary>The number of lines.</summary>
-    public int LineCount => _lines.Count;
+    public int LineCount => _count;
 
     /// <summary>Height of all lines together in pixels.</summary>
-    public float Height => _lines.Count == 0 ? 0f : (_lines.Count * PixelSize) + ((_lines.Count - 1) * PixelSize * LineGap);
+    public float Height => _count == 0 ? 0f : (_count * PixelSize) + ((_count - 1) * PixelSize * LineGap);
 
-    /// <summary>A line as null-terminated UTF-8.</summary>
+    /// <summary>A line as null-terminated UTF-8 (its buffer may be longer).</summary>
     public byte[] Line(int index) => _lines[index];
 
     /// <summary>A line's width in pixels.</summary>
@@ -52,31 +55,51 @@ internal sealed class TextLayout
         PixelSize = pixelSize;
         MaxWidth = maxWidth;
         Bold = bold;
-        _lines.Clear();
+        _count = 0;
         _widths.Clear();
-        var line = new StringBuilder();
-        foreach (var paragraph in source.Split('\n'))
+        // A line is always a stretch of its paragraph: the words from its first one to its last with the
+        // spaces between, so lines are measured and kept straight from the source, into buffers reused
+        // from build to build (a banner's text changes every few seconds).
+        var text = source.AsSpan();
+        while (true)
         {
-            line.Clear();
-            foreach (var word in paragraph.TrimEnd('\r').Split(' '))
+            var end = text.IndexOf('\n');
+            var paragraph = (end < 0 ? text : text[..end]).TrimEnd('\r');
+            var lineStart = 0;
+            var lineEnd = 0;
+            var wordStart = 0;
+            while (true)
             {
-                var before = line.Length;
-                if (before > 0)
+                var space = paragraph[wordStart..].IndexOf(' ');
+                var wordEnd = space < 0 ? paragraph.Length : wordStart + space;
+                if (lineEnd == lineStart)
                 {
-                    line.Append(' ');
+                    // Nothing on the line yet: the word starts it, however wide.
+                    lineStart = wordStart;
                 }
-
-                line.Append(word);
-                if (before > 0 && Measure(font, line.ToString(), pixelSize) > maxWidth)
+                else if (Measure(font, paragraph[lineStart..wordEnd], pixelSize) > maxWidth)
                 {
                     // The word does not fit: the line ends before it, and the word starts the next.
-                    line.Length = before;
-                    Add(font, line.ToString(), pixelSize);
-                    line.Clear().Append(word);
+                    Add(font, paragraph[lineStart..lineEnd], pixelSize);
+                    lineStart = wordStart;
                 }
+
+                lineEnd = wordEnd;
+                if (space < 0)
+                {
+                    break;
+                }
+
+                wordStart = wordEnd + 1;
             }
 
-            Add(font, line.ToString(), pixelSize);
+            Add(font, paragraph[lineStart..lineEnd], pixelSize);
+            if (end < 0)
+            {
+                break;
+            }
+
+            text = text[(end + 1)..];
         }
     }
 
@@ -99,13 +122,38 @@ internal sealed class TextLayout
         return new Vector2(MathF.Round(left), MathF.Round(top + (index * PixelSize * (1f + LineGap))));
     }
 
-    private static float Measure(Font font, string text, int pixelSize) => Raylib.MeasureTextEx(font, text, pixelSize, 0f).X;
-
-    private void Add(Font font, string text, int pixelSize)
+    // The stretch as null-terminated UTF-8 in the scratch buffer, which grows as needed.
+    private static byte[] Encode(ReadOnlySpan<char> text, ref byte[] buffer)
     {
-        var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, bytes);
-        _lines.Add(bytes);
+        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (buffer.Length < needed)
+        {
+            buffer = new byte[Math.Max(needed, buffer.Length * 2)];
+        }
+
+        var length = Encoding.UTF8.GetBytes(text, buffer);
+        buffer[length] = 0;
+        return buffer;
+    }
+
+    private unsafe float Measure(Font font, ReadOnlySpan<char> text, int pixelSize)
+    {
+        fixed (byte* bytes = Encode(text, ref _scratch))
+        {
+            return Raylib.MeasureTextEx(font, (sbyte*)bytes, pixelSize, 0f).X;
+        }
+    }
+
+    private void Add(Font font, ReadOnlySpan<char> text, int pixelSize)
+    {
+        if (_count == _lines.Count)
+        {
+            _lines.Add([]);
+        }
+
+        var line = _lines[_count];
+        _lines[_count] = Encode(text, ref line);
+        _count++;
         _widths.Add(Measure(font, text, pixelSize));
     }
 }
