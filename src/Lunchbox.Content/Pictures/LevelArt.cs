@@ -46,43 +46,12 @@ public sealed record LevelArt(int Level, int Width, int Height, IReadOnlyList<in
     /// </summary>
     public int[] TopsAfter(int count)
     {
-        var stacks = Enumerable.Range(0, Width * Height).Select(_ => new List<int>()).ToArray();
+        var box = new BoxRules(Width, Height);
         foreach (var step in Steps.Take(count))
         {
-            var piece = Pieces[step.Piece];
-            var slots = step.Slots.Select(slot => (slot[0] * Height) + slot[1]).ToArray();
-            switch (piece.Kind)
-            {
-                case PuzzlePieceKind.Normal:
-                    for (var k = 0; k < slots.Length; k++)
-                    {
-                        stacks[slots[k]].Add(piece.Identities[k]);
-                    }
-
-                    break;
-                case PuzzlePieceKind.Swap:
-                    var a = stacks[slots[0]];
-                    var b = stacks[slots[1]];
-                    (a[^1], b[^1]) = (b[^1], a[^1]);
-                    break;
-                case PuzzlePieceKind.Move:
-                    var half = slots.Length / 2;
-                    for (var k = 0; k < half; k++)
-                    {
-                        var source = stacks[slots[k]];
-                        if (source.Count > 0)
-                        {
-                            stacks[slots[k + half]].Add(source[^1]);
-                            source.RemoveAt(source.Count - 1);
-                        }
-                    }
-
-                    break;
-                case PuzzlePieceKind.CreateNew:
-                    break;
-            }
+            box.Drop(Pieces[step.Piece], step.Slots.Select(slot => (slot[0] * Height) + slot[1]).ToArray());
         }
 
-        return stacks.Select(stack => stack.Count == 0 ? -1 : stack[^1]).ToArray();
+        return Enumerable.Range(0, box.SlotCount).Select(slot => box.Stack(slot) is { Count: > 0 } stack ? stack[^1] : -1).ToArray();
     }
 }
