@@ -82,21 +82,12 @@ internal static class GameHost
         }
 
         var world = new World(new WorldOptions { Resources = new FolderResources(assets), DataFolder = dataFolder, Log = log });
-        using var platform = DesktopPlatform.Install(world, new DesktopPlatformOptions { AssetsFolder = assets, Ads = options.Ads, Offline = options.Offline });
-        try
-        {
-            return options.Headless ? RunHeadless(world, options, assets, script) : RunWindowed(world, options, assets, script);
-        }
-        catch (ScriptException exception)
-        {
-            log.Error($"Script {options.Script}: {exception.Message}");
-            world.Quit();
-            return ExitCodes.BadCommandLine;
-        }
+        return options.Headless ? RunHeadless(world, options, assets, script) : RunWindowed(world, options, assets, script);
     }
 
     private static int RunHeadless(World world, HostOptions options, string assets, RunScript? script)
     {
+        using var platform = InstallPlatform(world, options, assets);
         var player = script is null ? null : new ScriptPlayer(script, world);
         var autoplay = options.Autoplay ? new Autoplayer(world, assets) : null;
         GameScene.Build(world, StartLevel(options), options.Cheats);
@@ -107,12 +98,6 @@ internal static class GameHost
     private static int RunWindowed(World world, HostOptions options, string assets, RunScript? script)
     {
         NativeHeap.Configure();
-        using var window = WindowStep.Open(world, options, assets);
-        if (window is null)
-        {
-            return ExitCodes.CannotStart;
-        }
-
         var player = script is null ? null : new ScriptPlayer(script, world);
         var autoplay = options.Autoplay ? new Autoplayer(world, assets) : null;
         if (player is null && autoplay is null)
@@ -121,17 +106,38 @@ internal static class GameHost
             world.Input.Gamepad = new RaylibGamepadSource();
         }
 
-        GameScene.Build(world, StartLevel(options), options.Cheats);
-        if (options.Measure)
+        PlatformServices? platform = null;
+        try
         {
-            var measured = RendererMeasurement.Run(world, window.Renderer, assets);
-            world.Quit();
-            return measured;
-        }
+            using var window = WindowStep.Open(world, options, assets, build: () =>
+            {
+                platform = InstallPlatform(world, options, assets);
+                GameScene.Build(world, StartLevel(options), options.Cheats);
+            });
+            if (window is null)
+            {
+                world.Quit();
+                return ExitCodes.CannotStart;
+            }
 
-        var status = RunFrames(world, options, player, autoplay, window);
-        return autoplay is null || status != ExitCodes.Success ? status : Report(autoplay);
+            if (options.Measure)
+            {
+                var measured = RendererMeasurement.Run(world, window.Renderer, assets);
+                world.Quit();
+                return measured;
+            }
+
+            var status = RunFrames(world, options, player, autoplay, window);
+            return autoplay is null || status != ExitCodes.Success ? status : Report(autoplay);
+        }
+        finally
+        {
+            platform?.Dispose();
+        }
     }
+
+    private static PlatformServices InstallPlatform(World world, HostOptions options, string assets) =>
+        DesktopPlatform.Install(world, new DesktopPlatformOptions { AssetsFolder = assets, Ads = options.Ads, Offline = options.Offline });
 
     // The frame loop: script and autoplay input, the world's step, then with a window its sound and picture.
     private static int RunFrames(World world, HostOptions options, ScriptPlayer? player, Autoplayer? autoplay, WindowStep? window)
@@ -139,29 +145,38 @@ internal static class GameHost
         using var stop = new StopSignals();
         var status = ExitCodes.Success;
         var afterFrame = new List<ScriptStep>();
-        for (var frame = 1; !stop.Requested && window?.CloseRequested != true; frame++)
+        try
         {
-            var seconds = window?.BeforeStep(FixedFrameSeconds) ?? FixedFrameSeconds;
-            afterFrame.Clear();
-            player?.BeginFrame(frame, afterFrame);
-            autoplay?.BeforeFrame();
-            world.Step(seconds);
-            window?.AfterStep();
-            if (world.IsQuitting)
+            for (var frame = 1; !stop.Requested && window?.CloseRequested != true; frame++)
             {
-                break;
-            }
+                var seconds = window?.BeforeStep(FixedFrameSeconds) ?? FixedFrameSeconds;
+                afterFrame.Clear();
+                player?.BeginFrame(frame, afterFrame);
+                autoplay?.BeforeFrame();
+                world.Step(seconds);
+                window?.AfterStep();
+                if (world.IsQuitting)
+                {
+                    break;
+                }
 
-            if (window is not null && !window.Draw(afterFrame))
-            {
-                status = ExitCodes.CannotStart;
-            }
+                if (window is not null && !window.Draw(afterFrame))
+                {
+                    status = ExitCodes.CannotStart;
+                }
 
-            var autoplayDone = autoplay is not null && autoplay.Outcome != AutoplayOutcome.Playing;
-            if (frame == options.Frames || autoplayDone || afterFrame.Exists(static step => step.Action == ScriptAction.Quit))
-            {
-                break;
+                var autoplayDone = autoplay is not null && autoplay.Outcome != AutoplayOutcome.Playing;
+                if (frame == options.Frames || autoplayDone || afterFrame.Exists(static step => step.Action == ScriptAction.Quit))
+                {
+                    break;
+                }
             }
+        }
+        catch (ScriptException exception)
+        {
+            world.Log.Error($"Script {options.Script}: {exception.Message}");
+            world.Quit();
+            return ExitCodes.BadCommandLine;
         }
 
         if (window is not null && options.Screenshot is not null && !world.IsQuitting && !window.Capture(options.Screenshot))

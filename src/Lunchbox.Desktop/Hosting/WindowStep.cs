@@ -24,6 +24,7 @@ internal sealed class WindowStep : IDisposable
         _window = window;
         _audio = audio;
         _fixedStep = fixedStep;
+        window.RememberRenderer(world.Settings);
         if (audio is not null)
         {
             world.Audio = audio;
@@ -39,25 +40,58 @@ internal sealed class WindowStep : IDisposable
     public bool CloseRequested => GameWindow.CloseRequested;
 
     /// <summary>
-    /// Opens the window, and the sound unless <see cref="HostOptions.Mute"/>; the fonts come from
-    /// <paramref name="assetsFolder"/>. Null when no window opens.
+    /// Opens the window, and the sound unless <see cref="HostOptions.Mute"/>, while
+    /// <paramref name="build"/> builds the scene on another thread; the fonts come from
+    /// <paramref name="assetsFolder"/>. Null when no window opens; the build has run all the same, and
+    /// its failure is thrown here.
     /// </summary>
-    public static WindowStep? Open(World world, HostOptions options, string assetsFolder)
+    public static WindowStep? Open(World world, HostOptions options, string assetsFolder, Action build)
     {
-        var window = GameWindow.Open(world.Settings, world.Log);
-        if (window is null)
+        // Most of the tenth of a second a window takes to open goes to the GL driver, and none of it
+        // needs the scene, so the two go side by side. The world is the build's alone until it ends:
+        // the window is opened from settings read beforehand, and takes the world only after.
+        var placement = WindowPlacement.Read(world.Settings, world.Log);
+        var building = Task.Factory.StartNew(
+            () =>
+            {
+                world.MakeCurrent();
+                build();
+            },
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
+        GameWindow? window;
+        RaylibAudioDevice? audio;
+        try
         {
-            return null;
+            window = GameWindow.Open(placement, world.Log);
+            audio = window is null || options.Mute ? null : RaylibAudioDevice.Open(world.Log);
+        }
+        catch
+        {
+            // Nothing may unwind past the world while the build still holds it.
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+            throw;
         }
 
-        var audio = options.Mute ? null : RaylibAudioDevice.Open(world.Log);
-        return new WindowStep(world, assetsFolder, window, audio, options.FixedStep);
+        try
+        {
+            building.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            audio?.Dispose();
+            window?.Dispose();
+            throw;
+        }
+
+        return window is null ? null : new WindowStep(world, assetsFolder, window, audio, options.FixedStep);
     }
 
     /// <summary>Takes the window's events and size; the result is the time the coming step covers.</summary>
     public double BeforeStep(double fixedSeconds)
     {
-        _window.Update();
+        _window.Update(_world.Settings);
         _world.Screen.SetSize(GameWindow.Width, GameWindow.Height);
         return _fixedStep ? fixedSeconds : Raylib.GetFrameTime();
     }

@@ -13,31 +13,15 @@ namespace Lunchbox.Desktop.Windowing;
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
-    /// <summary>The window's width while it opens, and where the monitor's size is unknown.</summary>
-    public const int DefaultWidth = 540;
-
-    /// <summary>The window's height while it opens, and where the monitor's size is unknown.</summary>
-    public const int DefaultHeight = 960;
-
-    private const int MinimumWidth = 180;
-    private const int MinimumHeight = 320;
-
-    // Window sizes and places a settings file may hold; anything else reads as the default.
-    private const int MaximumSize = 16384;
-    private const int PlaceLimit = 32767;
-    private const string WidthKey = "desktop.window.width";
-    private const string HeightKey = "desktop.window.height";
-    private const string XKey = "desktop.window.x";
-    private const string YKey = "desktop.window.y";
-
     private const float FirstWindowShare = 0.85f;
-
-    private readonly SettingsStore _settings;
 
     // The window's size and place before F11 made it fill the monitor.
     private (int Width, int Height, Vector2 Place)? _windowed;
 
-    private GameWindow(SettingsStore settings) => _settings = settings;
+    private GameWindow(string renderer) => Renderer = renderer;
+
+    /// <summary>The GL renderer's name; "" when the driver does not say.</summary>
+    public string Renderer { get; }
 
     /// <summary>Width of the drawing area in pixels.</summary>
     public static int Width => Raylib.GetRenderWidth();
@@ -48,8 +32,11 @@ internal sealed class GameWindow : IDisposable
     /// <summary>True when the player asked the window to close.</summary>
     public static bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Opens the window where it was last time; null (and a log line) when there is no display or no GL 3.3.</summary>
-    public static GameWindow? Open(SettingsStore settings, Log log)
+    /// <summary>
+    /// Opens the window as <paramref name="placement"/> says; null (and a log line) when there is no
+    /// display or no GL 3.3. It reads and writes no settings, so it may run while the scene is built.
+    /// </summary>
+    public static GameWindow? Open(WindowPlacement placement, Log log)
     {
         using var display = DisplayProbe.Hold(out var whyNot);
         if (whyNot is not null)
@@ -59,54 +46,47 @@ internal sealed class GameWindow : IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var remembered = settings.HasKey(WidthKey) && settings.HasKey(HeightKey);
-        var width = settings.GetInt(WidthKey, DefaultWidth, MinimumWidth, MaximumSize);
-        var height = settings.GetInt(HeightKey, DefaultHeight, MinimumHeight, MaximumSize);
-        var antialiasing = AntialiasingChoice.Read(settings, log);
-        var known = settings.GetString(AntialiasingChoice.RendererKey);
-        var multisample = AntialiasingChoice.Wanted(antialiasing, known);
-        if (!Init(width, height, multisample, log))
+        var multisample = AntialiasingChoice.Wanted(placement.Antialiasing, placement.KnownRenderer);
+        if (!Init(placement.Width, placement.Height, multisample, log))
         {
             return null;
         }
 
+        // Multisampling is chosen when a window opens, so a new renderer that wants it reopens the
+        // window. Raylib keeps the flag once set, so one that does not want it waits for the next start.
         var renderer = GlRenderer.Read() ?? "";
-        if (renderer != known)
+        if (renderer != placement.KnownRenderer && AntialiasingChoice.Wanted(placement.Antialiasing, renderer) && !multisample)
         {
-            settings.SetString(AntialiasingChoice.RendererKey, renderer);
-            // Multisampling is chosen when a window opens, so a new renderer that wants it reopens the
-            // window. Raylib keeps the flag once set, so one that does not want it waits for the next start.
-            if (AntialiasingChoice.Wanted(antialiasing, renderer) && !multisample)
+            Raylib.CloseWindow();
+            multisample = true;
+            if (!Init(placement.Width, placement.Height, multisample, log))
             {
-                Raylib.CloseWindow();
-                multisample = true;
-                if (!Init(width, height, multisample, log))
-                {
-                    return null;
-                }
+                return null;
             }
         }
 
         log.Info($"Window: {(renderer.Length > 0 ? renderer : "unknown renderer")}, anti-aliasing {(multisample ? "on" : "off")}.");
-        var window = new GameWindow(settings);
-        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        Raylib.SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         WindowIcon.Apply();
-        if (remembered)
-        {
-            window.RestorePosition();
-        }
-        else
+        if (!placement.Remembered)
         {
             FitFirstWindow();
         }
+        else if (placement.Place is (var x, var y))
+        {
+            RestorePosition(x, y);
+        }
 
-        return window;
+        return new GameWindow(renderer);
     }
 
-    /// <summary>Host-level keys (F11) and remembering the size and place; call once a frame.</summary>
-    public void Update()
+    /// <summary>Keeps the renderer's name for the next start, which opens the window as it wants.</summary>
+    public void RememberRenderer(SettingsStore settings) => settings.SetString(AntialiasingChoice.RendererKey, Renderer);
+
+    /// <summary>Host-level keys (F11) and remembering the size and place in <paramref name="settings"/>; call once a frame.</summary>
+    public void Update(SettingsStore settings)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
@@ -119,11 +99,11 @@ internal sealed class GameWindow : IDisposable
             return;
         }
 
-        _settings.SetInt(WidthKey, Raylib.GetScreenWidth());
-        _settings.SetInt(HeightKey, Raylib.GetScreenHeight());
+        settings.SetInt(WindowPlacement.WidthKey, Raylib.GetScreenWidth());
+        settings.SetInt(WindowPlacement.HeightKey, Raylib.GetScreenHeight());
         var position = Raylib.GetWindowPosition();
-        _settings.SetInt(XKey, (int)position.X);
-        _settings.SetInt(YKey, (int)position.Y);
+        settings.SetInt(WindowPlacement.XKey, (int)position.X);
+        settings.SetInt(WindowPlacement.YKey, (int)position.Y);
     }
 
     /// <inheritdoc />
@@ -140,8 +120,8 @@ internal sealed class GameWindow : IDisposable
             return;
         }
 
-        var height = Math.Max(MinimumHeight, (int)(monitorHeight * FirstWindowShare));
-        var width = Math.Max(MinimumWidth, height * 9 / 16);
+        var height = Math.Max(WindowPlacement.MinimumHeight, (int)(monitorHeight * FirstWindowShare));
+        var width = Math.Max(WindowPlacement.MinimumWidth, height * 9 / 16);
         Raylib.SetWindowSize(width, height);
         var origin = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition((int)origin.X + ((Raylib.GetMonitorWidth(monitor) - width) / 2), (int)origin.Y + ((monitorHeight - height) / 2));
@@ -181,14 +161,9 @@ internal sealed class GameWindow : IDisposable
     }
 
     // A stored place is used only when the window would still show on the monitor it opened on.
-    private void RestorePosition()
+    private static void RestorePosition(int x, int y)
     {
-        if (!_settings.HasKey(XKey) || !_settings.HasKey(YKey))
-        {
-            return;
-        }
-
-        var place = new Vector2(_settings.GetInt(XKey, 0, -PlaceLimit, PlaceLimit), _settings.GetInt(YKey, 0, -PlaceLimit, PlaceLimit));
+        var place = new Vector2(x, y);
         var monitor = Raylib.GetCurrentMonitor();
         var origin = Raylib.GetMonitorPosition(monitor);
         var size = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
