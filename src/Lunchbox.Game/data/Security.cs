@@ -1,7 +1,9 @@
 using System.Security.Cryptography;
 using System.Text;
 using Org.BouncyCastle.Crypto;
+using Org.BouncyCastle.Crypto.Digests;
 using Org.BouncyCastle.Crypto.Engines;
+using Org.BouncyCastle.Crypto.Generators;
 using Org.BouncyCastle.Crypto.Modes;
 using Org.BouncyCastle.Crypto.Paddings;
 using Org.BouncyCastle.Crypto.Parameters;
@@ -90,12 +92,29 @@ public static class Security
 
     private static PaddedBufferedBlockCipher CreateCipher(bool forEncryption, string passPhrase, byte[] salt, byte[] iv)
     {
-        // SHA-1 and 1,000 iterations are what every existing save file was written with.
-        var key = Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(passPhrase), salt, DerivationIterations, HashAlgorithmName.SHA1, BlockBytes);
+        // SHA-1 and 1,000 iterations are what every existing save file was written with. The runtime's
+        // own PBKDF2 goes through OpenSSL on Linux, a 4 MB library loaded for this alone.
+        var derivation = new Pkcs5S2ParametersGenerator(new Sha1Digest());
+        derivation.Init(Encoding.UTF8.GetBytes(passPhrase), salt, DerivationIterations);
         var cipher = new PaddedBufferedBlockCipher(new CbcBlockCipher(new RijndaelEngine(Keysize)), new Pkcs7Padding());
-        cipher.Init(forEncryption, new ParametersWithIV(new KeyParameter(key), iv));
+        cipher.Init(forEncryption, new ParametersWithIV(derivation.GenerateDerivedMacParameters(Keysize), iv));
         return cipher;
     }
 
-    private static byte[] Generate256BitsOfRandomEntropy() => RandomNumberGenerator.GetBytes(BlockBytes);
+    // On Linux the runtime's generator is OpenSSL's too, so the kernel's is read directly there.
+    private static byte[] Generate256BitsOfRandomEntropy()
+    {
+        var bytes = new byte[BlockBytes];
+        if (OperatingSystem.IsLinux())
+        {
+            using var kernel = File.OpenRead("/dev/urandom");
+            kernel.ReadExactly(bytes);
+        }
+        else
+        {
+            RandomNumberGenerator.Fill(bytes);
+        }
+
+        return bytes;
+    }
 }

@@ -28,6 +28,15 @@ public sealed class SecurityTests
         Assert.Equal(Encoding.UTF8.GetBytes(json), Encoding.UTF8.GetBytes(back));
     }
 
+    [Fact]
+    public void A_text_written_by_an_earlier_build_still_decrypts()
+    {
+        // A save as earlier builds wrote it: a change to how the key is drawn would lock every player out of their save.
+        const string written = "fCSoy1B/QkMOCc/9FtVSG7jnT++S1nrfvBm/L7mUfP+5OstF4Xa7NN3sEEXfItaGJoKTCdRAe11tgi+iUMBlBIXuCrGnumoHP7f+F0OfT5sWYLLhBIa/RnmG/gb9P/murngrAypJg5wJSZYoK0ycE08nT2qpklcg4P8U1N0a8PM=";
+
+        Assert.Equal("{\"levelname\":[\"Ünïcödé 🍱\"],\"level\":7}", Security.Decrypt(written, Passphrase));
+    }
+
     [Theory]
     [InlineData(0, 128)]
     [InlineData(31, 128)]
