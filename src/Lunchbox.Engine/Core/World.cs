@@ -274,7 +274,7 @@ public sealed class World
         Broadcast(component => component.RunApplicationFocus(focused));
     }
 
-    /// <summary>Quits: application-quit callbacks, then every node removed, then the settings saved.</summary>
+    /// <summary>Quits: application-quit callbacks, then every node removed, then the settings saved if they changed.</summary>
     public void Quit()
     {
         if (IsQuitting)
@@ -290,7 +290,10 @@ public sealed class World
         }
 
         RunRemovals();
-        Settings.Save();
+        if (Settings.IsDirty)
+        {
+            Settings.Save();
+        }
     }
 
     internal void AddRoot(Node node) => _roots.Add(node);

@@ -134,6 +134,17 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Quitting_with_no_setting_changed_writes_nothing()
+    {
+        var world = new World(new WorldOptions { DataFolder = _folder, Log = _log });
+        Assert.Equal(1, world.Settings.GetInt("Vibration", 1));
+
+        world.Quit();
+
+        Assert.False(File.Exists(FilePath));
+    }
+
+    [Fact]
     public void Temporaries_a_killed_save_left_are_cleared_and_this_process_own_and_other_files_are_not()
     {
         var others = new[] { ".save.dat.999999.tmp", ".settings.json.1.tmp" };
