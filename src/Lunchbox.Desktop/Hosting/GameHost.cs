@@ -97,7 +97,7 @@ internal static class GameHost
 
     private static int RunWindowed(World world, HostOptions options, string assets, RunScript? script)
     {
-        NativeHeap.Configure();
+        NativeHeap.Configure(world);
         var player = script is null ? null : new ScriptPlayer(script, world);
         var autoplay = options.Autoplay ? new Autoplayer(world, assets) : null;
         if (player is null && autoplay is null)

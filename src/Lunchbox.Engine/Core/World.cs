@@ -108,6 +108,9 @@ public sealed class World
     /// <summary>Debug shapes drawn during the frame, for the host to show over it.</summary>
     public Gizmos Gizmos { get; }
 
+    /// <summary>Raised by <see cref="ReleaseMemory"/> once the runtime's heap is collected: the host gives back its native heap's free pages here.</summary>
+    public event Action? MemoryReleased;
+
     /// <summary>The light and the active cameras the host draws with.</summary>
     public RenderScene Rendering { get; } = new();
 
@@ -272,6 +275,17 @@ public sealed class World
     {
         HasFocus = focused;
         Broadcast(component => component.RunApplicationFocus(focused));
+    }
+
+    /// <summary>
+    /// Gives back the memory the last stretch of play left behind: a full, compacting collection of the
+    /// runtime's heap, then <see cref="MemoryReleased"/> for the host's. It takes a few milliseconds, so
+    /// call it only where a late frame shows nothing, such as a solved box before its lid moves.
+    /// </summary>
+    public void ReleaseMemory()
+    {
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        MemoryReleased?.Invoke();
     }
 
     /// <summary>Quits: application-quit callbacks, then every node removed, then the settings saved if they changed.</summary>

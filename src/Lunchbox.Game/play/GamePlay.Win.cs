@@ -31,9 +31,9 @@ public partial class GamePlay
         }
 
         UIController.Instance?.HideUiGamePlay(false);
-        // The level is done and nothing moves yet: a full collection now hands back the pages its set-up
-        // and play left in the runtime's heap, instead of holding them for the rest of the session.
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // The level is done and nothing moves yet: the pages its set-up and play left in the heaps are
+        // handed back now, instead of held for the rest of the session.
+        World.ReleaseMemory();
         // The lid and box of this level, even if a later set-up replaces the fields meanwhile.
         var closingLid = lid;
         var closingBox = box;

@@ -30,6 +30,8 @@ public sealed class WinSequenceTests : IDisposable
         var lid = _scene.Play.lid!;
         var camera = _scene.Play.camera!.Node;
         var rest = camera.LocalPosition;
+        var releases = 0;
+        _scene.World.MemoryReleased += () => releases++;
 
         _player.Drop(0, 0.5f, 0f);
         var dropped = _scene.World.Time.RealtimeSinceStartup;
@@ -37,6 +39,8 @@ public sealed class WinSequenceTests : IDisposable
 
         _scene.World.Advance(1.45);
         Assert.Equal(0.11f, lid.LocalPosition.Z, 3);
+        // Once, before the lid moves: the collection's pause must not land in the animation.
+        Assert.Equal(1, releases);
         _scene.World.Advance(0.2);
         Assert.True(lid.LocalPosition.Z < 0.11f);
         _scene.World.Advance(1.9);
@@ -51,6 +55,7 @@ public sealed class WinSequenceTests : IDisposable
         Assert.Equal(0.8, SoundTime("put_item") - dropped, 1);
         Assert.Equal(3.2, SoundTime("box_close") - dropped, 1);
         Assert.Equal(4.5, SoundTime("transition") - dropped, 1);
+        Assert.Equal(1, releases);
     }
 
     [Theory]
