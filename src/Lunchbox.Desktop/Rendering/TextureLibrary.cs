@@ -11,9 +11,11 @@ namespace Lunchbox.Desktop.Rendering;
 /// </summary>
 internal sealed class TextureLibrary(Log log) : IDisposable
 {
-    // Room for what one screen shows: its background, the level's pictures and the icons. A story over
-    // them goes past it for as long as it shows; a past chapter's art is given back once it is not drawn.
-    private const long BudgetBytes = 6L * 1024 * 1024;
+    // About what one screen shows: its background (2.8 MB with its smaller copies), the level's pictures
+    // and the icons. A story or a popup's panel over them goes past it for as long as it shows, and what
+    // is not drawn meanwhile is given back and decoded again if it shows again, a few milliseconds at a
+    // change of screen. Under a software GL driver every byte here is the process's own memory.
+    private const long BudgetBytes = 4L * 1024 * 1024;
 
     private readonly ResourceCache<string, Texture2D?> _textures = new(BudgetBytes, static texture =>
     {
