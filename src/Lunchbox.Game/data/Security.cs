@@ -107,7 +107,7 @@ public static class Security
         var bytes = new byte[BlockBytes];
         if (OperatingSystem.IsLinux())
         {
-            using var kernel = File.OpenRead("/dev/urandom");
+            using var kernel = new FileStream("/dev/urandom", FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
             kernel.ReadExactly(bytes);
         }
         else
