@@ -27,17 +27,15 @@ internal sealed record WindowPlacement(int Width, int Height, bool Remembered, (
     /// <summary>Settings key of the window's top edge.</summary>
     public const string YKey = "desktop.window.y";
 
-    /// <summary>The window's width while it opens, and where the monitor's size is unknown.</summary>
-    public const int DefaultWidth = 540;
-
-    /// <summary>The window's height while it opens, and where the monitor's size is unknown.</summary>
-    public const int DefaultHeight = 960;
-
     /// <summary>The smallest width the window may be made.</summary>
     public const int MinimumWidth = 180;
 
     /// <summary>The smallest height the window may be made.</summary>
     public const int MinimumHeight = 320;
+
+    // The window's size while it opens, and where the monitor's size is unknown.
+    private const int DefaultWidth = 540;
+    private const int DefaultHeight = 960;
 
     // Window sizes and places a settings file may hold; anything else reads as the default.
     private const int MaximumSize = 16384;
