@@ -1,6 +1,7 @@
 using Lunchbox.Engine;
 using Lunchbox.Engine.Resources;
 using Lunchbox.Platform;
+using Lunchbox.Puzzle.Levels;
 using Lunchbox.TestSupport;
 
 namespace Lunchbox.Bench.Game;

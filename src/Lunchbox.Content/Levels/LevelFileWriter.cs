@@ -1,6 +1,9 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Lunchbox.Puzzle.Difficulty;
+using Lunchbox.Puzzle.Generation;
+using Lunchbox.Puzzle.Solving;
 
 namespace Lunchbox.Content.Levels;
 

@@ -1,4 +1,8 @@
 using System.Globalization;
+using Lunchbox.Puzzle.Difficulty;
+using Lunchbox.Puzzle.Generation;
+using Lunchbox.Puzzle.Levels;
+using Lunchbox.Puzzle.Solving;
 using Spectre.Console;
 
 namespace Lunchbox.Content.Levels;

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Lunchbox.Content.Pictures;
+using Lunchbox.Puzzle.Generation;
 
 namespace Lunchbox.Content.Levels;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Lunchbox.Content.Levels;
+using Lunchbox.Puzzle.Difficulty;
+using Lunchbox.Puzzle.Generation;
 using SkiaSharp;
 
 namespace Lunchbox.Content.Pictures;

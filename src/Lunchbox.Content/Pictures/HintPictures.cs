@@ -1,5 +1,7 @@
 using System.Globalization;
 using Lunchbox.Content.Levels;
+using Lunchbox.Puzzle.Levels;
+using Lunchbox.Puzzle.Solving;
 using SkiaSharp;
 
 namespace Lunchbox.Content.Pictures;

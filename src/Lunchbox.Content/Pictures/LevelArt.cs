@@ -1,5 +1,8 @@
 using System.Text.Json;
 using Lunchbox.Content.Levels;
+using Lunchbox.Puzzle.Levels;
+using Lunchbox.Puzzle.Rules;
+using Lunchbox.Puzzle.Solving;
 
 namespace Lunchbox.Content.Pictures;
 

@@ -1,3 +1,4 @@
+using Lunchbox.Puzzle.Levels;
 using SkiaSharp;
 
 namespace Lunchbox.Content.Pictures;

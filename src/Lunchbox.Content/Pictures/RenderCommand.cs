@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Lunchbox.Puzzle.Levels;
 using SkiaSharp;
 
 namespace Lunchbox.Content.Pictures;

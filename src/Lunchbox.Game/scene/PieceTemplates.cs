@@ -31,7 +31,7 @@ internal static class PieceTemplates
         var pick = root.AddComponent<BoxCollider>();
         pick.Center = new Vector3(0f, PickHeight / 2f, 0f);
         var piece = root.AddComponent<ItemBentos>();
-        piece.typeItem = template.Kind;
+        piece.typeItem = TypeOf(template.Kind);
         piece.box = pick;
         var width = Math.Max(template.Width, 1);
         var height = Math.Max(template.Height, 1);
@@ -48,4 +48,12 @@ internal static class PieceTemplates
 
         return piece;
     }
+
+    private static ItemBentos.TypeItem TypeOf(PuzzlePieceKind kind) => kind switch
+    {
+        PuzzlePieceKind.Swap => ItemBentos.TypeItem.ChangePos,
+        PuzzlePieceKind.Move => ItemBentos.TypeItem.MovePos,
+        PuzzlePieceKind.CreateNew => ItemBentos.TypeItem.CreateNewItem,
+        _ => ItemBentos.TypeItem.Normal,
+    };
 }

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Lunchbox.Content.Levels;
+using Lunchbox.Puzzle.Levels;
+using Lunchbox.Puzzle.Solving;
 
 namespace Lunchbox.Content.Tests.Levels;
 

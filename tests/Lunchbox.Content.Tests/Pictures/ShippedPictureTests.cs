@@ -1,6 +1,7 @@
 using Lunchbox.Content.Pictures;
 using Lunchbox.Engine.Logging;
 using Lunchbox.Engine.Resources;
+using Lunchbox.Puzzle.Levels;
 
 namespace Lunchbox.Content.Tests.Pictures;
 

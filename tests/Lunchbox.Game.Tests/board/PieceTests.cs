@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lunchbox.Engine.Tweening;
 using Lunchbox.Game.Tests.scene;
+using Lunchbox.Puzzle.Levels;
 
 namespace Lunchbox.Game.Tests.board;
 

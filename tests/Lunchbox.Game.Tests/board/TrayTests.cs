@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lunchbox.Game.Tests.scene;
+using Lunchbox.Puzzle.Levels;
 
 namespace Lunchbox.Game.Tests.board;
 

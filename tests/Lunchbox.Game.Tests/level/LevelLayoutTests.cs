@@ -1,3 +1,5 @@
+using Lunchbox.Puzzle.Levels;
+
 public class LevelLayoutTests
 {
     // The screen shows 5.625 world units across at every aspect (the camera fit keeps the width).

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lunchbox.Engine;
 using Lunchbox.Engine.Rendering;
+using Lunchbox.Puzzle.Levels;
 
 namespace Lunchbox.Game.Tests.scene;
 

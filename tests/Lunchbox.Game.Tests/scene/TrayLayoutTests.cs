@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lunchbox.Engine.UI;
 using Lunchbox.Platform.Ads;
+using Lunchbox.Puzzle.Levels;
 
 namespace Lunchbox.Game.Tests.scene;
 

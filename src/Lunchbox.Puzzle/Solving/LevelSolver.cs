@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using Lunchbox.Puzzle.Levels;
+using Lunchbox.Puzzle.Rules;
 
-namespace Lunchbox.Content.Levels;
+namespace Lunchbox.Puzzle.Solving;
 
 /// <summary>
 /// Proves a level winnable by finding an order, turn and place for every piece after which each

@@ -1,9 +1,10 @@
 using CsCheck;
-using Lunchbox.Content.Levels;
+using Lunchbox.Puzzle.Levels;
+using Lunchbox.Puzzle.Rules;
 using Lunchbox.TestSupport;
 using Xunit.Abstractions;
 
-namespace Lunchbox.Content.Tests.Levels;
+namespace Lunchbox.Puzzle.Tests.Rules;
 
 public sealed class BoxRulesTests(ITestOutputHelper output)
 {

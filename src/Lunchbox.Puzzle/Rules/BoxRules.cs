@@ -1,4 +1,6 @@
-namespace Lunchbox.Content.Levels;
+using Lunchbox.Puzzle.Levels;
+
+namespace Lunchbox.Puzzle.Rules;
 
 /// <summary>
 /// The box's stacks and what a drop does to them, as the verifier plays them. A normal piece lands only

@@ -1,7 +1,8 @@
-using Lunchbox.Content.Levels;
+using Lunchbox.Puzzle.Difficulty;
+using Lunchbox.Puzzle.Levels;
 using Lunchbox.TestSupport;
 
-namespace Lunchbox.Content.Tests.Levels;
+namespace Lunchbox.Puzzle.Tests.Difficulty;
 
 public class DifficultyMeterTests
 {

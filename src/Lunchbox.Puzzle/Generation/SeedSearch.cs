@@ -1,6 +1,6 @@
 using System.Runtime.ExceptionServices;
 
-namespace Lunchbox.Content.Levels;
+namespace Lunchbox.Puzzle.Generation;
 
 /// <summary>
 /// Finds every design row's level: the lowest seed that fits, given the layouts the earlier rows of its
@@ -10,7 +10,7 @@ namespace Lunchbox.Content.Levels;
 /// that already fits. The winners do not depend on the timing: a row is done only once every seed below
 /// its winner has been tried.
 /// </summary>
-internal sealed class SeedSearch
+public sealed class SeedSearch
 {
     private readonly Row[] _rows;
     private readonly int _seeds;

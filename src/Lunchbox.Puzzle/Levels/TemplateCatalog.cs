@@ -1,3 +1,5 @@
+namespace Lunchbox.Puzzle.Levels;
+
 /// <summary>
 /// The template lists a level file's indices select, in one place: the scene builds its templates from
 /// them and the content tool generates and checks levels against them. Changing an order here changes
@@ -32,18 +34,18 @@ public static class TemplateCatalog
     /// </summary>
     public static IReadOnlyList<PieceTemplate> Pieces { get; } =
     [
-        new("assembled", ItemBentos.TypeItem.Normal, 0, 0, []),
+        new("assembled", PuzzlePieceKind.Normal, 0, 0, []),
         // Swap: exchanges the tops under its two cells.
-        new("swap", ItemBentos.TypeItem.ChangePos, 2, 1, [(int)ToolCell.Swap, (int)ToolCell.Swap]),
+        new("swap", PuzzlePieceKind.Swap, 2, 1, [(int)ToolCell.Swap, (int)ToolCell.Swap]),
         // Move: the top under cell 0 goes to the slot under cell 1.
-        new("move", ItemBentos.TypeItem.MovePos, 2, 1, [(int)ToolCell.MoveFrom, (int)ToolCell.MoveTo]),
+        new("move", PuzzlePieceKind.Move, 2, 1, [(int)ToolCell.MoveFrom, (int)ToolCell.MoveTo]),
         // Move four: the tops under the left column go one column to the right.
-        new("move four", ItemBentos.TypeItem.MovePos, 2, 2, [(int)ToolCell.MoveFrom, (int)ToolCell.MoveFrom, (int)ToolCell.MoveTo, (int)ToolCell.MoveTo]),
-        new("create new", ItemBentos.TypeItem.CreateNewItem, 2, 1, [(int)ToolCell.CreateNew, (int)ToolCell.CreateNew]),
+        new("move four", PuzzlePieceKind.Move, 2, 2, [(int)ToolCell.MoveFrom, (int)ToolCell.MoveFrom, (int)ToolCell.MoveTo, (int)ToolCell.MoveTo]),
+        new("create new", PuzzlePieceKind.CreateNew, 2, 1, [(int)ToolCell.CreateNew, (int)ToolCell.CreateNew]),
         // Ready-made normal pieces: food indices.
-        new("rice ball", ItemBentos.TypeItem.Normal, 1, 1, [0]),
-        new("egg pair", ItemBentos.TypeItem.Normal, 2, 1, [1, 1]),
-        new("salmon and rice", ItemBentos.TypeItem.Normal, 1, 2, [2, 0]),
+        new("rice ball", PuzzlePieceKind.Normal, 1, 1, [0]),
+        new("egg pair", PuzzlePieceKind.Normal, 2, 1, [1, 1]),
+        new("salmon and rice", PuzzlePieceKind.Normal, 1, 2, [2, 0]),
     ];
 
     /// <summary>The swap tool's piece template.</summary>
@@ -69,7 +71,7 @@ public static class TemplateCatalog
 
     /// <summary>
     /// Box variants by their number of materials. Only variant 0 follows the level's box scale; the others
-    /// keep their own size, see <see cref="LevelLayout.BoxFits"/>.
+    /// keep their own size, the game's layout says which fit.
     /// </summary>
     public static IReadOnlyList<int> BoxMaterialCounts { get; } = [3, 3, 3];
 
@@ -110,7 +112,7 @@ public enum ToolCell
 /// A piece template: its kind and its own cells (food indices for a normal piece, negative
 /// <see cref="ToolCell"/> values for a tool), column by column. The assembled piece has none.
 /// </summary>
-public sealed record PieceTemplate(string Name, ItemBentos.TypeItem Kind, int Width, int Height, IReadOnlyList<int> Cells)
+public sealed record PieceTemplate(string Name, PuzzlePieceKind Kind, int Width, int Height, IReadOnlyList<int> Cells)
 {
     /// <summary>The number of cells the piece brings.</summary>
     public int CellCount => Cells.Count;

@@ -1,4 +1,6 @@
-namespace Lunchbox.Content.Levels;
+using Lunchbox.Puzzle.Levels;
+
+namespace Lunchbox.Puzzle.Generation;
 
 /// <summary>
 /// Builds a level from a design row by playing a solution forwards: base pieces tile the box, covers go

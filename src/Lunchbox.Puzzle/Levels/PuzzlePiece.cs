@@ -1,4 +1,4 @@
-namespace Lunchbox.Content.Levels;
+namespace Lunchbox.Puzzle.Levels;
 
 /// <summary>What a piece does when it is dropped over the box.</summary>
 public enum PuzzlePieceKind

@@ -1,4 +1,4 @@
-namespace Lunchbox.Content.Levels;
+namespace Lunchbox.Puzzle.Generation;
 
 /// <summary>A generated level before it is placed in the scene's geometry: box, solution and tray.</summary>
 public sealed record GeneratedLevel(

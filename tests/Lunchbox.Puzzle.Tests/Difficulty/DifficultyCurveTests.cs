@@ -1,6 +1,6 @@
-using Lunchbox.Content.Levels;
+using Lunchbox.Puzzle.Difficulty;
 
-namespace Lunchbox.Content.Tests.Levels;
+namespace Lunchbox.Puzzle.Tests.Difficulty;
 
 public class DifficultyCurveTests
 {

@@ -1,4 +1,8 @@
-namespace Lunchbox.Content.Levels;
+using Lunchbox.Puzzle.Levels;
+using Lunchbox.Puzzle.Rules;
+using Lunchbox.Puzzle.Solving;
+
+namespace Lunchbox.Puzzle.Difficulty;
 
 /// <summary>
 /// Measures how hard a level is from what a player meets while following one of its solutions, not from

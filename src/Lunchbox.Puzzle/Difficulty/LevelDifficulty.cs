@@ -1,4 +1,4 @@
-namespace Lunchbox.Content.Levels;
+namespace Lunchbox.Puzzle.Difficulty;
 
 /// <summary>
 /// How hard a level is to a player, and the parts the score is made of; see <see cref="DifficultyMeter"/>

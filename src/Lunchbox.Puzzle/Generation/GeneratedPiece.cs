@@ -1,4 +1,4 @@
-namespace Lunchbox.Content.Levels;
+namespace Lunchbox.Puzzle.Generation;
 
 /// <summary>
 /// A piece as the generator writes it: its template, its layout in the piece's own frame (column by

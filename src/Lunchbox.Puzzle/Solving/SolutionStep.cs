@@ -1,4 +1,4 @@
-namespace Lunchbox.Content.Levels;
+namespace Lunchbox.Puzzle.Solving;
 
 /// <summary>
 /// One drop of a solution: which tray piece, how many taps turn it (each tap is −90°), where its centre

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Lunchbox.Content.Levels;
+namespace Lunchbox.Puzzle.Levels;
 
 /// <summary>
 /// A level read straight from its file for the solver, apart from the game's own loader, so that the
@@ -112,13 +112,7 @@ public sealed class PuzzleLevel
             width = template.Width;
             height = template.Height;
             cells = template.Cells;
-            kind = template.Kind switch
-            {
-                ItemBentos.TypeItem.Normal => PuzzlePieceKind.Normal,
-                ItemBentos.TypeItem.ChangePos => PuzzlePieceKind.Swap,
-                ItemBentos.TypeItem.MovePos => PuzzlePieceKind.Move,
-                _ => PuzzlePieceKind.CreateNew,
-            };
+            kind = template.Kind;
         }
 
         if (cells.Count != width * height)

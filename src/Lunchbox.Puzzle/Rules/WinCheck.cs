@@ -1,6 +1,7 @@
 using System.Globalization;
+using Lunchbox.Puzzle.Levels;
 
-namespace Lunchbox.Content.Levels;
+namespace Lunchbox.Puzzle.Rules;
 
 /// <summary>
 /// Decides whether a box part-way through a level can still be won, by working back from the finished

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Lunchbox.Puzzle.Generation;
 
-namespace Lunchbox.Content.Levels;
+namespace Lunchbox.Puzzle.Difficulty;
 
 /// <summary>
 /// The shape the level scores must take: within a chapter every level is harder than the one before

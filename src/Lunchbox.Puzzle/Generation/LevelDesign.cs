@@ -1,4 +1,4 @@
-namespace Lunchbox.Content.Levels;
+namespace Lunchbox.Puzzle.Generation;
 
 /// <summary>
 /// One row of the design table: the box size, how many base pieces tile it, how many pieces go on top of
