@@ -7,14 +7,15 @@ namespace Lunchbox.Desktop.Tests.Hosting;
 [Collection(DisplayCollection.Name)]
 public sealed partial class StopSignalTests(DisplayServer display) : IDisposable
 {
-    private const int SigTerm = 15;
-
     private readonly GameProcess _game = new();
 
     public void Dispose() => _game.Dispose();
 
-    [Fact]
-    public void A_termination_signal_saves_and_quits_the_way_closing_the_window_does()
+    // SIGTERM, and SIGHUP: the terminal that started the game was closed.
+    [Theory]
+    [InlineData(15)]
+    [InlineData(1)]
+    public void A_termination_or_hang_up_signal_saves_and_quits_the_way_closing_the_window_does(int signal)
     {
         var result = _game.Run(display, process =>
         {
@@ -26,7 +27,7 @@ public sealed partial class StopSignalTests(DisplayServer display) : IDisposable
                 Thread.Sleep(50);
             }
 
-            Assert.Equal(0, Kill(process.Id, SigTerm));
+            Assert.Equal(0, Kill(process.Id, signal));
         }, "--level", "2", "--mute", "--ads", "off");
 
         Assert.True(result.ExitCode == 0, result.ToString());
