@@ -27,6 +27,7 @@ public sealed class SettingsStore
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly Log _log;
+    private readonly WriteTrouble _trouble = new();
 
     /// <summary>A store kept in <paramref name="folder"/>, or in memory only when it is null.</summary>
     public SettingsStore(string? folder, Log log)
@@ -113,7 +114,10 @@ public sealed class SettingsStore
         }
     }
 
-    /// <summary>Writes the file now (atomically); a failure is logged and the values stay in memory.</summary>
+    /// <summary>
+    /// Writes the file now (atomically); on a failure the values stay in memory and the store stays dirty.
+    /// Each cause of failure is logged once, and the first write that goes through after them once.
+    /// </summary>
     public void Save()
     {
         if (_path is null)
@@ -132,10 +136,18 @@ public sealed class SettingsStore
         {
             AtomicFile.WriteAllText(_path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
             IsDirty = false;
+            if (_trouble.Succeeded())
+            {
+                _log.Info($"Settings: {_path} is written again.");
+            }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Settings: could not write {_path}: {exception.Message}");
+            var cause = WriteTrouble.Describe(exception);
+            if (_trouble.Failed(cause))
+            {
+                _log.Error($"Settings: could not write {_path}: {cause}; they are kept in memory and written when it can be.");
+            }
         }
     }
 

@@ -15,9 +15,17 @@ public sealed class UserDatas : Singleton<UserDatas>
     /// <summary>Beside save.dat, the last save that could not be read, kept before a new record replaces it.</summary>
     public const string UnreadableSuffix = ".unreadable";
 
+    // A save that failed is tried again after this long, doubling to the longest: a full disk is
+    // rarely freed within seconds, and each try costs a write.
+    private const double FirstRetrySeconds = 1.0;
+    private const double LongestRetrySeconds = 30.0;
+
+    private readonly WriteTrouble _trouble = new();
     private UserData? _data;
     private bool _modifed;
-    private bool _saveFailureReported;
+    private bool _unsaved;
+    private double _retryDelay;
+    private double _retryAt;
 
     /// <summary>The save file's passphrase, a setting of the build.</summary>
     public static string Passphase => BuildSettings.SavePassphrase;
@@ -119,6 +127,12 @@ public sealed class UserDatas : Singleton<UserDatas>
         set => Write(static (data, value) => data.nCoins = value, value);
     }
 
+    /// <summary>
+    /// Why the record in memory is not on disk, in a player's words ("the disk is full"); null when
+    /// the last save went through.
+    /// </summary>
+    public string? NotSavedBecause => _trouble.Cause;
+
     /// <summary>Loads the save file again; a file that cannot be read keeps the record already loaded.</summary>
     public void Initialize() => LoadLocal();
 
@@ -129,7 +143,20 @@ public sealed class UserDatas : Singleton<UserDatas>
     protected override void LateUpdate()
     {
         // After every update, timer and tween of the frame, so the frame's last value is the one saved.
-        if (_modifed)
+        // A record that could not be written is tried again with every change (each win) and, between
+        // them, after a growing wait.
+        if (_modifed || (_unsaved && World.Time.RealtimeSinceStartup >= _retryAt))
+        {
+            _modifed = false;
+            SaveLocal();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnApplicationQuit()
+    {
+        // The last chance for a change of the last frame, or a record no try has written yet.
+        if (_modifed || _unsaved)
         {
             _modifed = false;
             SaveLocal();
@@ -207,15 +234,23 @@ public sealed class UserDatas : Singleton<UserDatas>
         {
             // Beside the old file, flushed, then renamed over it: a crash mid-save keeps the last good save.
             AtomicFile.WriteAllText(path, Security.Encrypt(SaveJson.Write(_data), Passphase));
-            _saveFailureReported = false;
+            _unsaved = false;
+            _retryDelay = 0;
+            if (_trouble.Succeeded())
+            {
+                World.Log.Info("UserDatas: progress saved to " + path + " after all.");
+            }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            // The record stays in memory and the next write tries again; say so once, not every frame.
-            if (!_saveFailureReported)
+            // The record stays in memory and is tried again; each cause is told once, not at every try.
+            _unsaved = true;
+            _retryDelay = Math.Clamp(_retryDelay * 2, FirstRetrySeconds, LongestRetrySeconds);
+            _retryAt = World.Time.RealtimeSinceStartup + _retryDelay;
+            var cause = WriteTrouble.Describe(exception);
+            if (_trouble.Failed(cause))
             {
-                _saveFailureReported = true;
-                World.Log.Warning("UserDatas: could not write " + path + ": " + exception.Message);
+                World.Log.Warning("UserDatas: could not write " + path + ": " + cause + "; progress is kept in memory and saved when it can be.");
             }
         }
     }

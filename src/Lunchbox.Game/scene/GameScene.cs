@@ -135,6 +135,8 @@ public static class GameScene
             LoadingScreen.Build(world, canvasNode, () => AfterLoading(ui, startLevel));
         }
 
+        SaveNotice.Build(world, root);
+
         return play;
     }
 }

@@ -134,6 +134,24 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Settings_that_cannot_be_written_are_logged_once_kept_dirty_and_written_when_they_can_be()
+    {
+        var world = new World(new WorldOptions { DataFolder = _folder, Log = _log, SettingsAutoSaveSeconds = 5 });
+        // A folder where the file should be makes every write fail.
+        Directory.CreateDirectory(FilePath);
+        world.Settings.SetInt("Vibration", 0);
+        world.Advance(30);
+
+        Assert.Equal([LogLevel.Error], _sink.Entries.Select(entry => entry.Level));
+        Assert.True(world.Settings.IsDirty);
+
+        Directory.Delete(FilePath);
+        world.Advance(6);
+        Assert.Equal(0, new SettingsStore(_folder, new Log()).GetInt("Vibration", 1));
+        Assert.Equal([LogLevel.Error, LogLevel.Info], _sink.Entries.Select(entry => entry.Level));
+    }
+
+    [Fact]
     public void Quitting_with_no_setting_changed_writes_nothing()
     {
         var world = new World(new WorldOptions { DataFolder = _folder, Log = _log });

@@ -267,23 +267,46 @@ public sealed class UserDatasTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_save_keeps_the_record_says_so_once_and_the_next_write_tries_again()
+    public void A_failed_save_keeps_the_record_says_so_once_and_is_tried_again_after_a_wait()
     {
         var world = StartWorld();
         var log = new MemoryLogSink();
         world.Log.AddSink(log);
         var data = UserDatas.Instance!;
-        // A folder where the file should be makes every write fail.
+        // A folder where the file should be makes every write fail, as a full disk does.
         Directory.CreateDirectory(SavePath);
         world.Step(1 / 60.0);
         data.CountHint = 1;
         world.Step(1 / 60.0);
 
-        Assert.Single(log.Entries);
+        var warning = Assert.Single(log.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.NotNull(data.NotSavedBecause);
+
+        // Freed; nothing changes in the record, yet the wait runs out and it is written.
         Directory.Delete(SavePath);
-        data.CountHint = 2;
         world.Step(1 / 60.0);
-        Assert.Contains("\"countHint\":2", ReadSave());
+        Assert.False(File.Exists(SavePath));
+        world.Advance(3);
+
+        Assert.Contains("\"countHint\":1", ReadSave());
+        Assert.Null(data.NotSavedBecause);
+        Assert.Equal([LogLevel.Warning, LogLevel.Info], log.Entries.Select(entry => entry.Level));
+    }
+
+    [Fact]
+    public void A_record_no_try_could_write_is_written_at_quit()
+    {
+        var world = StartWorld();
+        var data = UserDatas.Instance!;
+        Directory.CreateDirectory(SavePath);
+        data.Level = 7;
+        world.Step(1 / 60.0);
+
+        Directory.Delete(SavePath);
+        world.Quit();
+
+        Assert.Contains("\"level\":7", ReadSave());
     }
 
     private World StartWorld() => new(new WorldOptions { DataFolder = _folder });

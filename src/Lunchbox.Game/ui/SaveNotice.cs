@@ -1,0 +1,67 @@
+using System.Numerics;
+using Lunchbox.Engine;
+using Lunchbox.Engine.UI;
+
+/// <summary>
+/// A small banner at the top of the screen, over everything, that says the player's progress could not
+/// be saved and why ("Progress not saved: the disk is full"). It shows once per cause for a few seconds;
+/// the game goes on trying to save in the meantime.
+/// </summary>
+public sealed class SaveNotice : Component
+{
+    /// <summary>How long the banner stays, in real seconds.</summary>
+    public const float ShowSeconds = 6f;
+
+    private const string Lead = "Progress not saved: ";
+
+    // Over popups and house ads alike: the player must see it whatever is open.
+    private const int SortOrder = 20_000;
+
+    private Node? _banner;
+    private Text? _text;
+    private string? _shownCause;
+    private double _hideAt;
+
+    /// <summary>Builds the banner's own canvas under <paramref name="root"/>, hidden until a save fails.</summary>
+    public static SaveNotice Build(World world, Node root)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var canvasNode = world.CreateNode("Save Notice", root);
+        var canvas = canvasNode.AddComponent<Canvas>();
+        canvas.ReferenceSize = Widgets.CanvasSize;
+        canvas.SortOrder = SortOrder;
+        var banner = Widgets.Place(world, "banner", canvasNode, Anchor.TopCentre, new Vector2(0f, 40f), new Vector2(960f, 110f), new Vector2(0.5f, 0f));
+        Widgets.Paint(banner, Palette.Cocoa.WithAlpha(0.92f), 55f);
+        var text = Widgets.Label(world, "text", banner, Anchor.Centre, Vector2.Zero, new Vector2(900f, 100f), "", 38f, Palette.Cream, bold: true);
+        banner.SetActive(false);
+        var notice = canvasNode.AddComponent<SaveNotice>();
+        notice._banner = banner;
+        notice._text = text;
+        return notice;
+    }
+
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        // After the progress keeper's own LateUpdate, which saves: a failure shows in the frame it happened.
+        var cause = UserDatas.Instance?.NotSavedBecause;
+        var now = World.Time.RealtimeSinceStartup;
+        if (cause is null)
+        {
+            // Saved again: a later failure is news, even for the same cause.
+            _shownCause = null;
+        }
+        else if (!string.Equals(cause, _shownCause, StringComparison.Ordinal))
+        {
+            _shownCause = cause;
+            _text!.Value = Lead + cause;
+            _banner!.SetActive(true);
+            _hideAt = now + ShowSeconds;
+        }
+
+        if (_banner!.ActiveSelf && now >= _hideAt)
+        {
+            _banner.SetActive(false);
+        }
+    }
+}
