@@ -194,22 +194,26 @@ public sealed class UserDatas : Singleton<UserDatas>
     private void Read(string path, string text)
     {
         UserData record;
+        var mended = new List<string>();
         try
         {
-            record = SaveJson.Read(Security.Decrypt(text, Passphase));
+            record = SaveJson.Read(Security.Decrypt(text, Passphase), mended);
         }
         catch (Exception exception) when (exception is FormatException or CryptographicException or JsonException)
         {
             // A damaged or foreign save starts the player afresh; it is replaced at the next frame,
             // so keep the unreadable bytes beside it for support to recover.
             KeepUnreadable(path, tooLarge: false);
+            World.Log.Warning("UserDatas: " + path + " cannot be read (" + exception.Message + "); starting a new record, the original is kept as "
+                + SaveFile.TrimStart('/') + UnreadableSuffix + ".");
             return;
         }
 
-        var mended = UserDataRanges.Mend(record);
+        mended.AddRange(UserDataRanges.Mend(record));
         if (mended.Count > 0)
         {
-            // The rest of the record is good: keep it, with the bad members in range, and the original beside it.
+            // The rest of the record is good: keep it, with the bad members read as defaults or put in
+            // range, and the original beside it.
             KeepUnreadable(path, tooLarge: false);
             foreach (var line in mended)
             {

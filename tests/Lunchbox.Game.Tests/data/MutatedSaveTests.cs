@@ -31,7 +31,7 @@ public sealed class MutatedSaveTests : IDisposable
         }));
 
     [Fact]
-    public void A_damaged_save_never_throws_keeps_its_bytes_when_replaced_and_leaves_a_record_in_range()
+    public void A_damaged_save_never_throws_is_never_replaced_silently_keeps_its_bytes_and_leaves_a_record_in_range()
     {
         Saves.Sample(original =>
         {
@@ -52,6 +52,8 @@ public sealed class MutatedSaveTests : IDisposable
             var now = File.ReadAllText(SavePath);
             if (now != original)
             {
+                // Never replaced in silence, and never without its bytes kept.
+                Assert.NotEmpty(log.Messages);
                 Assert.Equal(original, File.ReadAllText(SavePath + UserDatas.UnreadableSuffix));
             }
 

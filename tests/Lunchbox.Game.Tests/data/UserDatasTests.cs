@@ -109,14 +109,12 @@ public sealed class UserDatasTests : IDisposable
             { "not JSON", Security.Encrypt("level=5", UserDatas.Passphase) },
             { "not an object", Security.Encrypt("[5]", UserDatas.Passphase) },
             { "null", Security.Encrypt("null", UserDatas.Passphase) },
-            { "member of the wrong type", Security.Encrypt("{\"level\":5,\"countHint\":\"3\"}", UserDatas.Passphase) },
-            { "fraction for an integer", Security.Encrypt("{\"level\":5.5}", UserDatas.Passphase) },
         };
     }
 
     [Theory]
     [MemberData(nameof(BrokenSaves))]
-    public void A_broken_save_gives_a_new_record_silently_and_is_replaced_at_the_next_frame(string kind, string? content)
+    public void A_broken_save_gives_a_new_record_with_one_warning_naming_it_and_is_replaced_at_the_next_frame(string kind, string? content)
     {
         if (content is not null)
         {
@@ -132,7 +130,17 @@ public sealed class UserDatasTests : IDisposable
 
         Assert.True(File.Exists(SavePath), kind);
         Assert.Equal(NewRecordJson, ReadSave());
-        Assert.Empty(log.Entries);
+        if (content is null)
+        {
+            Assert.Empty(log.Entries);
+        }
+        else
+        {
+            var warning = Assert.Single(log.Entries);
+            Assert.Equal(LogLevel.Warning, warning.Level);
+            Assert.Contains(SavePath + " cannot be read (", warning.Message, StringComparison.Ordinal);
+        }
+
         // The unreadable bytes are kept beside the new save, so nothing the player had is destroyed.
         var kept = SavePath + UserDatas.UnreadableSuffix;
         Assert.Equal(content, File.Exists(kept) ? File.ReadAllText(kept) : null);
@@ -157,12 +165,7 @@ public sealed class UserDatasTests : IDisposable
     public void A_member_out_of_range_is_put_in_range_with_one_warning_and_the_rest_of_the_record_kept(string member, string mended, string warning)
     {
         var original = Security.Encrypt("{\"levelname\":[\"Onigiri\"],\"rate\":true," + member + "}", UserDatas.Passphase);
-        File.WriteAllText(SavePath, original);
-        var world = StartWorld();
-        var log = new MemoryLogSink();
-        world.Log.AddSink(log);
-        Assert.NotNull(UserDatas.Instance);
-        world.Step(1 / 60.0);
+        var log = LoadOneFrame(original);
 
         var line = Assert.Single(log.Messages);
         Assert.Contains(warning, line, StringComparison.Ordinal);
@@ -172,6 +175,40 @@ public sealed class UserDatasTests : IDisposable
         Assert.Contains("\"levelname\":[\"Onigiri\"]", saved, StringComparison.Ordinal);
         Assert.Contains("\"rate\":true", saved, StringComparison.Ordinal);
 
+        Assert.Equal(original, File.ReadAllText(SavePath + UserDatas.UnreadableSuffix));
+    }
+
+    public static TheoryData<string, string[], string[]> WrongTypes() => new()
+    {
+        { "\"storyChapter\":true", ["storyChapter held true, not a whole number; read as 0"], ["\"storyChapter\":0,"] },
+        { "\"countHint\":\"3\"", ["countHint held \"3\", not a whole number; read as 0"], ["\"countHint\":0,"] },
+        { "\"levelChoose\":5.5", ["levelChoose held 5.5, not a whole number; read as 1"], ["\"levelChoose\":1,"] },
+        { "\"rate\":1", ["rate held 1, not true or false; read as false"], ["\"rate\":false,"] },
+        { "\"nCoins\":null", ["nCoins held null, not a number; read as 0"], ["\"nCoins\":0,"] },
+        { "\"levelname\":\"Onigiri\"", ["levelname held \"Onigiri\", not a list of names; read as null"], ["\"levelname\":null,"] },
+        {
+            "\"music\":[70],\"secondStep\":{}",
+            ["music held [70], not a whole number; read as 50", "secondStep held {}, not true or false; read as false"],
+            ["\"music\":50,", "\"secondStep\":false,"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongTypes))]
+    public void A_member_of_the_wrong_type_reads_as_its_default_with_one_warning_each_and_the_rest_of_the_record_kept(string members, string[] warnings, string[] defaults)
+    {
+        var original = Security.Encrypt("{\"level\":23,\"sound\":20,\"firstStep\":true," + members + "}", UserDatas.Passphase);
+        var log = LoadOneFrame(original);
+
+        Assert.Equal(warnings.Length, log.Entries.Count);
+        foreach (var (warning, line) in warnings.Zip(log.Messages))
+        {
+            Assert.Contains(SavePath + ": " + warning, line, StringComparison.Ordinal);
+        }
+
+        var saved = ReadSave();
+        Assert.All(defaults.Append("\"level\":23,").Append("\"sound\":20,").Append("\"firstStep\":true,"),
+            member => Assert.Contains(member, saved, StringComparison.Ordinal));
         Assert.Equal(original, File.ReadAllText(SavePath + UserDatas.UnreadableSuffix));
     }
 
@@ -310,6 +347,18 @@ public sealed class UserDatasTests : IDisposable
     }
 
     private World StartWorld() => new(new WorldOptions { DataFolder = _folder });
+
+    // A world on a save holding <paramref name="save"/>, run for the frame that mends and saves it; what it logged.
+    private MemoryLogSink LoadOneFrame(string save)
+    {
+        File.WriteAllText(SavePath, save);
+        var world = StartWorld();
+        var log = new MemoryLogSink();
+        world.Log.AddSink(log);
+        Assert.NotNull(UserDatas.Instance);
+        world.Step(1 / 60.0);
+        return log;
+    }
 
     // A manager on a node that is not active yet has not loaded: it is the state before creation finishes.
     private static UserDatas UnloadedManager(World world)
