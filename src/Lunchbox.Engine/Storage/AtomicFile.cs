@@ -4,7 +4,9 @@ namespace Lunchbox.Engine.Storage;
 
 /// <summary>
 /// Writes player data so that a crash or power loss leaves either the old file or the new one:
-/// a temporary file beside the target, flushed to disk, then renamed over it.
+/// a temporary file beside the target, flushed to disk, then renamed over it. A path that is a symbolic
+/// link is written through it: the file it ends at is replaced, in that file's folder, and the link
+/// stays a link (a player may keep the save in a synced folder that way).
 /// </summary>
 public static class AtomicFile
 {
@@ -41,12 +43,24 @@ public static class AtomicFile
     public static void WriteAllText(string path, string text) =>
         WriteAllBytes(path, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text));
 
-    /// <summary>Replaces <paramref name="path"/> with <paramref name="bytes"/>.</summary>
+    /// <summary>
+    /// Replaces <paramref name="path"/>, or the file its link ends at, with <paramref name="bytes"/>. The
+    /// folder of a link's target must exist: only the path's own folder is made.
+    /// </summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var fullPath = Path.GetFullPath(path);
+        var link = new FileInfo(fullPath);
+        if (link.LinkTarget is null)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+        }
+        else
+        {
+            fullPath = link.ResolveLinkTarget(returnFinalTarget: true)!.FullName;
+        }
+
         var folder = Path.GetDirectoryName(fullPath)!;
-        Directory.CreateDirectory(folder);
         var temporary = Path.Combine(folder, "." + Path.GetFileName(fullPath) + "." + Environment.ProcessId + TemporarySuffix);
         try
         {

@@ -24,6 +24,7 @@ public sealed class UserDatas : Singleton<UserDatas>
     private UserData? _data;
     private bool _modifed;
     private bool _unsaved;
+    private bool _keepBeforeWriting;
     private double _retryDelay;
     private double _retryAt;
 
@@ -172,6 +173,9 @@ public sealed class UserDatas : Singleton<UserDatas>
             if (problem is not null)
             {
                 World.Log.Warning("UserDatas: " + path + " " + problem + "; starting a new record.");
+                // A save that turns up there later (a link into a drive not mounted yet) is kept before
+                // the new record goes over it.
+                _keepBeforeWriting = true;
                 // Only a large regular file holds bytes worth keeping; a pipe or a device is never opened.
                 if (new FileInfo(path) is { Exists: true, LinkTarget: null, Length: > PlayerFile.MaxBytes })
                 {
@@ -236,8 +240,14 @@ public sealed class UserDatas : Singleton<UserDatas>
 
         try
         {
+            if (_keepBeforeWriting && File.Exists(path))
+            {
+                KeepUnreadable(path, tooLarge: false);
+            }
+
             // Beside the old file, flushed, then renamed over it: a crash mid-save keeps the last good save.
             AtomicFile.WriteAllText(path, Security.Encrypt(SaveJson.Write(_data), Passphase));
+            _keepBeforeWriting = false;
             _unsaved = false;
             _retryDelay = 0;
             if (_trouble.Succeeded())

@@ -74,4 +74,31 @@ public sealed class PlayerFileTests : IDisposable
         Assert.Equal("{\"name\":\"お弁当\"}", PlayerFile.ReadText(FilePath, out var problem));
         Assert.Null(problem);
     }
+
+    [Theory]
+    [InlineData("relative", true)]
+    [InlineData("absolute", true)]
+    [InlineData("dangling", false)]
+    public void A_link_is_read_and_written_through_to_its_target_and_stays_a_link(string kind, bool targetThere)
+    {
+        // The save kept in another folder, as a synced one would be.
+        var synced = Directory.CreateDirectory(Path.Combine(_folder, "synced")).FullName;
+        var target = Path.Combine(synced, "save.dat");
+        if (targetThere)
+        {
+            File.WriteAllText(target, "old");
+        }
+
+        var link = Path.Combine(Directory.CreateDirectory(Path.Combine(_folder, "data")).FullName, "save.dat");
+        File.CreateSymbolicLink(link, kind == "relative" ? Path.Combine("..", "synced", "save.dat") : target);
+
+        Assert.Equal(targetThere ? "old" : null, PlayerFile.ReadText(link, out var problem));
+        Assert.Equal(targetThere ? null : "is a link to no file", problem);
+        AtomicFile.WriteAllText(link, "new");
+
+        Assert.NotNull(new FileInfo(link).LinkTarget);
+        Assert.Equal("new", File.ReadAllText(target));
+        Assert.Equal([link], Directory.GetFileSystemEntries(Path.GetDirectoryName(link)!));
+        Assert.Equal([target], Directory.GetFileSystemEntries(synced));
+    }
 }

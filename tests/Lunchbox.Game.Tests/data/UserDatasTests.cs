@@ -332,6 +332,29 @@ public sealed class UserDatasTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_turns_up_behind_a_dangling_link_is_kept_before_the_new_record_goes_over_it()
+    {
+        // The link leads into a drive that is not mounted yet.
+        var drive = Path.Combine(_folder, "drive");
+        File.CreateSymbolicLink(SavePath, Path.Combine(drive, "save.dat"));
+        var world = StartWorld();
+        var log = new MemoryLogSink();
+        world.Log.AddSink(log);
+        Assert.Equal(1, UserDatas.Instance!.Level);
+        world.Step(1 / 60.0);
+
+        Directory.CreateDirectory(drive);
+        var old = Security.Encrypt("{\"level\":23}", UserDatas.Passphase);
+        File.WriteAllText(Path.Combine(drive, "save.dat"), old);
+        world.Advance(3);
+
+        Assert.Contains("is a link to no file", log.Messages[0], StringComparison.Ordinal);
+        Assert.NotNull(new FileInfo(SavePath).LinkTarget);
+        Assert.Equal(NewRecordJson, ReadSave());
+        Assert.Equal(old, File.ReadAllText(SavePath + UserDatas.UnreadableSuffix));
+    }
+
+    [Fact]
     public void A_record_no_try_could_write_is_written_at_quit()
     {
         var world = StartWorld();
