@@ -5,7 +5,8 @@ namespace Lunchbox.Desktop.Rendering;
 
 /// <summary>
 /// The bundled DejaVu faces, rasterised at each pixel size the UI asks for (sharper than scaling
-/// one atlas). Without the font files the UI falls back to raylib's built-in font, with a log line.
+/// one atlas). Each file is checked before raylib sees it; one that is missing or damaged is named once in
+/// the log and the other face stands in for it, or raylib's built-in font when neither can be read.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -18,10 +19,26 @@ internal sealed class FontLibrary : IDisposable
     private readonly ResourceCache<int, Font> _fonts = new(BudgetBytes, Raylib.UnloadFont);
     private readonly string?[] _files = new string?[2];
 
+    private readonly Log _log;
+
     public FontLibrary(string assetsFolder, Log log)
     {
-        _files[0] = Find(Path.Combine(assetsFolder, "fonts", "DejaVuSans.ttf"), log);
-        _files[1] = Find(Path.Combine(assetsFolder, "fonts", "DejaVuSans-Bold.ttf"), log);
+        _log = log;
+        string[] faces = [Path.Combine(assetsFolder, "fonts", "DejaVuSans.ttf"), Path.Combine(assetsFolder, "fonts", "DejaVuSans-Bold.ttf")];
+        var problems = faces.Select(FontFileCheck.Problem).ToArray();
+        for (var face = 0; face < faces.Length; face++)
+        {
+            var other = 1 - face;
+            if (problems[face] is null)
+            {
+                _files[face] = faces[face];
+                continue;
+            }
+
+            _files[face] = problems[other] is null ? faces[other] : null;
+            log.Error($"Fonts: {faces[face]} {problems[face]}; texts use "
+                + (problems[other] is null ? Path.GetFileName(faces[other]) + " instead." : "the built-in font."));
+        }
     }
 
     /// <summary>The face at <paramref name="pixelSize"/> pixels (at least 4).</summary>
@@ -41,6 +58,15 @@ internal sealed class FontLibrary : IDisposable
         }
 
         font = Raylib.LoadFontEx(file, pixelSize, Codepoints, Codepoints.Length);
+        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            // Passed the check yet the loader made nothing of it: say so once and stop asking.
+            _log.Error($"Fonts: raylib could not load {file}; texts use the built-in font.");
+            _files[0] = _files[0] == file ? null : _files[0];
+            _files[1] = _files[1] == file ? null : _files[1];
+            return Raylib.GetFontDefault();
+        }
+
         DropGlyphImages(font);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         // The atlas, two bytes a pixel.
@@ -63,17 +89,6 @@ internal sealed class FontLibrary : IDisposable
             Raylib.UnloadImage(font.Glyphs[i].Image);
             font.Glyphs[i].Image = default;
         }
-    }
-
-    private static string? Find(string file, Log log)
-    {
-        if (File.Exists(file))
-        {
-            return file;
-        }
-
-        log.Error($"Fonts: {file} is missing; texts use the built-in font.");
-        return null;
     }
 
     // Latin-1 and the few typographic marks the game's texts use.
