@@ -11,11 +11,12 @@ public sealed class GameProcess : IDisposable
     // Only a guard against a game that hangs; a normal run ends far sooner.
     private static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(2);
 
-    public GameProcess()
+    /// <summary>A run in a fresh scratch folder, its data folder at <paramref name="dataFolder"/> in it.</summary>
+    public GameProcess(string dataFolder = "data")
     {
         Folder = Path.Combine(Path.GetTempPath(), "lunchbox-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        DataFolder = Path.Combine(Folder, "data");
+        DataFolder = Path.Combine(Folder, dataFolder);
         // Every run opens the default 540 × 960 window, as if the player had kept it; a first run
         // would size the window to the test server's screen instead.
         Directory.CreateDirectory(DataFolder);

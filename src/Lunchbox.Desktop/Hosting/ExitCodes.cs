@@ -6,7 +6,7 @@ internal static class ExitCodes
     /// <summary>The run went as asked.</summary>
     public const int Success = 0;
 
-    /// <summary>The game could not start: no assets, no window, no GL, another game on the data folder.</summary>
+    /// <summary>The game could not start: no assets, no window, no GL, a data folder that is no folder, another game on it.</summary>
     public const int CannotStart = 1;
 
     /// <summary>An unknown flag, a bad value or a broken script.</summary>

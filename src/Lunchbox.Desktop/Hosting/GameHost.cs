@@ -1,6 +1,7 @@
 using Lunchbox.Desktop.Autoplay;
 using Lunchbox.Desktop.Input;
 using Lunchbox.Desktop.Scripting;
+using Lunchbox.Desktop.Windowing;
 using Lunchbox.Engine;
 using Lunchbox.Engine.Logging;
 using Lunchbox.Engine.Resources;
@@ -57,13 +58,30 @@ internal static class GameHost
             }
         }
 
-        var dataFolder = DataFolder.Resolve(options.DataFolder);
+        var dataFolder = DataFolder.Resolve(options.DataFolder, out var folderProblem);
+        if (folderProblem is not null)
+        {
+            Console.Error.WriteLine($"lunchbox: the data folder {dataFolder} {folderProblem}; give another with --data-dir DIR");
+            if (!options.Headless)
+            {
+                MessageWindow.Show($"The data folder {dataFolder} {folderProblem}. Move it away, or give another with --data-dir DIR.", assets, options.Frames, options.Screenshot, new Log());
+            }
+
+            return ExitCodes.CannotStart;
+        }
+
         // Before the log is opened, so a second game does not put the first one's log aside.
-        using var folderLock = DataFolderLock.TryAcquire(dataFolder);
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var unwritable);
         if (folderLock is null)
         {
             Console.Error.WriteLine($"lunchbox: another Lunchbox is already running on the data folder {dataFolder}; close it first, or give another --data-dir");
             return ExitCodes.CannotStart;
+        }
+
+        if (unwritable is not null)
+        {
+            // What is there can still be read: the player plays on from it, told on screen that nothing is saved.
+            Console.Error.WriteLine($"lunchbox: the data folder {dataFolder} cannot be written ({unwritable}); playing on, but progress is not saved");
         }
 
         var stale = AtomicFile.ClearStaleTemporaries(dataFolder);
@@ -81,7 +99,7 @@ internal static class GameHost
             log.Info($"Cleared {stale} temporary file(s) that an interrupted save left in {dataFolder}.");
         }
 
-        var world = new World(new WorldOptions { Resources = new FolderResources(assets), DataFolder = dataFolder, Log = log });
+        var world = new World(new WorldOptions { Resources = new FolderResources(assets), DataFolder = dataFolder, DataFolderUnwritable = unwritable, Log = log });
         return options.Headless ? RunHeadless(world, options, assets, script) : RunWindowed(world, options, assets, script);
     }
 

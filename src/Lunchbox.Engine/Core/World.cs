@@ -42,6 +42,7 @@ public sealed class World
         options ??= new WorldOptions();
         Log = options.Log ?? new Log();
         DataFolder = options.DataFolder;
+        DataFolderUnwritable = options.DataFolderUnwritable;
         Time = new GameClock();
         Scheduler = new Scheduler(this);
         Resources = new ResourceStore(options.Resources ?? new FolderResources(options.AssetsFolder ?? WorldOptions.DefaultAssetsFolder), Log);
@@ -116,6 +117,9 @@ public sealed class World
 
     /// <summary>The player's data folder, or null when nothing is written to disk.</summary>
     public string? DataFolder { get; }
+
+    /// <summary>Why <see cref="DataFolder"/> cannot be written, or null: see <see cref="WorldOptions.DataFolderUnwritable"/>.</summary>
+    public string? DataFolderUnwritable { get; }
 
     /// <summary>True once <see cref="Quit"/> has begun.</summary>
     public bool IsQuitting { get; private set; }

@@ -15,6 +15,12 @@ public sealed class WorldOptions
     /// <summary>The player's data folder; null keeps settings in memory and writes no files (tests).</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>
+    /// Why the data folder cannot be written, when the host found it so ("the disk is read-only"): the
+    /// game reads what is there and plays on with progress in memory. Null for a folder that can be written.
+    /// </summary>
+    public string? DataFolderUnwritable { get; init; }
+
     /// <summary>The log to use; null makes a new one with no sinks.</summary>
     public Log? Log { get; init; }
 

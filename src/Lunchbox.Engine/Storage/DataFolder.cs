@@ -8,16 +8,59 @@ public static class DataFolder
 
     /// <summary>
     /// The per-user data folder (XDG_DATA_HOME on Linux, %LOCALAPPDATA% on Windows, Application Support
-    /// on macOS) with Lunchbox under it, or <paramref name="overridePath"/> when one is given; created.
+    /// on macOS) with Lunchbox under it, or <paramref name="overridePath"/> when one is given; made when
+    /// missing. When it is no folder and cannot be made one (it is a file, or lies under one, or its disk
+    /// may not be written), <paramref name="problem"/> says why, such as "is a file, not a folder".
     /// </summary>
-    public static string Resolve(string? overridePath = null)
+    public static string Resolve(string? overridePath, out string? problem)
     {
         var folder = string.IsNullOrWhiteSpace(overridePath)
             ? Path.Combine(
                 Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
                 ApplicationName)
             : Path.GetFullPath(overridePath);
-        Directory.CreateDirectory(folder);
+        problem = null;
+        if (Directory.Exists(folder))
+        {
+            return folder;
+        }
+
+        if (File.Exists(folder))
+        {
+            problem = "is a file, not a folder";
+            return folder;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            problem = FileAbove(folder) is { } file
+                ? "cannot be made: " + file + " is a file, not a folder"
+                : "cannot be made: " + WriteTrouble.Describe(exception);
+        }
+
         return folder;
+    }
+
+    // The nearest folder above that is a file instead, if one is.
+    private static string? FileAbove(string folder)
+    {
+        for (var above = Path.GetDirectoryName(folder); above is not null; above = Path.GetDirectoryName(above))
+        {
+            if (File.Exists(above))
+            {
+                return above;
+            }
+
+            if (Directory.Exists(above))
+            {
+                return null;
+            }
+        }
+
+        return null;
     }
 }

@@ -193,6 +193,14 @@ public sealed class UserDatas : Singleton<UserDatas>
             _data = new UserData();
             RequestSave();
         }
+
+        if (World.DataFolderUnwritable is { } cause)
+        {
+            // Told from the start, not at the first win; the record is tried now and then all the same,
+            // in case the disk is made writable.
+            _unsaved = true;
+            _ = _trouble.Failed(cause);
+        }
     }
 
     private void Read(string path, string text)

@@ -83,7 +83,7 @@ public sealed class CommandLineTests : IDisposable
     {
         Directory.CreateDirectory(_game.DataFolder);
         File.WriteAllText(Path.Combine(_game.DataFolder, "player.log"), "the first game's log");
-        using var first = DataFolderLock.TryAcquire(_game.DataFolder);
+        using var first = DataFolderLock.TryAcquire(_game.DataFolder, out _);
         Assert.NotNull(first);
 
         var result = _game.Run((string?)null, "--headless", "--frames", "1");

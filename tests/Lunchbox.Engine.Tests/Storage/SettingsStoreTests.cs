@@ -180,13 +180,13 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void One_process_at_a_time_holds_a_data_folder()
     {
-        using (var first = DataFolderLock.TryAcquire(_folder))
+        using (var first = DataFolderLock.TryAcquire(_folder, out _))
         {
             Assert.NotNull(first);
-            Assert.Null(DataFolderLock.TryAcquire(_folder));
+            Assert.Null(DataFolderLock.TryAcquire(_folder, out _));
         }
 
-        using var again = DataFolderLock.TryAcquire(_folder);
+        using var again = DataFolderLock.TryAcquire(_folder, out _);
         Assert.NotNull(again);
     }
 

@@ -355,6 +355,15 @@ public sealed class UserDatasTests : IDisposable
     }
 
     [Fact]
+    public void On_a_data_folder_that_cannot_be_written_the_record_is_read_and_said_unsaved_from_the_start()
+    {
+        File.WriteAllText(SavePath, Security.Encrypt("{\"level\":23}", UserDatas.Passphase));
+        _ = new World(new WorldOptions { DataFolder = _folder, DataFolderUnwritable = WriteTrouble.ReadOnly });
+
+        Assert.Equal((23, WriteTrouble.ReadOnly), (UserDatas.Instance!.Level, UserDatas.Instance.NotSavedBecause));
+    }
+
+    [Fact]
     public void A_record_no_try_could_write_is_written_at_quit()
     {
         var world = StartWorld();
