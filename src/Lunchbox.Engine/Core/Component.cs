@@ -12,12 +12,17 @@ namespace Lunchbox.Engine;
 /// it was created during an update), <see cref="Update"/> and <see cref="LateUpdate"/> every frame,
 /// <see cref="OnDisable"/> when it stops being active, and <see cref="OnDestroy"/> at removal.
 /// </summary>
-// Callbacks and invocations are found by method name, so a trimmed build must keep every method of a component type.
-[DynamicallyAccessedMembers(ComponentMethods)]
+// Callbacks and invocations are found by method name, so a trimmed build must keep every method of a component
+// type; a component copy reads and writes its fields and properties by reflection, so those stay too.
+[DynamicallyAccessedMembers(ComponentMethods | CopiedMembers)]
 public abstract class Component
 {
     internal const DynamicallyAccessedMemberTypes ComponentMethods =
         DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
+    private const DynamicallyAccessedMemberTypes CopiedMembers =
+        DynamicallyAccessedMemberTypes.PublicProperties | DynamicallyAccessedMemberTypes.NonPublicProperties
+        | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
 
     private Node? _node;
     private bool _enabled = true;
