@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
-# Builds the player's archive for one target: packaging/release.sh RID [OUT]
-#   RID: linux-x64, win-x64, osx-x64 or osx-arm64; OUT: where the archive goes (default: out/).
-# Writes OUT/lunchbox-<version>-<rid>.tar.gz (.zip for Windows) and prints its path.
+# Builds what a player downloads for one target: packaging/release.sh RID [OUT]
+#   RID: linux-x64, win-x64, osx-x64 or osx-arm64; OUT: where it goes (default: out/).
+# Writes OUT/lunchbox-<version>-<rid>.tar.gz (.zip for Windows), and beside it the Debian package
+# lunchbox_<version>_amd64.deb for linux-x64 and the installer lunchbox-<version>-win-x64-setup.exe for
+# win-x64; prints the path of each, one a line, the archive first.
 set -euo pipefail
 trap 'echo "release: stopped at line $LINENO (exit $?)" >&2' ERR
 root=$(cd "$(dirname "$0")/.." && pwd)
@@ -12,11 +14,18 @@ case "$rid" in
   *) echo "release: no release for '$rid' (linux-x64, win-x64, osx-x64, osx-arm64)" >&2; exit 2 ;;
 esac
 
+source "$root/packaging/need.sh"
+case "$rid" in
+  # Native AOT links with clang (gcc would do, but clang is what the build is tried with), strips with objcopy.
+  linux-*) need clang clang; need objcopy binutils; need dpkg-deb dpkg ;;
+  win-*) need makensis nsis; need zip zip ;;
+esac
+
 project="$root/src/Lunchbox.Desktop"
 version=$(dotnet msbuild "$project" -getProperty:Version)
 name="lunchbox-$version-$rid"
 stage="$out/$name"
-rm -rf "$stage" "$out/$name.tar.gz" "$out/$name.zip"
+rm -rf "$stage" "$out/$name.tar.gz" "$out/$name.zip" "$out/$name-setup.exe"
 
 case "$rid" in
   osx-*) game="$stage/Lunchbox.app/Contents/MacOS" ;;
@@ -35,10 +44,18 @@ case "$rid" in
     sed "s/@VERSION@/$version/" "$root/packaging/linux/INSTALL.txt" > "$stage/INSTALL.txt"
     tar -czf "$out/$name.tar.gz" -C "$out" "$name"
     echo "$out/$name.tar.gz"
+    "$root/packaging/linux/deb/build.sh" "$game" "$version" amd64 "$out"
     ;;
   win-*)
     (cd "$out" && zip -qr9 "$name.zip" "$name")
     echo "$out/$name.zip"
+    # The uninstaller deletes exactly what was installed: files first, then folders from the deepest.
+    files="$out/build-$rid/uninstall-files.nsh"
+    (cd "$game" && find . -type f | sed 's|^\./||' | sort | sed 's|/|\\|g; s|.*|  Delete "$INSTDIR\\&"|'
+      find . -mindepth 1 -type d | sed 's|^\./||' | sort -r | sed 's|/|\\|g; s|.*|  RMDir "$INSTDIR\\&"|') > "$files"
+    makensis -V2 -NOCD -DVERSION="$version" -DSOURCE="$game" -DFILES="$files" -DICON="$root/packaging/icons/lunchbox.ico" \
+      -DOUTFILE="$out/$name-setup.exe" "$root/packaging/windows/lunchbox.nsi" >&2
+    echo "$out/$name-setup.exe"
     ;;
   osx-*)
     mkdir -p "$stage/Lunchbox.app/Contents/Resources"

@@ -4,8 +4,8 @@ using System.Runtime.Versioning;
 namespace Lunchbox.Desktop.Tests.Packaging;
 
 /// <summary>
-/// Builds the Linux release archive the way a release is made, unpacks it and starts the game from it
-/// with no .NET anywhere the game could find one.
+/// Builds the Linux release the way a release is made, unpacks the archive and plays the natively compiled
+/// game from it with no .NET anywhere the game could find one; checks the Debian package built beside it.
 /// </summary>
 public sealed class ReleaseArchiveTests : IDisposable
 {
@@ -35,14 +35,16 @@ public sealed class ReleaseArchiveTests : IDisposable
 
     [Fact]
     [SupportedOSPlatform("linux")]
-    public void The_linux_archive_holds_a_game_that_starts_and_saves_without_dotnet()
+    public void The_linux_release_holds_a_native_game_that_plays_every_level_and_saves_without_dotnet()
     {
         var root = CheckoutRoot();
         var build = Run("bash", [Path.Combine(root, "packaging", "release.sh"), "linux-x64", Out], BuildLimit, withoutDotnet: false);
         Assert.True(build.ExitCode == 0, build.ToString());
-        var archive = build.Output.Trim().Split('\n')[^1];
+        var written = build.Output.Trim().Split('\n');
+        var archive = written[0];
         var name = Path.GetFileName(archive);
         Assert.Matches(@"^lunchbox-\d+\.\d+\.\d+-linux-x64\.tar\.gz$", name);
+        var version = name["lunchbox-".Length..^"-linux-x64.tar.gz".Length];
 
         var unpacked = Path.Combine(_folder, "unpacked");
         Directory.CreateDirectory(unpacked);
@@ -59,8 +61,13 @@ public sealed class ReleaseArchiveTests : IDisposable
         Assert.DoesNotContain(shipped, file => file.EndsWith(".pdb", StringComparison.Ordinal)
             || file.Contains("xunit", StringComparison.OrdinalIgnoreCase)
             || file.Contains("Tests", StringComparison.Ordinal)
+            || file.EndsWith(".dbg", StringComparison.Ordinal)
             || file.Contains("createdump", StringComparison.Ordinal)
             || file.Contains("mscordaccore", StringComparison.Ordinal));
+        // Compiled ahead of time: no runtime, JIT or assemblies beside the binary.
+        Assert.DoesNotContain(shipped, file => file.EndsWith(".dll", StringComparison.Ordinal)
+            || file.StartsWith("libcoreclr", StringComparison.Ordinal)
+            || file.StartsWith("libclrjit", StringComparison.Ordinal));
         Assert.Contains("lunchbox.desktop", shipped);
         Assert.Contains(Path.Combine("share", "icons", "hicolor", "512x512", "apps", "lunchbox.png"), shipped);
         Assert.Contains(Path.Combine("share", "icons", "hicolor", "16x16", "apps", "lunchbox.png"), shipped);
@@ -68,12 +75,31 @@ public sealed class ReleaseArchiveTests : IDisposable
 
         var binary = Path.Combine(game, "Lunchbox.Desktop");
         var data = Path.Combine(_folder, "data");
-        var played = Run(binary, ["--headless", "--frames", "60", "--ads", "off", "--data-dir", data], GameLimit, withoutDotnet: true);
+        var played = Run(binary, ["--headless", "--autoplay", "--ads", "off", "--data-dir", data], GameLimit, withoutDotnet: true);
         Assert.True(played.ExitCode == 0, played.ToString());
+        Assert.Contains("won levels 1–50 (50 in all)", played.Output, StringComparison.Ordinal);
         Assert.True(new FileInfo(Path.Combine(data, "save.dat")) is { Exists: true, Length: > 0 }, played.ToString());
 
-        var version = Run(binary, ["--version"], GameLimit, withoutDotnet: true);
-        Assert.Equal(name["lunchbox-".Length..^"-linux-x64.tar.gz".Length], version.Output.Trim());
+        // The save the native build wrote is read back: a second autoplay starts on the highest level reached.
+        var resumed = Run(binary, ["--headless", "--autoplay", "--ads", "off", "--data-dir", data], GameLimit, withoutDotnet: true);
+        Assert.True(resumed.ExitCode == 0, resumed.ToString());
+        Assert.Contains("won levels 50–50 (1 in all)", resumed.Output, StringComparison.Ordinal);
+
+        var help = Run(binary, ["--help"], GameLimit, withoutDotnet: true);
+        Assert.True(help.ExitCode == 0, help.ToString());
+        Assert.All(["--data-dir", "--autoplay", "--headless", "--version"], option => Assert.Contains(option, help.Output, StringComparison.Ordinal));
+        Assert.Equal(version, Run(binary, ["--version"], GameLimit, withoutDotnet: true).Output.Trim());
+
+        var package = Assert.Single(written, line => line.EndsWith(".deb", StringComparison.Ordinal));
+        Assert.Equal($"lunchbox_{version}_amd64.deb", Path.GetFileName(package));
+        var contents = Run("dpkg-deb", ["--contents", package], GameLimit, withoutDotnet: false);
+        Assert.True(contents.ExitCode == 0, contents.ToString());
+        Assert.All(
+            ["./usr/games/lunchbox", "./usr/lib/lunchbox/Lunchbox.Desktop", "./usr/lib/lunchbox/libraylib.so", "./usr/lib/lunchbox/assets -> ../../share/lunchbox/assets",
+             "./usr/share/lunchbox/assets/Data/Levels/level_50.json", "./usr/share/applications/game.lunchbox.Lunchbox.desktop",
+             "./usr/share/metainfo/game.lunchbox.Lunchbox.metainfo.xml", "./usr/share/icons/hicolor/512x512/apps/lunchbox.png",
+             "./usr/share/doc/lunchbox/copyright", "./usr/share/man/man6/lunchbox.6.gz"],
+            entry => Assert.Contains(entry, contents.Output, StringComparison.Ordinal));
     }
 
     private static string CheckoutRoot()
