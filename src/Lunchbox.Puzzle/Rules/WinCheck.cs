@@ -11,7 +11,8 @@ namespace Lunchbox.Puzzle.Rules;
 /// every order forwards; the difficulty meter asks this question for every tempting drop.
 /// The rules are the solver's: a normal piece lays its cells on top; a swap needs both stacks filled
 /// and exchanges their tops; a move carries the top under each first-half cell to the slot under the
-/// matching second-half cell, skipping a pair whose source is empty, and is used only if one pair moved.
+/// matching second-half cell, skipping a pair whose source is empty, and is used only if one pair moved;
+/// a create-new piece is never used.
 /// </summary>
 internal sealed class WinCheck
 {
@@ -342,9 +343,14 @@ internal sealed class WinCheck
     }
 
     // How many different boxes just before the drop could have led to what is wanted after it: a move's
-    // pairs each carried a cell or found their source empty, and at least one carried.
-    private static int Ways(PuzzlePiece piece, Placement placement) =>
-        piece.Kind is PuzzlePieceKind.Normal or PuzzlePieceKind.Swap ? 1 : (1 << (placement.Slots.Length / 2)) - 1;
+    // pairs each carried a cell or found their source empty, and at least one carried. A create-new
+    // piece is never taken, so no box leads anywhere by it.
+    private static int Ways(PuzzlePiece piece, Placement placement) => piece.Kind switch
+    {
+        PuzzlePieceKind.Normal or PuzzlePieceKind.Swap => 1,
+        PuzzlePieceKind.Move => (1 << (placement.Slots.Length / 2)) - 1,
+        _ => 0,
+    };
 
     // Turns what is wanted just after the drop into what the box must have held just before it, the
     // given way; false when that way cannot be (the caller takes back what was changed).
