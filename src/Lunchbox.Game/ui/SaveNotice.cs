@@ -30,9 +30,9 @@ public sealed class SaveNotice : Component
         var canvas = canvasNode.AddComponent<Canvas>();
         canvas.ReferenceSize = Widgets.CanvasSize;
         canvas.SortOrder = SortOrder;
-        var banner = Widgets.Place(world, "banner", canvasNode, Anchor.TopCentre, new Vector2(0f, 40f), new Vector2(960f, 110f), new Vector2(0.5f, 0f));
-        Widgets.Paint(banner, Palette.Cocoa.WithAlpha(0.92f), 55f);
-        var text = Widgets.Label(world, "text", banner, Anchor.Centre, Vector2.Zero, new Vector2(900f, 100f), "", 38f, Palette.Cream, bold: true);
+        var banner = Widgets.Place(world, "banner", canvasNode, Anchor.TopCentre, new Vector2(0f, 24f), new Vector2(960f, 88f), new Vector2(0.5f, 0f));
+        Widgets.Paint(banner, Palette.Cocoa.WithAlpha(0.94f), 44f);
+        var text = Widgets.Label(world, "text", banner, Anchor.Centre, Vector2.Zero, new Vector2(900f, 80f), "", 36f, Palette.Cream, bold: true);
         banner.SetActive(false);
         var notice = canvasNode.AddComponent<SaveNotice>();
         notice._banner = banner;
