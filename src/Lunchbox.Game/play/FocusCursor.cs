@@ -438,7 +438,7 @@ public sealed class FocusCursor : Component
         return -1;
     }
 
-    // The piece's pick box on the canvas, from the corners of its footprint as the camera sees them.
+    // The piece on the canvas: its footprint, from the cells' floor up to the top of their food, as the camera sees it.
     private UiRect CanvasBounds(ItemBentos piece)
     {
         var camera = play!.camera!;
@@ -448,10 +448,12 @@ public sealed class FocusCursor : Component
         if (piece.box is { } box)
         {
             var toWorld = piece.Node.LocalToWorld;
-            // The footprint only: the pick box stands tall above a carried piece.
-            for (var corner = 0; corner < 4; corner++)
+            // Not the pick box's own height: it stands tall above a carried piece.
+            const float foodTop = LevelLayout.FoodHeight * LevelLayout.CellSpacing;
+            for (var corner = 0; corner < 8; corner++)
             {
-                var local = box.Center + (box.Size * 0.5f * new Vector3((corner & 1) == 0 ? -1 : 1, 0f, (corner & 2) == 0 ? -1 : 1));
+                var across = box.Center + (box.Size * 0.5f * new Vector3((corner & 1) == 0 ? -1 : 1, 0f, (corner & 2) == 0 ? -1 : 1));
+                var local = across with { Y = (corner & 4) == 0 ? 0f : foodTop };
                 var seen = camera.WorldToScreenPoint(Vector3.Transform(local, toWorld));
                 var onCanvas = fit.ScreenToCanvas(new Vector2(seen.X, seen.Y));
                 min = Vector2.Min(min, onCanvas);

@@ -5,13 +5,13 @@ using Lunchbox.Engine.Rendering;
 
 /// <summary>
 /// The cell templates: one per food of the catalogue (identity = index) and one per tool mark. A cell
-/// is a block with its food, a lock mark, an impact effect and a small collider, a third of a cell
-/// across, so that it can never touch two compartments at once.
+/// is a block with its food, a lock mark, an impact effect and a small collider at the centre of its
+/// footprint: the slot it touches is the one that centre is seen over.
 /// </summary>
 internal sealed class CellTemplates
 {
-    /// <summary>Share of a cell spacing that a cell's collider spans on x and z.</summary>
-    public const float ColliderShare = 0.3f;
+    /// <summary>Share of a cell spacing that a cell's collider, a cube, spans on each axis.</summary>
+    public const float ColliderShare = 0.1f;
 
     private readonly CellLooks _looks = new();
 
@@ -46,8 +46,7 @@ internal sealed class CellTemplates
         var lockMark = _looks.Lock(look);
 
         var collider = root.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(ColliderShare, 0.15f, ColliderShare) * LevelLayout.CellSpacing;
-        collider.Center = new Vector3(0f, 0.1f * LevelLayout.CellSpacing, 0f);
+        collider.Size = new Vector3(ColliderShare * LevelLayout.CellSpacing);
         // The pointer picks pieces by their pick box, never a single cell.
         collider.Layer = BoxCollider.IgnoreRaycastLayer;
 

@@ -34,17 +34,11 @@ public static class DropAim
 
     /// <summary>
     /// The screen point that puts a dragged piece's centre over grid place (<paramref name="column"/>,
-    /// <paramref name="row"/>), halves between slots: the floor point seen lifted by the height a dragged
-    /// piece floats above the box.
+    /// <paramref name="row"/>), halves between slots: where that floor point is seen, since a dragged
+    /// piece is drawn over the slots it will take.
     /// </summary>
-    public static Vector2 Grid(GamePlay play, float column, float row)
-    {
-        var grid = play.slotBoxBento!.Node;
-        var camera = play.camera!.Node;
-        var floor = grid.TransformPoint(new Vector3(column, 0f, row));
-        var seen = floor + (camera.Up * SlotTemplates.FloatAbove * grid.LossyScale.X);
-        return ToScreen(play, seen);
-    }
+    public static Vector2 Grid(GamePlay play, float column, float row) =>
+        ToScreen(play, play.slotBoxBento!.Node.TransformPoint(new Vector3(column, 0f, row)));
 
     private static Vector2 ToScreen(GamePlay play, Vector3 world)
     {

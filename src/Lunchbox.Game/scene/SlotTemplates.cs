@@ -4,26 +4,37 @@ using Lunchbox.Engine.Physics;
 using Lunchbox.Engine.Rendering;
 
 /// <summary>
-/// The slot templates of the catalogue, one grid unit each. A slot's trigger is a long column leaning
-/// along the camera's line of sight, so a dragged cell touches the compartment it is seen over, at
-/// whatever height the drag plane holds it; the compartment's look and glow stand level inside it.
+/// The slot templates of the catalogue, one grid unit each. A slot's trigger is a long column along the
+/// camera's line of sight, as wide and as tall on the screen as the compartment's floor is seen, so a
+/// dragged cell touches the compartment its centre is seen over, at whatever height the drag plane
+/// holds it. The camera is orthographic, so a cell held anywhere on that line looks just as it will
+/// once it lands; the compartment's look and glow stand level inside the column.
 /// </summary>
 internal static class SlotTemplates
 {
-    /// <summary>Share of a slot that the trigger spans across the screen.</summary>
-    public const float TriggerWidth = 0.62f;
-
-    /// <summary>Share of a slot that the trigger spans up the screen, where rows are only sin 55° apart.</summary>
-    public const float TriggerDepth = 0.46f;
-
-    /// <summary>How far the trigger reaches from the floor towards the camera, in slots.</summary>
-    public const float TriggerLength = 9f;
+    private static readonly float SinPitch = MathF.Sin(CameraRig.PitchDegrees * MathF.PI / 180f);
+    private static readonly float CosPitch = MathF.Cos(CameraRig.PitchDegrees * MathF.PI / 180f);
 
     /// <summary>
-    /// How far up the screen, in slots, a dragged cell is seen above the compartment it touches: the
-    /// piece floats a little above where it will land, and the glow shows below it.
+    /// Share of a slot, on each axis, left untouched along the seams: a cell whose centre passes right
+    /// over a seam touches neither side rather than both, so it never keeps a compartment it has left.
     /// </summary>
-    public const float FloatAbove = 0.3f;
+    public const float SeamGap = 0.01f;
+
+    /// <summary>
+    /// Share of a slot that the trigger spans across the screen: the floor's width less the cell
+    /// collider's, so the column and a cell meet while the cell's centre is over the floor.
+    /// </summary>
+    public const float TriggerWidth = 1f - SeamGap - CellTemplates.ColliderShare;
+
+    /// <summary>
+    /// Share of a slot that the trigger spans up the screen: rows are sin 55° apart there, less what
+    /// the cell collider, a level cube, reaches up the screen (its depth and its height seen at 55°).
+    /// </summary>
+    public static readonly float TriggerDepth = (SinPitch * (1f - SeamGap)) - ((SinPitch + CosPitch) * CellTemplates.ColliderShare);
+
+    /// <summary>How far the trigger reaches from the floor towards the camera, in slots: past the drag plane on the smallest slots.</summary>
+    public const float TriggerLength = 20f;
 
     public static List<Prefab<SlotsBento>> Build()
     {
@@ -58,7 +69,7 @@ internal static class SlotTemplates
         trigger.IsTrigger = true;
         trigger.Layer = BoxCollider.IgnoreRaycastLayer;
         trigger.Size = new Vector3(TriggerWidth, TriggerLength, TriggerDepth);
-        trigger.Center = new Vector3(0f, TriggerLength / 2f, FloatAbove);
+        trigger.Center = new Vector3(0f, TriggerLength / 2f, 0f);
 
         var level = world.CreateNode("compartment", root);
         level.LocalRotation = Quaternion.Inverse(root.LocalRotation);

@@ -64,13 +64,11 @@ public sealed class DragContactTests : IDisposable
         Assert.True(touched > 0);
     }
 
-    // The drag plane point from which a piece is seen floating just above the floor point.
+    // The drag plane point from which a piece is seen over the floor point.
     private Vector3 DragPointOver(Vector3 floor)
     {
         var camera = _scene.Play.camera!.Node;
-        var slot = _scene.Grid.Node.LocalScale.X;
-        var seen = floor + (camera.Up * SlotTemplates.FloatAbove * slot);
-        var depth = Vector3.Dot(seen - _scene.Play.Node.Position, camera.Forward);
-        return seen - (depth * camera.Forward);
+        var depth = Vector3.Dot(floor - _scene.Play.Node.Position, camera.Forward);
+        return floor - (depth * camera.Forward);
     }
 }
