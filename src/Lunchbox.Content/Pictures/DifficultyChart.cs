@@ -2,6 +2,7 @@ using System.Globalization;
 using Lunchbox.Content.Levels;
 using Lunchbox.Puzzle.Difficulty;
 using Lunchbox.Puzzle.Generation;
+using Lunchbox.Puzzle.Levels;
 using SkiaSharp;
 
 namespace Lunchbox.Content.Pictures;
@@ -36,9 +37,9 @@ public static class DifficultyChart
         float Y(double score) => plot.Bottom - (float)(score / top * plot.Height);
 
         fonts.DrawCentred(canvas, "Level difficulty", new SKPoint(Width / 2f, 28), 30, ArtPalette.Cocoa);
-        for (var chapter = 0; chapter < DifficultyCurve.Chapters.Count; chapter++)
+        for (var chapter = 0; chapter < DifficultyCurve.ChapterRanges.Count; chapter++)
         {
-            var (first, last) = DifficultyCurve.Chapters[chapter];
+            var (first, last) = DifficultyCurve.ChapterRanges[chapter];
             if (first > scores.Count)
             {
                 break;
@@ -64,7 +65,7 @@ public static class DifficultyChart
             fonts.DrawCentred(canvas, value.ToString("0.#", CultureInfo.InvariantCulture), new SKPoint(Left - 40, y), 18, ArtPalette.Cocoa);
         }
 
-        var finales = LevelDesign.Table.Where(design => design.Finale).Select(design => design.Level).ToHashSet();
+        var finales = Chapters.LastLevels.ToHashSet();
         for (var i = 0; i < scores.Count; i++)
         {
             var level = i + 1;

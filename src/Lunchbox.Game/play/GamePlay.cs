@@ -11,9 +11,6 @@ public partial class GamePlay : Singleton<GamePlay>
     /// <summary>The screen shape the scene's camera size is made for (9 : 16).</summary>
     public const float ReferenceAspect = 0.5625f;
 
-    private static readonly int[] ChapterLevels = [8, 17, 27, 37, 42, 50];
-    private static readonly int[] RatingLevels = [4, 17, 28];
-
     /// <summary>The play camera.</summary>
     internal Camera? camera;
 
@@ -145,19 +142,19 @@ public partial class GamePlay : Singleton<GamePlay>
         CheckTutorial(level);
 
         // Chapters open by the highest level reached, not by the level being set up.
-        var chapter = Array.IndexOf(ChapterLevels, data.Level);
+        var chapter = Chapters.EndedBy(data.Level);
         if (chapter >= 0)
         {
             data.StoryChapter = chapter + 1;
         }
 
         var ads = AdManager.Instance!;
-        if ((level > 7 || !data.FirstOpenApp) && !ads.countTimeAds)
+        if ((level > Chapters.AdTimerAbove || !data.FirstOpenApp) && !ads.countTimeAds)
         {
             ads.CountTimeAds();
         }
 
-        if (level > 8 && data.FirstOpenApp && ads.adsInterSynthetic)
+        if (level > Chapters.InterstitialAbove && data.FirstOpenApp && ads.adsInterSynthetic)
         {
             data.FirstOpenApp = false;
             ads.ShowInterstitial();
@@ -184,7 +181,7 @@ public partial class GamePlay : Singleton<GamePlay>
     public void NextLevel()
     {
         var data = UserDatas.Instance!;
-        if (Array.IndexOf(ChapterLevels, data.LevelChoose) >= 0)
+        if (Chapters.EndedBy(data.LevelChoose) >= 0)
         {
             ChooseStory(data.LevelChoose);
         }
@@ -192,7 +189,7 @@ public partial class GamePlay : Singleton<GamePlay>
         if (data.LevelChoose == data.Level && data.LevelChoose < totalLevel)
         {
             data.Level += 1;
-            if (Array.IndexOf(RatingLevels, data.Level) >= 0 && !data.Rate)
+            if (Chapters.AsksRating(data.Level) && !data.Rate)
             {
                 UIController.Instance!.ShowRatePopup();
             }
@@ -223,7 +220,7 @@ public partial class GamePlay : Singleton<GamePlay>
         var ui = UIController.Instance!;
         ui.HideStoryPopup(true);
         SoundManager.Instance!.PlaySFX("story", 1f);
-        var story = Array.IndexOf(ChapterLevels, currentLevel);
+        var story = Chapters.EndedBy(currentLevel);
         if (story >= 0)
         {
             ui.ShowStory(story);
@@ -238,7 +235,7 @@ public partial class GamePlay : Singleton<GamePlay>
         var data = UserDatas.Instance!;
         InitLevelPlay(data.LevelChoose);
         var ads = AdManager.Instance!;
-        if (ads.adsInterReplay && data.Level > 8)
+        if (ads.adsInterReplay && data.Level > Chapters.InterstitialAbove)
         {
             ads.ShowInterstitial();
             ads.timePlay = 0;

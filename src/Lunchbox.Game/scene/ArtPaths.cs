@@ -14,7 +14,7 @@ public static class ArtPaths
 
     /// <summary>One story picture per chapter, by story index (the list the story popup and tab page through).</summary>
     public static IReadOnlyList<string> Stories { get; } =
-        [.. Enumerable.Range(1, 6).Select(chapter => "Png/Stories/" + chapter)];
+        [.. Enumerable.Range(1, Chapters.Count).Select(chapter => "Png/Stories/" + chapter)];
 
     /// <summary>One food picture per chapter, by story index; each file is named by the food's title, which the popup shows.</summary>
     public static IReadOnlyList<string> AlbumFoods { get; } =
@@ -22,7 +22,7 @@ public static class ArtPaths
 
     /// <summary>The backgrounds of the level bands, band 0 (levels up to 8) first.</summary>
     public static IReadOnlyList<string> Backgrounds { get; } =
-        [.. Enumerable.Range(1, 5).Select(band => "Png/Backgrounds/" + band)];
+        [.. Enumerable.Range(1, Chapters.BackgroundBands).Select(band => "Png/Backgrounds/" + band)];
 
     /// <summary>Lock mark on a level button that is not open yet.</summary>
     public const string LockMark = "Png/Marks/lock";

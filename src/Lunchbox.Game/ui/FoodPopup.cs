@@ -76,16 +76,7 @@ public sealed class FoodPopup : Component
 
     private void InitFood(int level)
     {
-        countFood = level switch
-        {
-            < 8 => 0,
-            < 17 => 1,
-            < 27 => 2,
-            < 37 => 3,
-            < 42 => 4,
-            < 50 => 5,
-            _ => 6,
-        };
+        countFood = Chapters.FoodsOpened(level);
         for (var i = 0; i < countFood && i < lstFood.Count; i++)
         {
             lstFood[i].SetActive(true);

@@ -14,7 +14,7 @@ public partial class UIController
         InitSetting();
         SoundManager.Instance!.ClickButton();
         var ads = AdManager.Instance!;
-        if (!active && ads.adsInterCloseSetting && ads.adsInterSynthetic && UserDatas.Instance!.Level > 7)
+        if (!active && ads.adsInterCloseSetting && ads.adsInterSynthetic && UserDatas.Instance!.Level > Chapters.AdTimerAbove)
         {
             ads.ShowInterstitial();
         }

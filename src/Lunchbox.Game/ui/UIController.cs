@@ -58,18 +58,10 @@ public partial class UIController : Singleton<UIController>
         imgQuestion.PreserveAspect = true;
     }
 
-    /// <summary>Picks the background by level band; from level 43 on it stays as it was.</summary>
+    /// <summary>Picks the background by level band; past the last band it stays as it was.</summary>
     public void ChangeBg(int level)
     {
-        var band = level switch
-        {
-            <= 8 => 0,
-            <= 17 => 1,
-            <= 27 => 2,
-            <= 37 => 3,
-            <= 42 => 4,
-            _ => -1,
-        };
+        var band = Chapters.BackgroundBand(level);
         if (band >= 0 && imgBg is not null && band < lstBg.Count)
         {
             imgBg.Picture = lstBg[band];

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Lunchbox.Puzzle.Generation;
+using Lunchbox.Puzzle.Levels;
 
 namespace Lunchbox.Puzzle.Difficulty;
 
@@ -10,8 +10,9 @@ namespace Lunchbox.Puzzle.Difficulty;
 /// </summary>
 public static class DifficultyCurve
 {
-    /// <summary>The chapters as ranges of level numbers, each ending on a finale of the design table.</summary>
-    public static IReadOnlyList<(int First, int Last)> Chapters { get; } = ChaptersOf(LevelDesign.Table);
+    /// <summary>The chapters as ranges of level numbers, each ending on its finale.</summary>
+    public static IReadOnlyList<(int First, int Last)> ChapterRanges { get; } =
+        [.. Chapters.LastLevels.Select((last, chapter) => (chapter == 0 ? 1 : Chapters.LastLevels[chapter - 1] + 1, last))];
 
     /// <summary>Every way <paramref name="scores"/> (entry i is level i + 1) breaks the curve; empty when it holds.</summary>
     public static IReadOnlyList<string> Faults(IReadOnlyList<double> scores)
@@ -19,9 +20,9 @@ public static class DifficultyCurve
         ArgumentNullException.ThrowIfNull(scores);
         var faults = new List<string>();
         double? previousMedian = null;
-        for (var chapter = 0; chapter < Chapters.Count; chapter++)
+        for (var chapter = 0; chapter < ChapterRanges.Count; chapter++)
         {
-            var (first, last) = Chapters[chapter];
+            var (first, last) = ChapterRanges[chapter];
             if (last > scores.Count)
             {
                 break;
@@ -49,26 +50,9 @@ public static class DifficultyCurve
         return faults;
     }
 
-    /// <summary>The chapter (from 1) that level <paramref name="level"/> belongs to.</summary>
-    public static int ChapterOf(int level) =>
-        1 + Chapters.TakeWhile(chapter => chapter.Last < level).Count();
-
     public static double Median(IEnumerable<double> values)
     {
         var sorted = values.Order().ToArray();
         return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
-    }
-
-    private static (int First, int Last)[] ChaptersOf(IReadOnlyList<LevelDesign> table)
-    {
-        var chapters = new List<(int, int)>();
-        var first = 1;
-        foreach (var design in table.Where(design => design.Finale))
-        {
-            chapters.Add((first, design.Level));
-            first = design.Level + 1;
-        }
-
-        return [.. chapters];
     }
 }

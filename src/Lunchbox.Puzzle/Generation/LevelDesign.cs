@@ -17,7 +17,6 @@ public sealed record LevelDesign(
     int Turned = 0,
     int Locked = 0,
     bool MustTurn = false,
-    bool Finale = false,
     double ScoreFrom = 0,
     double ScoreTo = LevelDesign.OpenTop)
 {
@@ -42,7 +41,7 @@ public sealed record LevelDesign(
         new(5, 3, 3, 3, Locked: 1, ScoreFrom: 9.5, ScoreTo: 10.75),
         new(6, 3, 2, 2, Turned: 1, Locked: 1, MustTurn: true, ScoreFrom: 10.75, ScoreTo: 12.25),
         new(7, 3, 3, 3, Turned: 2, ScoreFrom: 12.25, ScoreTo: 14.25),
-        new(8, 4, 3, 4, Turned: 2, Locked: 1, Finale: true, ScoreFrom: 14.25),
+        new(8, 4, 3, 4, Turned: 2, Locked: 1, ScoreFrom: 14.25),
         // Chapter 2: pieces go on top of pieces.
         new(9, 3, 2, 2, Covers: 1, Locked: 1, ScoreTo: 7),
         new(10, 3, 3, 3, Covers: 1, Turned: 1, ScoreFrom: 7, ScoreTo: 10.5),
@@ -52,7 +51,7 @@ public sealed record LevelDesign(
         new(14, 4, 3, 3, Covers: 2, Turned: 2, ScoreFrom: 20.5, ScoreTo: 22.75),
         new(15, 4, 3, 4, Covers: 1, Turned: 2, Locked: 2, ScoreFrom: 22.75, ScoreTo: 26),
         new(16, 4, 4, 4, Covers: 2, Turned: 2, Locked: 1, ScoreFrom: 26, ScoreTo: 29),
-        new(17, 4, 4, 4, Covers: 2, Turned: 3, Locked: 2, Finale: true, ScoreFrom: 29),
+        new(17, 4, 4, 4, Covers: 2, Turned: 3, Locked: 2, ScoreFrom: 29),
         // Chapter 3: the swap tool.
         new(18, 3, 2, 2, Swaps: 1, Locked: 1, ScoreTo: 9.75),
         new(19, 3, 3, 3, Swaps: 1, Turned: 1, ScoreFrom: 9.75, ScoreTo: 12.75),
@@ -63,7 +62,7 @@ public sealed record LevelDesign(
         new(24, 4, 4, 4, Swaps: 2, Turned: 2, ScoreFrom: 25.25, ScoreTo: 28.5),
         new(25, 4, 4, 4, Covers: 1, Swaps: 1, Turned: 2, Locked: 1, ScoreFrom: 28.5, ScoreTo: 31.75),
         new(26, 4, 4, 4, Covers: 1, Swaps: 1, Turned: 2, Locked: 2, ScoreFrom: 31.75, ScoreTo: 34),
-        new(27, 4, 4, 4, Covers: 2, Swaps: 1, Turned: 3, Locked: 1, Finale: true, ScoreFrom: 34),
+        new(27, 4, 4, 4, Covers: 2, Swaps: 1, Turned: 3, Locked: 1, ScoreFrom: 34),
         // Chapter 4: the move tool.
         new(28, 3, 2, 2, Covers: 1, Moves: 1, ScoreTo: 11.25),
         new(29, 3, 3, 3, Covers: 1, Moves: 1, Turned: 1, ScoreFrom: 11.25, ScoreTo: 15),
@@ -74,13 +73,13 @@ public sealed record LevelDesign(
         new(34, 4, 4, 4, Covers: 1, Swaps: 1, Moves: 1, Turned: 2, ScoreFrom: 29.25, ScoreTo: 32.5),
         new(35, 5, 4, 4, Covers: 1, Moves: 1, Turned: 2, Locked: 1, ScoreFrom: 32.5, ScoreTo: 36),
         new(36, 5, 4, 4, Covers: 2, MoveFours: 1, Turned: 2, Locked: 1, ScoreFrom: 36, ScoreTo: 40.75),
-        new(37, 5, 4, 4, Covers: 1, Swaps: 1, Moves: 1, Turned: 3, Locked: 1, Finale: true, ScoreFrom: 40.75),
+        new(37, 5, 4, 4, Covers: 1, Swaps: 1, Moves: 1, Turned: 3, Locked: 1, ScoreFrom: 40.75),
         // Chapter 5: bigger boxes, fuller trays.
         new(38, 5, 4, 4, Covers: 1, Swaps: 1, Turned: 2, Locked: 1, ScoreTo: 17.75),
         new(39, 5, 5, 4, Covers: 1, Moves: 1, Turned: 3, Locked: 1, ScoreFrom: 17.75, ScoreTo: 25),
         new(40, 5, 5, 4, Covers: 1, Swaps: 1, Moves: 1, Turned: 3, ScoreFrom: 25, ScoreTo: 33.75),
         new(41, 5, 5, 4, Covers: 2, MoveFours: 1, Turned: 3, Locked: 1, ScoreFrom: 33.75, ScoreTo: 43.25),
-        new(42, 5, 5, 4, Covers: 1, Swaps: 1, Moves: 1, Turned: 3, Locked: 2, Finale: true, ScoreFrom: 43.25),
+        new(42, 5, 5, 4, Covers: 1, Swaps: 1, Moves: 1, Turned: 3, Locked: 2, ScoreFrom: 43.25),
         // Chapter 6: everything at once.
         new(43, 5, 5, 4, Covers: 2, Swaps: 1, Turned: 3, Locked: 1, ScoreTo: 18.75),
         new(44, 5, 5, 4, Covers: 1, Swaps: 1, Moves: 1, Turned: 3, Locked: 1, ScoreFrom: 18.75, ScoreTo: 26),
@@ -89,6 +88,6 @@ public sealed record LevelDesign(
         new(47, 6, 5, 5, Covers: 1, Swaps: 1, Turned: 3, Locked: 2, ScoreFrom: 38.5, ScoreTo: 47),
         new(48, 6, 5, 4, Covers: 1, Swaps: 1, Moves: 1, Turned: 4, Locked: 1, ScoreFrom: 47, ScoreTo: 53),
         new(49, 6, 5, 4, Covers: 1, Swaps: 1, MoveFours: 1, Turned: 3, Locked: 1, ScoreFrom: 53, ScoreTo: 57),
-        new(50, 6, 5, 4, Covers: 1, Swaps: 1, Moves: 1, Turned: 4, Locked: 1, Finale: true, ScoreFrom: 57),
+        new(50, 6, 5, 4, Covers: 1, Swaps: 1, Moves: 1, Turned: 4, Locked: 1, ScoreFrom: 57),
     ];
 }

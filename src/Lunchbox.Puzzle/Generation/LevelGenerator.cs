@@ -91,7 +91,8 @@ public sealed class LevelGenerator
         }
 
         var tray = Math.Clamp(items.Count - 3, 0, TemplateCatalog.TrayAnchorCounts.Count - 1);
-        var chapterBox = _design.Level <= 17 ? 0 : _design.Level <= 37 ? 1 : 2;
+        // A box variant for every two chapters.
+        var chapterBox = Chapters.Of(_design.Level) / 2;
         var slots = new int[width * height];
         var slotStyle = _design.Level % TemplateCatalog.SlotStyles.Count;
         for (var k = 0; k < slots.Length; k++)

@@ -6,7 +6,7 @@ public class DifficultyCurveTests
 {
     // Chapter c's level k (from 0) scores 10·c + k: each chapter rises and starts above the last one's median.
     private static double[] Rising() =>
-        DifficultyCurve.Chapters.SelectMany((chapter, c) => Enumerable.Range(0, chapter.Last - chapter.First + 1).Select(k => (10.0 * c) + k)).ToArray();
+        DifficultyCurve.ChapterRanges.SelectMany((chapter, c) => Enumerable.Range(0, chapter.Last - chapter.First + 1).Select(k => (10.0 * c) + k)).ToArray();
 
     [Fact]
     public void Scores_that_rise_through_every_chapter_break_nothing() => Assert.Empty(DifficultyCurve.Faults(Rising()));

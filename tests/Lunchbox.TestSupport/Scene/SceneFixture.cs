@@ -46,9 +46,9 @@ internal sealed class SceneFixture : IDisposable
         }
 
         // The table's cloths, so the level bands have their backgrounds to show.
-        for (var band = 1; band <= 5; band++)
+        foreach (var background in ArtPaths.Backgrounds)
         {
-            _assets.Write("Png/Backgrounds/" + band + ".png", PngHeader);
+            _assets.Write(background + ".png", PngHeader);
         }
 
         foreach (var sound in Sounds)
