@@ -179,7 +179,7 @@ public sealed class UserDatas : Singleton<UserDatas>
                 // Only a large regular file holds bytes worth keeping; a pipe or a device is never opened.
                 if (new FileInfo(path) is { Exists: true, LinkTarget: null, Length: > PlayerFile.MaxBytes })
                 {
-                    KeepUnreadable(path, tooLarge: true);
+                    _keepBeforeWriting = !KeepUnreadable(path, tooLarge: true);
                 }
             }
             else if (text is not null)
@@ -215,7 +215,7 @@ public sealed class UserDatas : Singleton<UserDatas>
         {
             // A damaged or foreign save starts the player afresh; it is replaced at the next frame,
             // so keep the unreadable bytes beside it for support to recover.
-            KeepUnreadable(path, tooLarge: false);
+            _keepBeforeWriting = !KeepUnreadable(path, tooLarge: false);
             World.Log.Warning("UserDatas: " + path + " cannot be read (" + exception.Message + "); starting a new record, the original is kept as "
                 + SaveFile.TrimStart('/') + UnreadableSuffix + ".");
             return;
@@ -226,7 +226,7 @@ public sealed class UserDatas : Singleton<UserDatas>
         {
             // The rest of the record is good: keep it, with the bad members read as defaults or put in
             // range, and the original beside it.
-            KeepUnreadable(path, tooLarge: false);
+            _keepBeforeWriting = !KeepUnreadable(path, tooLarge: false);
             foreach (var line in mended)
             {
                 World.Log.Warning("UserDatas: " + path + ": " + line + "; the original is kept as " + SaveFile.TrimStart('/') + UnreadableSuffix + ".");
@@ -248,9 +248,10 @@ public sealed class UserDatas : Singleton<UserDatas>
 
         try
         {
+            // Bytes not kept yet (the disk was full at load) are kept first, or nothing is written over them.
             if (_keepBeforeWriting && File.Exists(path))
             {
-                KeepUnreadable(path, tooLarge: false);
+                File.Copy(path, path + UnreadableSuffix, overwrite: true);
             }
 
             // Beside the old file, flushed, then renamed over it: a crash mid-save keeps the last good save.
@@ -278,7 +279,8 @@ public sealed class UserDatas : Singleton<UserDatas>
     }
 
     // A file too large to copy cheaply is moved aside instead; the new record is saved in its place.
-    private static void KeepUnreadable(string path, bool tooLarge)
+    // False when it could not be kept: then the next save keeps it first.
+    private static bool KeepUnreadable(string path, bool tooLarge)
     {
         try
         {
@@ -290,10 +292,12 @@ public sealed class UserDatas : Singleton<UserDatas>
             {
                 File.Copy(path, path + UnreadableSuffix, overwrite: true);
             }
+
+            return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            // Nothing more can be saved of it; the new record goes on all the same.
+            return false;
         }
     }
 

@@ -364,6 +364,26 @@ public sealed class UserDatasTests : IDisposable
     }
 
     [Fact]
+    public void A_mended_save_whose_original_cannot_be_kept_is_not_written_over_until_it_is()
+    {
+        var original = Security.Encrypt("{\"level\":23,\"rate\":1}", UserDatas.Passphase);
+        // A folder where the kept copy goes makes keeping it fail, as a full disk does.
+        Directory.CreateDirectory(SavePath + UserDatas.UnreadableSuffix);
+        var log = LoadOneFrame(original);
+        var world = UserDatas.Instance!.World;
+
+        Assert.Equal(original, File.ReadAllText(SavePath));
+        Assert.Equal(23, UserDatas.Instance.Level);
+
+        Directory.Delete(SavePath + UserDatas.UnreadableSuffix);
+        world.Advance(3);
+
+        Assert.Equal(original, File.ReadAllText(SavePath + UserDatas.UnreadableSuffix));
+        Assert.Contains("\"level\":23,", ReadSave(), StringComparison.Ordinal);
+        Assert.Equal(LogLevel.Info, log.Entries[^1].Level);
+    }
+
+    [Fact]
     public void A_record_no_try_could_write_is_written_at_quit()
     {
         var world = StartWorld();
