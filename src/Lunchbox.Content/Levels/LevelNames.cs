@@ -7,18 +7,23 @@ public static class LevelNames
 
     public const int LevelsPerPage = 10;
 
+    /// <summary>
+    /// One name per level, made from the level's own foods and tools (`levels names` checks them) in its
+    /// chapter's setting: the kitchen, the picnic, the seaside, the mountains, the rainy day, the festival.
+    /// At most 17 letters, so the HUD shows each on one line.
+    /// </summary>
     public static IReadOnlyList<string> Names { get; } =
     [
-        "First Bite", "Rice Ball Morning", "Egg Roll Row", "Picnic Pair", "Tiny Tomato", "Turn the Tamago",
-        "Sausage Sunday", "School Lunch",
-        "Second Helping", "Broccoli Forest", "Layered Lunch", "Carrot Garden", "Salmon Stack", "Edamame Pods",
-        "Shrimp Parade", "Bento Tower", "Festival Box",
-        "Swap Shop", "Plum Blossom", "Seaweed Wrap", "Trading Snacks", "Lettuce Cup", "Tomato Twist",
-        "Market Morning", "Lunch Swap", "Harbour Picnic", "Cherry Tree Feast",
-        "Moving Day", "Shuffle Salad", "Train Station Box", "Rice Field", "Hop the Shrimp", "Four Corners",
-        "Rainy Day Lunch", "Mountain Hike", "Lantern Night", "Grand Slide",
-        "Big Box Breakfast", "Family Feast", "Golden Omelette", "Sushi Garden", "Harvest Table",
-        "Midnight Snack", "Seaside Bento", "Blossom Banquet", "Spice Route", "Chef's Choice", "Winter Warmer",
-        "Twelve Flavours", "The Last Lunchbox",
+        "Salmon Sunrise", "Edamame Breakfast", "Rice Ball Morning", "Salmon on Lettuce", "Shrimp and Tomato",
+        "Turn the Sausage", "Plum and Nori", "Sausage Sunday",
+        "Picnic Tamago", "Lettuce Picnic", "Broccoli Forest", "Plum Blossom", "Carrot Garden", "Edamame Pods",
+        "Shrimp Parade", "Tomato Tower", "Blossom Omelette",
+        "Rice Ball Swap", "Tomato Trade", "Seaweed Wrap", "Rice on the Pier", "Seaside Salmon", "Tide Pool Tomato",
+        "Sandcastle Rice", "Lighthouse Plum", "Shrimp Boat", "Shrimp Harbour",
+        "Plum Moving Day", "Broccoli Slide", "Trailhead Salmon", "Sausage Shuffle", "Summit Tamago", "Pine Tree Nori",
+        "Hop the Shrimp", "Rice Field", "Mountain Lettuce", "Peak Salmon Slide",
+        "Rainy Day Shrimp", "Umbrella Sausage", "Golden Omelette", "Puddle Edamame", "Rainbow Shrimp",
+        "Lantern Plum", "Festival Sausage", "Carrot Banquet", "Fireworks Nori", "Chef's Salmon", "Dancing Tomato",
+        "Broccoli Drums", "Rice Ball Finale",
     ];
 }

@@ -70,6 +70,7 @@ internal static class LevelsCommand
         levels.Subcommands.Add(generate);
         levels.Subcommands.Add(verify);
         levels.Subcommands.Add(LevelsCheckCommand.Create());
+        levels.Subcommands.Add(LevelsNamesCommand.Create());
         return levels;
     }
 }
