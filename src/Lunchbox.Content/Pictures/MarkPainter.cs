@@ -31,6 +31,37 @@ public static class MarkPainter
         canvas.Restore();
     }
 
+    /// <summary>
+    /// The turn lock of a cell: a cocoa turning arrow struck through in tomato on a cream disc, so a piece
+    /// reads as "cannot be turned" rather than "cannot be used".
+    /// </summary>
+    public static void NoTurn(SKCanvas canvas, SKRect area)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        canvas.Save();
+        canvas.Translate(area.Left, area.Top);
+        canvas.Scale(area.Width);
+        using var disc = Ink.Circle(0.5f, 0.5f, 0.42f);
+        Ink.Shadow(canvas, disc, 0.025f, 0.025f, 90);
+        Ink.Shape(canvas, disc, ArtPalette.Cream, ArtPalette.Cocoa, 0.045f);
+        // Most of a circle turning clockwise, its head at the top right.
+        using var turn = Ink.Arc(new SKRect(0.27f, 0.27f, 0.73f, 0.73f), 140f, 250f);
+        using var arrow = Ink.Stroke(ArtPalette.Cocoa, 0.075f);
+        canvas.DrawPath(turn, arrow);
+        var end = 390.0 * Math.PI / 180.0;
+        var (tipX, tipY) = (0.5f + (0.23f * (float)Math.Cos(end)), 0.5f + (0.23f * (float)Math.Sin(end)));
+        using var head = Ink.Polygon(tipX - 0.1f, tipY - 0.09f, tipX + 0.1f, tipY - 0.06f, tipX + 0.02f, tipY + 0.12f);
+        using var headFill = Ink.Fill(ArtPalette.Cocoa);
+        using var rounded = Ink.Rounded(head, 0.02f);
+        canvas.DrawPath(rounded, headFill);
+        // The strike, over the arrow, with a cream edge so it stands off the cocoa.
+        using var edge = Ink.Stroke(ArtPalette.Cream, 0.13f);
+        canvas.DrawLine(0.24f, 0.76f, 0.76f, 0.24f, edge);
+        using var strike = Ink.Stroke(ArtPalette.Tomato, 0.08f);
+        canvas.DrawLine(0.24f, 0.76f, 0.76f, 0.24f, strike);
+        canvas.Restore();
+    }
+
     /// <summary>A soft golden glow with a bright rim, laid over the compartment a dragged cell would land in.</summary>
     public static void Highlight(SKCanvas canvas, SKRect area)
     {

@@ -53,6 +53,16 @@ internal static class RenderCommand
         return render;
     }
 
+    /// <summary>
+    /// Side of the food and tool pictures laid on cells. At 1080 × 1920 a slot of the smallest boxes is
+    /// 192 px across and the picture 0.84 of it, 161 px, in the box and in the hand; the picture is made
+    /// at more than twice that, so the smaller copies the renderer makes from it stay sharp at every size.
+    /// </summary>
+    public const int CellPicture = 384;
+
+    /// <summary>Side of the turn-lock badge, which shows at most 100 px across at 1080 × 1920.</summary>
+    public const int LockPicture = 256;
+
     /// <summary>Every picture under <paramref name="assets"/>, drawn in steps that each return how many files they wrote.</summary>
     public static List<Func<int>> Steps(string assets, ArtFonts fonts)
     {
@@ -60,16 +70,12 @@ internal static class RenderCommand
         // the render before it has written a picture.
         var levels = LevelArt.Numbers(assets).Select(number => LevelArt.Load(assets, number)).ToList();
         var steps = new List<Func<int>>();
-        for (var food = 0; food < TemplateCatalog.Foods.Count; food++)
+        // In groups of about a dozen, so the progress bar moves evenly.
+        foreach (var group in SquarePictures().Chunk(12))
         {
-            var index = food;
-            steps.Add(() => Write(assets, ArtPaths.FoodIcon(index), 256, canvas => FoodPainter.Draw(canvas, index, new SKRect(0, 0, 256, 256))));
+            steps.Add(() => group.Sum(picture => Write(assets, picture)));
         }
 
-        steps.Add(() => Write(assets, ArtPaths.LockMark, 128, canvas => MarkPainter.Lock(canvas, new SKRect(0, 0, 128, 128)))
-                        + Write(assets, ArtPaths.HighlightMark, 256, canvas => MarkPainter.Highlight(canvas, new SKRect(0, 0, 256, 256))));
-        steps.Add(() => Enum.GetValues<ToolCell>().Sum(tool => Write(assets, ArtPaths.ToolIcon(tool), 256, canvas => MarkPainter.Tool(canvas, tool, new SKRect(0, 0, 256, 256)))));
-        steps.Add(() => ArtPaths.IconNames.Sum(icon => Write(assets, ArtPaths.Icon(icon), 128, canvas => IconPainter.Draw(canvas, icon, new SKRect(0, 0, 128, 128)))));
         steps.Add(() => UiPictures.Write(assets));
         steps.Add(() => BackgroundPictures.Write(assets));
         steps.Add(() => AlbumPictures.Write(assets));
@@ -86,9 +92,37 @@ internal static class RenderCommand
         return steps;
     }
 
-    private static int Write(string assets, string path, int size, Action<SKCanvas> draw)
+    /// <summary>
+    /// The square pictures of marks, cells and buttons, each drawn from code alone: the foods and tool
+    /// marks laid on cells, the locks, the highlight and the button glyphs.
+    /// </summary>
+    public static IEnumerable<SquarePicture> SquarePictures()
     {
-        PictureFile.Write(assets, path, size, size, draw);
+        for (var food = 0; food < TemplateCatalog.Foods.Count; food++)
+        {
+            var index = food;
+            yield return new(ArtPaths.FoodIcon(index), CellPicture, (canvas, area) => FoodPainter.Draw(canvas, index, area));
+        }
+
+        foreach (var tool in Enum.GetValues<ToolCell>())
+        {
+            yield return new(ArtPaths.ToolIcon(tool), CellPicture, (canvas, area) => MarkPainter.Tool(canvas, tool, area));
+        }
+
+        yield return new(ArtPaths.NoTurnMark, LockPicture, MarkPainter.NoTurn);
+        yield return new(ArtPaths.LockMark, 128, MarkPainter.Lock);
+        yield return new(ArtPaths.HighlightMark, 256, MarkPainter.Highlight);
+        foreach (var icon in ArtPaths.IconNames)
+        {
+            yield return new(ArtPaths.Icon(icon), 128, (canvas, area) => IconPainter.Draw(canvas, icon, area));
+        }
+    }
+
+    private static int Write(string assets, SquarePicture picture)
+    {
+        var file = Path.Combine(assets, picture.Path + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, picture.Render());
         return 1;
     }
 }

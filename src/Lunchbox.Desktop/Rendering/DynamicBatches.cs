@@ -25,6 +25,7 @@ internal sealed class DynamicBatches : IDisposable
     private readonly Dictionary<Material, Group> _groups = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(Vector3 Size, float Radius, int Steps), MeshGeometry> _rounded = [];
     private readonly MeshGeometry _box = MeshGeometry.Box();
+    private readonly MeshGeometry _quad = MeshGeometry.Quad();
     private readonly List<Group> _used = [];
     private readonly List<Part> _parts = [];
     private readonly List<Material> _idle = [];
@@ -33,8 +34,15 @@ internal sealed class DynamicBatches : IDisposable
     /// <summary>One joined mesh to draw with the identity transform, at the depth of its nearest shape.</summary>
     public readonly record struct Part(Mesh Mesh, Material Material, float Depth, int Order);
 
-    /// <summary>True for the shapes this joins: opaque boxes and rounded boxes.</summary>
+    /// <summary>True for the opaque shapes joined before everything else: boxes and rounded boxes.</summary>
     public static bool Takes(MeshRenderer renderer) => renderer.Mesh != MeshKind.Quad && renderer.Material.Color.A >= 0.999f;
+
+    /// <summary>
+    /// True for the pictures laid on shapes (a food on a cell's top): quads with a picture and an opaque
+    /// colour, joined like the shapes and drawn over them with the picture's own transparency.
+    /// </summary>
+    public static bool TakesPicture(MeshRenderer renderer) =>
+        renderer.Mesh == MeshKind.Quad && renderer.Material.Texture is not null && renderer.Material.Color.A >= 0.999f;
 
     /// <summary>Starts a frame's shapes.</summary>
     public void Begin()
@@ -104,7 +112,7 @@ internal sealed class DynamicBatches : IDisposable
     {
         if (!ShapePlacement.IsRounded(renderer))
         {
-            return _box;
+            return renderer.Mesh == MeshKind.Quad ? _quad : _box;
         }
 
         var key = (renderer.Size, renderer.CornerRadius, steps);

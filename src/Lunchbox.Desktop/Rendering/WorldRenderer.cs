@@ -8,8 +8,8 @@ namespace Lunchbox.Desktop.Rendering;
 
 /// <summary>
 /// Draws the scene through a camera: opaque meshes near to far (so hidden pixels are not shaded), then,
-/// once the host has drawn what goes behind them, the soft shadows of those that cast one, see-through
-/// meshes from far to near, and particles as camera-facing squares. Static batches are drawn merged, one mesh per material, and the other opaque
+/// once the host has drawn what goes behind them, the soft shadows of those that cast one, the pictures
+/// laid on the meshes, see-through meshes from far to near, and particles as camera-facing squares. Static batches are drawn merged, one mesh per material, and the other opaque
 /// shapes joined each frame, one mesh per material; whatever lies wholly outside the view is not drawn.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
@@ -39,6 +39,8 @@ internal sealed class WorldRenderer : IDisposable
     private readonly MeshLibrary _meshes = new();
     private readonly StaticBatchMeshes _batches = new();
     private readonly DynamicBatches _dynamic = new();
+    private readonly DynamicBatches _pictures = new();
+    private List<DynamicBatches.Part> _laid = [];
     private readonly List<DrawItem> _opaque = [];
     private readonly List<DrawItem> _seeThrough = [];
     private readonly Texture2D _white;
@@ -88,6 +90,7 @@ internal sealed class WorldRenderer : IDisposable
         // Shadows and particles are flat and seen from either side.
         Rlgl.DisableBackfaceCulling();
         DrawShadows(_world.Rendering.MeshRenderers, _world.Rendering.ShadowPlaneHeight);
+        DrawPictures();
         Rlgl.EnableBackfaceCulling();
         foreach (var item in _seeThrough)
         {
@@ -106,6 +109,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         _batches.Dispose();
         _dynamic.Dispose();
+        _pictures.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
         Raylib.UnloadTexture(_shadow);
@@ -163,6 +167,7 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         _dynamic.Begin();
+        _pictures.Begin();
         var renderers = scene.MeshRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -187,6 +192,17 @@ internal sealed class WorldRenderer : IDisposable
                 continue;
             }
 
+            if (DynamicBatches.TakesPicture(renderer))
+            {
+                if (_view.Shows(center, radius, out var depth))
+                {
+                    _pictures.Add(renderer, meshToWorld, 0, depth, order);
+                }
+
+                order++;
+                continue;
+            }
+
             var mesh = rounded ? _meshes.RoundedBox(renderer.Size, renderer.CornerRadius, steps)
                 : renderer.Mesh == MeshKind.Quad ? _meshes.Quad
                 : _meshes.Box;
@@ -199,6 +215,7 @@ internal sealed class WorldRenderer : IDisposable
             _opaque.Add(new DrawItem(part.Depth, part.Order, part.Mesh, Matrix4x4.Identity, part.Material, false));
         }
 
+        _laid = _pictures.Build();
         _opaque.Sort(NearToFar);
         _seeThrough.Sort(FarToNear);
     }
@@ -229,6 +246,26 @@ internal sealed class WorldRenderer : IDisposable
         {
             Rlgl.EnableBackfaceCulling();
         }
+    }
+
+    // Laid just over the meshes they lie on, which hide them where something stands in front; they leave
+    // the depth alone, so they never hide each other and the order among them does not matter.
+    private void DrawPictures()
+    {
+        if (_laid.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var part in _laid)
+        {
+            DrawMesh(new DrawItem(part.Depth, part.Order, part.Mesh, Matrix4x4.Identity, part.Material, false));
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 
     private void DrawShadows(IReadOnlyList<MeshRenderer> renderers, float height)

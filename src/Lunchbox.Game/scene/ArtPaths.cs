@@ -27,6 +27,9 @@ public static class ArtPaths
     /// <summary>Lock mark on a level button that is not open yet.</summary>
     public const string LockMark = "Png/Marks/lock";
 
+    /// <summary>The turn lock on the cells of a piece that cannot be turned: a rotate arrow struck through.</summary>
+    public const string NoTurnMark = "Png/Marks/no_turn";
+
     /// <summary>Glow over a compartment a dragged cell would land in.</summary>
     public const string HighlightMark = "Png/Marks/highlight";
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lunchbox.Engine;
 using Lunchbox.Engine.Physics;
 using Lunchbox.Engine.Rendering;
+using Lunchbox.Engine.Resources;
 
 /// <summary>
 /// The cell templates: one per food of the catalogue (identity = index) and one per tool mark. A cell
@@ -13,16 +14,17 @@ internal sealed class CellTemplates
     /// <summary>Share of a cell spacing that a cell's collider, a cube, spans on each axis.</summary>
     public const float ColliderShare = 0.1f;
 
-    private readonly CellLooks _looks = new();
+    private readonly CellLooks _looks;
 
-    public CellTemplates()
+    public CellTemplates(ResourceStore resources)
     {
+        _looks = new CellLooks(resources);
         Foods = new List<Prefab<ItemBento>>(TemplateCatalog.Foods.Count);
         for (var i = 0; i < TemplateCatalog.Foods.Count; i++)
         {
             var food = i;
             Foods.Add(new Prefab<ItemBento>("Cell " + TemplateCatalog.Foods[i].Key, world =>
-                Build(world, "Cell " + TemplateCatalog.Foods[food].Key, food, look => _looks.Food(look, food), _looks.FoodColor(food))));
+                Build(world, "Cell " + TemplateCatalog.Foods[food].Key, food, look => _looks.Food(look, food), CellLooks.FoodColor(food))));
         }
     }
 

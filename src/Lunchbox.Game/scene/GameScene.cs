@@ -93,7 +93,7 @@ public static class GameScene
         var spawnerNode = world.CreateNode("Pieces", root);
         spawnerNode.LocalPosition = new Vector3(0f, 0f, LevelLayout.TrayZ);
         var spawner = spawnerNode.AddComponent<SlotsBoxItem>();
-        var cells = new CellTemplates();
+        var cells = new CellTemplates(world.Resources);
         spawner.lstElement.AddRange(cells.Foods);
         spawner.lstItemBentos.AddRange(PieceTemplates.Build(cells));
 

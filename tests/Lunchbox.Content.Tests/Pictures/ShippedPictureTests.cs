@@ -73,6 +73,14 @@ public sealed class ShippedPictureTests : IDisposable
         Assert.Equal(ArtPaths.ChapterFoods.Select(food => TemplateCatalog.Foods[food].Title), names);
     }
 
+    [Fact]
+    public void The_shipped_cell_mark_and_button_pictures_are_what_render_draws()
+    {
+        Assert.All(RenderCommand.SquarePictures(), picture => Assert.True(
+            File.ReadAllBytes(Path.Combine(_assets, picture.Path + ".png")).AsSpan().SequenceEqual(picture.Render()),
+            picture.Path + " is out of date: run `render`"));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(50)]

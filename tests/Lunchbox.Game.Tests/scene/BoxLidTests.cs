@@ -94,8 +94,7 @@ public sealed class BoxLidTests
         var max = new Vector3(float.MinValue);
         for (var corner = 0; corner < 8; corner++)
         {
-            var local = new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f);
-            var world = Vector3.Transform(local, renderer.MeshToWorld);
+            var world = ScreenBounds.Corner(renderer, corner);
             min = Vector3.Min(min, world);
             max = Vector3.Max(max, world);
         }

@@ -25,14 +25,20 @@ internal readonly record struct ScreenBounds(Vector2 Min, Vector2 Max)
 
             for (var corner = 0; corner < 8; corner++)
             {
-                var local = new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f);
-                var screen = camera.WorldToScreenPoint(Vector3.Transform(local, renderer.MeshToWorld));
+                var screen = camera.WorldToScreenPoint(Corner(renderer, corner));
                 min = Vector2.Min(min, new Vector2(screen.X, screen.Y));
                 max = Vector2.Max(max, new Vector2(screen.X, screen.Y));
             }
         }
 
         return new ScreenBounds(min, max);
+    }
+
+    /// <summary>Corner <paramref name="corner"/> (0 to 7) of the shape a renderer draws, in the world; a quad is flat, its size's z no depth.</summary>
+    public static Vector3 Corner(MeshRenderer renderer, int corner)
+    {
+        var depth = renderer.Mesh == MeshKind.Quad ? 0f : ((corner >> 2) & 1) - 0.5f;
+        return Vector3.Transform(new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, depth), renderer.MeshToWorld);
     }
 
     /// <summary>The clear space between two rectangles (negative when they overlap).</summary>

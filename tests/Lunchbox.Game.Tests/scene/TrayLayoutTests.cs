@@ -86,7 +86,7 @@ public sealed class TrayLayoutTests
                 Assert.True(block.Width >= MinimumBlock, $"a cell of piece {i} is {block.Width:F1} px across");
                 if (cell.lockOb is { ActiveInHierarchy: true } badge)
                 {
-                    var frame = ScreenBounds.Of(camera, badge, name => name == "badge frame");
+                    var frame = ScreenBounds.Of(camera, badge, name => name == "no turn");
                     Assert.True(frame.Width >= MinimumLockBadge, $"a lock badge of piece {i} is {frame.Width:F1} px across");
                 }
             }

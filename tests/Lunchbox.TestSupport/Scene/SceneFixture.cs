@@ -5,6 +5,7 @@ using Lunchbox.Engine.Logging;
 using Lunchbox.Engine.Resources;
 using Lunchbox.Platform;
 using Lunchbox.Platform.Ads;
+using Lunchbox.Puzzle.Levels;
 
 namespace Lunchbox.TestSupport;
 
@@ -49,6 +50,14 @@ internal sealed class SceneFixture : IDisposable
         foreach (var background in ArtPaths.Backgrounds)
         {
             _assets.Write(background + ".png", PngHeader);
+        }
+
+        // The pictures laid on cells, so cells carry their foods, tool marks and turn locks.
+        var cellPictures = Enumerable.Range(0, TemplateCatalog.Foods.Count).Select(ArtPaths.FoodIcon)
+            .Concat(Enum.GetValues<ToolCell>().Select(ArtPaths.ToolIcon)).Append(ArtPaths.NoTurnMark);
+        foreach (var picture in cellPictures)
+        {
+            _assets.Write(picture + ".png", PngHeader);
         }
 
         foreach (var sound in Sounds)
