@@ -9,6 +9,9 @@ namespace Lunchbox.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
+    /// <summary>What a loop's volume is scaled by while the application is paused.</summary>
+    public const float PausedLoopScale = 0.25f;
+
     private float _volume = 1f;
     private bool _mute;
     private IAudioDevice? _loopDevice;
@@ -64,7 +67,7 @@ public sealed class AudioSource : Component
 
         Stop();
         _loopDevice = World.Audio;
-        _loop = _loopDevice.StartLoop(Clip, HeardVolume(1f));
+        _loop = _loopDevice.StartLoop(Clip, LoopVolume());
     }
 
     /// <summary>Stops this source's loop, if one plays.</summary>
@@ -103,7 +106,13 @@ public sealed class AudioSource : Component
     /// <inheritdoc />
     protected override void OnDisable() => Stop();
 
+    /// <inheritdoc />
+    protected override void OnApplicationPause(bool paused) => UpdateLoopVolume();
+
     private float HeardVolume(float scale) => _mute ? 0f : Math.Clamp(_volume * scale, 0f, 1f);
 
-    private void UpdateLoopVolume() => _loopDevice?.SetLoopVolume(_loop, HeardVolume(1f));
+    private void UpdateLoopVolume() => _loopDevice?.SetLoopVolume(_loop, LoopVolume());
+
+    // A loop is the music: it ducks while the application is paused, as it does under a phone's ad.
+    private float LoopVolume() => HeardVolume(World.Time.IsPaused ? PausedLoopScale : 1f);
 }

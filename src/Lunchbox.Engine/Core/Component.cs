@@ -157,6 +157,11 @@ public abstract class Component
     {
     }
 
+    /// <summary>When the application is paused (true) or resumes (false); see <see cref="World.SetApplicationPause"/>.</summary>
+    protected virtual void OnApplicationPause(bool paused)
+    {
+    }
+
     /// <summary>When the application starts quitting, before everything is removed.</summary>
     protected virtual void OnApplicationQuit()
     {
@@ -174,6 +179,8 @@ public abstract class Component
     internal void RunTriggerExit(BoxCollider other) => OnTriggerExit(other);
 
     internal void RunApplicationFocus(bool focused) => OnApplicationFocus(focused);
+
+    internal void RunApplicationPause(bool paused) => OnApplicationPause(paused);
 
     internal void RunApplicationQuit() => OnApplicationQuit();
 

@@ -274,6 +274,22 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// Pauses the application (another screen has taken it, as a full-screen ad does on a phone) or
+    /// resumes it, and tells every active component: game time stands still while it is paused, and so
+    /// do the delayed calls of nodes (see <see cref="Timing.Scheduler.DelayedCall"/>).
+    /// </summary>
+    public void SetApplicationPause(bool paused)
+    {
+        if (Time.IsPaused == paused)
+        {
+            return;
+        }
+
+        Time.IsPaused = paused;
+        Broadcast(component => component.RunApplicationPause(paused));
+    }
+
     /// <summary>Tells every active component that the window gained or lost focus.</summary>
     public void SetApplicationFocus(bool focused)
     {

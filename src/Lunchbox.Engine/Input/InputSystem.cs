@@ -75,18 +75,28 @@ public sealed class InputSystem : IFrameSystem
     public bool ButtonHeld(GamepadButton button) => _buttonsHeld[(int)button];
 
     /// <inheritdoc />
+    /// <summary>
+    /// Takes this frame's presses, keys, buttons and stick away from everything that reads them after
+    /// the caller, as if nothing had been touched; the pointer's position stays. A screen over the game
+    /// that keeps its input to itself calls it once it has read what it needs.
+    /// </summary>
+    public void Withhold()
+    {
+        PointerWentDown = PointerHeld = PointerWentUp = DevicePointerHeld = false;
+        LeftStick = Vector2.Zero;
+        Array.Clear(_keysWentDown);
+        Array.Clear(_keysHeld);
+        Array.Clear(_keysWentUp);
+        Array.Clear(_buttonsWentDown);
+        Array.Clear(_buttonsHeld);
+    }
+
     public void Step(World world)
     {
         var source = Source;
         if (source is null)
         {
-            PointerWentDown = PointerHeld = PointerWentUp = DevicePointerHeld = false;
-            LeftStick = Vector2.Zero;
-            Array.Clear(_keysWentDown);
-            Array.Clear(_keysHeld);
-            Array.Clear(_keysWentUp);
-            Array.Clear(_buttonsWentDown);
-            Array.Clear(_buttonsHeld);
+            Withhold();
             return;
         }
 

@@ -9,7 +9,7 @@ public sealed class GameClock
 {
     private float _timeScale = 1f;
 
-    /// <summary>Game seconds of the current frame: the real step, clamped, times the time scale.</summary>
+    /// <summary>Game seconds of the current frame: the real step, clamped, times the time scale; 0 while paused.</summary>
     public float DeltaTime { get; private set; }
 
     /// <summary>Real seconds of the current frame, clamped but not scaled.</summary>
@@ -26,6 +26,15 @@ public sealed class GameClock
 
     /// <summary>Real seconds since start.</summary>
     public double RealtimeSinceStartup { get; private set; }
+
+    /// <summary>Real seconds since start, less those the game spent paused.</summary>
+    public double UnpausedRealtime { get; private set; }
+
+    /// <summary>
+    /// True while the application is paused (another screen, such as a full-screen ad, has taken it):
+    /// game time then stands still, whatever the time scale.
+    /// </summary>
+    public bool IsPaused { get; internal set; }
 
     /// <summary>Frames begun since start (1 during the first frame).</summary>
     public int FrameCount { get; private set; }
@@ -59,7 +68,12 @@ public sealed class GameClock
         RealDeltaTime = (float)realSeconds;
         RealtimeSinceStartup += realSeconds;
         UnscaledDeltaTime = MathF.Min((float)realSeconds, MaximumDeltaTime);
-        DeltaTime = UnscaledDeltaTime * _timeScale;
+        DeltaTime = IsPaused ? 0f : UnscaledDeltaTime * _timeScale;
+        if (!IsPaused)
+        {
+            UnpausedRealtime += realSeconds;
+        }
+
         UnscaledTime += UnscaledDeltaTime;
         Time += DeltaTime;
     }

@@ -7,7 +7,8 @@ namespace Lunchbox.Engine.Timing;
 /// <summary>
 /// Timed work of a world: invocations of a component's method by name and coroutines, both on game
 /// time and run after update; delayed calls on real time, run with the tweens. Everything bound to a
-/// component or node stops quietly when it is removed.
+/// component or node stops quietly when it is removed. While the application is paused game time
+/// stands still, and so do the delayed calls of nodes: those are the game's, and wait out the pause.
 /// </summary>
 public sealed class Scheduler
 {
@@ -20,11 +21,15 @@ public sealed class Scheduler
 
     internal Scheduler(World world) => _world = world;
 
-    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of real time; skipped when <paramref name="owner"/> is removed first.</summary>
+    /// <summary>
+    /// Calls <paramref name="action"/> after <paramref name="seconds"/> of real time; skipped when
+    /// <paramref name="owner"/> is removed first. A call with an owner does not count the time the
+    /// application is paused; one without (an SDK layer's) runs on through a pause.
+    /// </summary>
     public void DelayedCall(float seconds, Action action, Node? owner = null)
     {
         ArgumentNullException.ThrowIfNull(action);
-        _delayedCalls.Add(new PendingCall(_world.Time.RealtimeSinceStartup + seconds, action, owner));
+        _delayedCalls.Add(new PendingCall(RealClock(owner) + seconds, action, owner));
     }
 
     /// <summary>The number of delayed calls still waiting.</summary>
@@ -173,6 +178,7 @@ public sealed class Scheduler
     internal void RunRealTime()
     {
         var now = _world.Time.RealtimeSinceStartup;
+        var unpaused = _world.Time.UnpausedRealtime;
         var count = _delayedCalls.Count;
         var anyDone = false;
         for (var i = 0; i < count; i++)
@@ -190,7 +196,7 @@ public sealed class Scheduler
                 continue;
             }
 
-            if (call.DueAt <= now)
+            if (call.DueAt <= (call.Owner is null ? now : unpaused))
             {
                 // Marked before it runs: the call may add others, which go to the end of the list.
                 _delayedCalls[i] = call with { Done = true };
@@ -204,6 +210,8 @@ public sealed class Scheduler
             _delayedCalls.RemoveAll(static call => call.Done);
         }
     }
+
+    private double RealClock(Node? owner) => owner is null ? _world.Time.RealtimeSinceStartup : _world.Time.UnpausedRealtime;
 
     private bool IsWaiting(Coroutine coroutine, double now)
     {

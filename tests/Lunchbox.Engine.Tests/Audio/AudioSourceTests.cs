@@ -69,4 +69,22 @@ public sealed class AudioSourceTests
         Assert.False(_source.IsPlaying);
         Assert.Empty(_device.PlayingLoops);
     }
+
+    [Fact]
+    public void A_loop_ducks_while_the_application_is_paused_and_one_started_then_starts_ducked()
+    {
+        _source.Clip = Music;
+        _source.Loop = true;
+        _source.Volume = 0.8f;
+        _source.Play();
+        var loop = Assert.Single(_device.PlayingLoops).Key;
+
+        _world.SetApplicationPause(true);
+        Assert.Equal(0.8f * AudioSource.PausedLoopScale, _device.PlayingLoops[loop].Volume, 4);
+        _source.Play();
+        Assert.Equal(0.8f * AudioSource.PausedLoopScale, Assert.Single(_device.PlayingLoops).Value.Volume, 4);
+
+        _world.SetApplicationPause(false);
+        Assert.Equal(0.8f, Assert.Single(_device.PlayingLoops).Value.Volume);
+    }
 }

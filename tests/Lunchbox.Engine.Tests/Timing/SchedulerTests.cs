@@ -148,6 +148,36 @@ public class SchedulerTests
         Assert.Contains(sink.Messages, message => message.Contains("NoSuchMethod", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_pause_stops_game_time_and_the_delayed_calls_of_nodes_but_not_those_without_an_owner()
+    {
+        var calls = new List<string>();
+        var value = 0f;
+        _ticker.Invoke(nameof(Ticker.Tick), 1f);
+        _ticker.StartCoroutine(_ticker.TickEverySecond());
+        _world.Tweens.To(() => value, v => value = v, 1f, 1f).SetEase(Lunchbox.Engine.Tweening.Ease.Linear).UseGameTime();
+        _world.Scheduler.DelayedCall(1f, () => calls.Add("owned"), _ticker.Node);
+        _world.Scheduler.DelayedCall(1f, () => calls.Add("sdk"));
+        _world.Advance(0.5);
+
+        _world.SetApplicationPause(true);
+        _world.Advance(5);
+        Assert.Equal(["sdk"], calls);
+        Assert.Equal(1, _ticker.Ticks);
+        Assert.Equal(0.5f, value, 0.02f);
+        Assert.Equal(0.5, _world.Time.Time, 3);
+        Assert.Equal(0f, _world.Time.DeltaTime);
+
+        // Each waits out only the time it had left.
+        _world.SetApplicationPause(false);
+        _world.Advance(0.45);
+        Assert.Equal(["sdk"], calls);
+        _world.Advance(0.1);
+        Assert.Equal(["sdk", "owned"], calls);
+        Assert.Equal(3, _ticker.Ticks);
+        Assert.Equal(1f, value);
+    }
+
     internal sealed class Ticker : Component
     {
         public int Ticks { get; private set; }
