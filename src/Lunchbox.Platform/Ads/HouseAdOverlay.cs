@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lunchbox.Engine;
+using Lunchbox.Engine.Input;
 using Lunchbox.Engine.Rendering;
 using Lunchbox.Engine.UI;
 
@@ -7,11 +8,13 @@ namespace Lunchbox.Platform.Ads;
 
 /// <summary>
 /// Draws the <see cref="HouseAdStage"/> on a canvas above every other: a full-screen panel for an
-/// interstitial, rewarded or app-open ad (it takes every press, so the game below gets none), and a
-/// banner strip at the bottom. Presses on its close button, its call to action and the banner go back
-/// to the stage.
+/// interstitial, rewarded or app-open ad, and a banner strip at the bottom. Presses on its close
+/// button, its call to action and the banner go back to the stage. While a full-screen ad is on screen
+/// the input is the ad's alone, as it is on a phone: Escape and a gamepad's B do what its close button
+/// does, Enter and A keep a rewarded video going when it asks, and nothing reaches the game beneath,
+/// not even the release of a press that began on the ad.
 /// </summary>
-public sealed class HouseAdOverlay : Component
+public sealed class HouseAdOverlay : Component, IFrameSystem
 {
     /// <summary>Above any canvas the game builds.</summary>
     public const int SortOrder = 10_000;
@@ -42,18 +45,26 @@ public sealed class HouseAdOverlay : Component
     private Text _countdown = null!;
     private Node _close = null!;
     private Text _status = null!;
+    private Node _question = null!;
     private Node _banner = null!;
     private Image _bannerBackground = null!;
     private Image _bannerAccent = null!;
     private Text _bannerTitle = null!;
     private Text _bannerTagline = null!;
     private int _shownSeconds = -1;
+    private bool _holdsPress;
 
     /// <summary>The full-screen panel's node, shown while an ad is on screen.</summary>
     public Node Panel => _panel;
 
     /// <summary>The banner strip's node, shown once the banner is.</summary>
     public Node BannerStrip => _banner;
+
+    /// <summary>The full-screen ad's close button, shown while the ad may be closed.</summary>
+    public Node CloseButton => _close;
+
+    /// <summary>The full-screen ad on screen, or null.</summary>
+    public HouseAdShow? Showing => _stage?.Current;
 
     /// <summary>Builds the overlay on a new node for <paramref name="stage"/>.</summary>
     public static HouseAdOverlay Create(World world, HouseAdStage stage)
@@ -67,14 +78,45 @@ public sealed class HouseAdOverlay : Component
         canvas.ReferenceSize = CanvasSize;
         var overlay = node.AddComponent<HouseAdOverlay>();
         overlay.Build(stage);
+        // After the widgets have had this frame's pointer, before anything of the game reads input.
+        world.AddSystem(FramePhase.UserInterface, overlay);
         return overlay;
+    }
+
+    /// <inheritdoc />
+    public void Step(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var input = world.Input;
+        var show = IsAlive ? _stage?.Current : null;
+        if (show is null && !_holdsPress)
+        {
+            return;
+        }
+
+        if (show is not null)
+        {
+            if (input.KeyWentDown(Key.Escape) || input.ButtonWentDown(GamepadButton.B))
+            {
+                _stage!.Close();
+            }
+            else if (show.Asking && (input.KeyWentDown(Key.Enter) || input.ButtonWentDown(GamepadButton.A)))
+            {
+                _stage!.KeepWatching();
+            }
+
+            _holdsPress |= input.PointerWentDown;
+        }
+
+        _holdsPress &= input.PointerHeld;
+        input.Withhold();
     }
 
     /// <inheritdoc />
     protected override void Update()
     {
         // Only the countdown moves between changes; its text changes once a second.
-        if (_stage?.Current is { CountdownDone: false } show)
+        if (_stage?.Current is { CountdownDone: false, Asking: false } show)
         {
             ShowSecondsLeft(show);
         }
@@ -135,6 +177,37 @@ public sealed class HouseAdOverlay : Component
         action.Node.AddComponent<Button>().OnClick.AddListener(() => _stage?.ClickAd());
 
         _status = Label("Status", card.Node, new Vector2(0.5f, 0f), new Vector2(0f, 1420f), new Vector2(800f, 80f), 36f, Cocoa);
+        BuildQuestion(card.Node);
+    }
+
+    // A rewarded video's close button asks first, over the card, with the video held where it was.
+    private void BuildQuestion(Node card)
+    {
+        var dim = World.CreateNode("Question", card).AddComponent<Image>();
+        dim.RectTransform.StretchToParent();
+        dim.Color = Backdrop;
+        dim.CornerRadius = 36f;
+        _question = dim.Node;
+
+        var box = Box("Box", _question, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(780f, 620f), Cream);
+        box.CornerRadius = 36f;
+        var ask = Label("Ask", box.Node, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(700f, 80f), 56f, Cocoa);
+        ask.Value = "Close the video?";
+        ask.Bold = true;
+        var lose = Label("Lose", box.Node, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(700f, 60f), 40f, Cocoa);
+        lose.Value = "You won't get the hint.";
+        ActionButton("Keep Watching", box.Node, new Vector2(0f, 340f), Tomato, "Keep watching", () => _stage?.KeepWatching());
+        ActionButton("Close Video", box.Node, new Vector2(0f, 500f), Cocoa, "Close video", () => _stage?.Close());
+    }
+
+    private void ActionButton(string name, Node parent, Vector2 offset, Color color, string caption, Action onClick)
+    {
+        var face = Box(name, parent, new Vector2(0.5f, 0f), offset, new Vector2(560f, 120f), color);
+        face.CornerRadius = 60f;
+        var label = Label("Label", face.Node, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 120f), 48f, Cream);
+        label.Value = caption;
+        label.Bold = true;
+        face.Node.AddComponent<Button>().OnClick.AddListener(onClick);
     }
 
     private void BuildBanner()
@@ -179,9 +252,12 @@ public sealed class HouseAdOverlay : Component
             _poster.Color = show.Creative.Accent;
             _title.Value = show.Creative.Title;
             _tagline.Value = show.Creative.Tagline;
-            var closable = show.CountdownDone && show.Kind != HouseAdKind.Rewarded;
-            _close.SetActive(closable);
+            _close.SetActive(show.HasClose);
             _countdown.Node.SetActive(!show.CountdownDone);
+            // A rewarded video has its close button from the start, so its countdown sits at the other corner.
+            _countdown.RectTransform.AnchorMin = _countdown.RectTransform.AnchorMax = new Vector2(show.Kind == HouseAdKind.Rewarded ? 0f : 1f, 0f);
+            _countdown.RectTransform.AnchoredPosition = new Vector2(show.Kind == HouseAdKind.Rewarded ? 90f : -90f, 90f);
+            _question.SetActive(show.Asking);
             _status.Value = show.Kind switch
             {
                 HouseAdKind.Rewarded => show.CountdownDone ? "Reward earned!" : "Your reward comes when the timer ends",

@@ -9,6 +9,9 @@ namespace Lunchbox.Platform.Ads;
 /// </summary>
 public sealed class HouseAdStage
 {
+    // A delayed call is due to a float's precision; the countdown's end is kept to a double's.
+    private const double CountdownSlack = 1e-3;
+
     private readonly World _world;
 
     internal HouseAdStage(World world) => _world = world;
@@ -31,15 +34,40 @@ public sealed class HouseAdStage
     /// <summary>Whether the banner adapts its height to the screen's width; a fixed strip otherwise.</summary>
     public bool BannerAdaptive { get; internal set; } = true;
 
-    /// <summary>Closes the full-screen ad when its countdown has ended and it is closable; otherwise nothing.</summary>
+    /// <summary>
+    /// The close button (and Escape, and a gamepad's B): an interstitial or app-open ad closes once its
+    /// countdown has ended; a rewarded ad first asks whether to give up the reward, and a second press
+    /// while it asks closes it without one.
+    /// </summary>
     public void Close()
     {
-        if (Current is not { CountdownDone: true, Kind: not HouseAdKind.Rewarded } show)
+        switch (Current)
+        {
+            case null:
+                return;
+            case { Kind: HouseAdKind.Rewarded, Asking: false } video:
+                video.Ask(_world.Time.RealtimeSinceStartup);
+                Changed?.Invoke();
+                return;
+            case { Kind: HouseAdKind.Rewarded } video:
+                End(video);
+                return;
+            case { CountdownDone: true } show:
+                End(show);
+                return;
+        }
+    }
+
+    /// <summary>The answer "keep watching" to a rewarded ad's question: its countdown goes on where it stopped.</summary>
+    public void KeepWatching()
+    {
+        if (Current is not { Asking: true } video)
         {
             return;
         }
 
-        End(show);
+        RunCountdown(video, video.Resume(_world.Time.RealtimeSinceStartup));
+        Changed?.Invoke();
     }
 
     /// <summary>The player pressed the full-screen ad itself.</summary>
@@ -52,28 +80,15 @@ public sealed class HouseAdStage
 
     internal bool IsBusy => Current is not null;
 
-    // Puts the ad on screen and starts its countdown; onCountdownDone runs when it ends, while still
-    // shown, and a rewarded ad then closes by itself.
+    // Puts the ad on screen, which pauses the game as an ad does on a phone, and starts its countdown;
+    // onCountdownDone runs when it ends, while still shown, and a rewarded ad then closes by itself.
     internal void Show(HouseAdKind kind, HouseCreative creative, float countdownSeconds, Action onClosed, Action? onClicked, Action? onCountdownDone)
     {
-        var show = new HouseAdShow(kind, creative, _world.Time.RealtimeSinceStartup + countdownSeconds, onClosed, onClicked);
+        var show = new HouseAdShow(kind, creative, _world.Time.RealtimeSinceStartup + countdownSeconds, onClosed, onClicked, onCountdownDone);
         Current = show;
+        _world.SetApplicationPause(true);
         Changed?.Invoke();
-        _world.Scheduler.DelayedCall(countdownSeconds, () =>
-        {
-            if (Current != show)
-            {
-                return;
-            }
-
-            show.CountdownDone = true;
-            Changed?.Invoke();
-            onCountdownDone?.Invoke();
-            if (kind == HouseAdKind.Rewarded)
-            {
-                End(show);
-            }
-        });
+        RunCountdown(show, countdownSeconds);
     }
 
     internal void End(HouseAdShow show)
@@ -84,9 +99,28 @@ public sealed class HouseAdStage
         }
 
         Current = null;
+        _world.SetApplicationPause(false);
         Changed?.Invoke();
         show.OnClosed();
     }
+
+    private void RunCountdown(HouseAdShow show, double seconds) =>
+        _world.Scheduler.DelayedCall((float)seconds, () =>
+        {
+            // A call from before a question, or for an ad that has gone, has nothing to do.
+            if (Current != show || show.Asking || show.EndsAtRealTime - _world.Time.RealtimeSinceStartup > CountdownSlack)
+            {
+                return;
+            }
+
+            show.CountdownDone = true;
+            Changed?.Invoke();
+            show.OnCountdownDone?.Invoke();
+            if (show.Kind == HouseAdKind.Rewarded)
+            {
+                End(show);
+            }
+        });
 
     internal void ShowBanner(HouseCreative creative, BannerPosition position)
     {

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Lunchbox.Engine;
+using Lunchbox.Engine.Input;
 using Lunchbox.Engine.Logging;
+using Lunchbox.Engine.UI;
 using Lunchbox.Platform.Ads;
 using Lunchbox.Platform.AppOpen;
 using Lunchbox.Platform.Network;
@@ -15,7 +18,12 @@ public sealed class HouseAdsTests : IDisposable
     private readonly List<string> _events = [];
     private readonly FakeNetworkReachability _network = new();
 
-    public HouseAdsTests() => _world = new World(new WorldOptions { DataFolder = _folder });
+    public HouseAdsTests()
+    {
+        _world = new World(new WorldOptions { DataFolder = _folder });
+        _pointer = ScriptedPointer.Attach(_world);
+        _pad = ScriptedGamepad.Attach(_world);
+    }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
@@ -69,7 +77,6 @@ public sealed class HouseAdsTests : IDisposable
         _world.Advance(HouseAdMediation.LoadSeconds + 0.05);
 
         ads.ShowRewardedAd(Unit);
-        stage.Close();
         _world.Advance(HouseAdMediation.RewardedCountdownSeconds - 0.1);
         Assert.Equal(["initialized", "reward loaded", "reward displayed", "reward paid REWARDED"], _events);
 
@@ -77,6 +84,95 @@ public sealed class HouseAdsTests : IDisposable
 
         Assert.Null(stage.Current);
         Assert.Equal(["initialized", "reward loaded", "reward displayed", "reward paid REWARDED", "reward earned", "reward hidden"], _events);
+    }
+
+    [Fact]
+    public void A_rewarded_ads_close_asks_first_holding_the_video_and_closing_then_pays_nothing()
+    {
+        var (ads, stage) = Start(AdsMode.House);
+        ads.LoadRewardedAd(Unit);
+        _world.Advance(HouseAdMediation.LoadSeconds + 0.05);
+        ads.ShowRewardedAd(Unit);
+        _world.Advance(2);
+
+        stage.Close();
+        _world.Advance(10);
+        Assert.True(stage.Current!.Asking);
+        Assert.Equal(3, stage.Current.SecondsLeft(_world.Time.RealtimeSinceStartup));
+
+        stage.KeepWatching();
+        _world.Advance(2.9);
+        Assert.DoesNotContain("reward earned", _events);
+        stage.Close();
+        stage.Close();
+        _world.Advance(0.05);
+
+        Assert.Null(stage.Current);
+        Assert.Equal(["initialized", "reward loaded", "reward displayed", "reward paid REWARDED", "reward hidden"], _events);
+    }
+
+    [Theory]
+    [InlineData(HouseAdKind.Interstitial, false)]
+    [InlineData(HouseAdKind.Interstitial, true)]
+    [InlineData(HouseAdKind.AppOpen, false)]
+    [InlineData(HouseAdKind.AppOpen, true)]
+    public void Escape_or_b_closes_a_full_screen_ad_once_its_close_button_shows_and_the_game_beneath_hears_nothing(HouseAdKind kind, bool gamepad)
+    {
+        var (stage, overlay, probe) = Overlay();
+        var closed = 0;
+        stage.Show(kind, HouseCreative.All[0], 3f, () => closed++, null, null);
+
+        Back(gamepad);
+        Assert.NotNull(stage.Current);
+        Assert.False(overlay.CloseButton.ActiveSelf);
+        _world.Advance(3);
+        Assert.True(overlay.CloseButton.ActiveSelf);
+        Assert.True(_world.Time.IsPaused);
+        Back(gamepad);
+
+        Assert.Null(stage.Current);
+        Assert.Equal(1, closed);
+        Assert.False(_world.Time.IsPaused);
+        Assert.Equal(0, probe.Heard);
+    }
+
+    [Fact]
+    public void On_a_rewarded_ad_escape_asks_enter_keeps_watching_and_b_twice_closes_it_unpaid()
+    {
+        var (stage, overlay, probe) = Overlay();
+        var paid = 0;
+        stage.Show(HouseAdKind.Rewarded, HouseCreative.All[0], 5f, () => { }, null, () => paid++);
+        Assert.True(overlay.CloseButton.ActiveSelf);
+
+        Back(gamepad: false);
+        Assert.True(stage.Current!.Asking);
+        _pointer.PressKey(Key.Enter).ReleaseKey(Key.Enter);
+        _pointer.Play(_world);
+        Assert.False(stage.Current.Asking);
+        Back(gamepad: true);
+        Back(gamepad: true);
+
+        Assert.Null(stage.Current);
+        Assert.Equal(0, paid);
+        Assert.Equal(0, probe.Heard);
+    }
+
+    [Fact]
+    public void A_press_on_the_close_button_is_the_ads_down_to_its_release()
+    {
+        var (stage, overlay, probe) = Overlay();
+        stage.Show(HouseAdKind.Interstitial, HouseCreative.All[0], 1f, () => { }, null, null);
+        _world.Advance(1.05);
+        var close = overlay.CloseButton.GetComponent<RectTransform>()!.CanvasRect;
+
+        _pointer.Press(close.Center, PointSpace.Canvas).Wait(2).Release().Wait(2);
+        _pointer.Play(_world);
+
+        Assert.Null(stage.Current);
+        Assert.Equal(0, probe.Heard);
+        _pointer.Tap(close.Center, PointSpace.Canvas);
+        _pointer.Play(_world);
+        Assert.Equal(2, probe.Heard);
     }
 
     [Fact]
@@ -205,6 +301,33 @@ public sealed class HouseAdsTests : IDisposable
         }
     }
 
+    private readonly ScriptedPointer _pointer;
+    private readonly ScriptedGamepad _pad;
+
+    private (HouseAdStage Stage, HouseAdOverlay Overlay, InputProbe Probe) Overlay()
+    {
+        _world.Screen.SetSize(1080, 1920);
+        var stage = new HouseAdStage(_world);
+        var overlay = HouseAdOverlay.Create(_world, stage);
+        var probe = _world.CreateNode("game").AddComponent<InputProbe>();
+        _world.Step(1.0 / 60);
+        return (stage, overlay, probe);
+    }
+
+    private void Back(bool gamepad)
+    {
+        if (gamepad)
+        {
+            _pad.Tap(GamepadButton.B);
+            _pad.Play(_world);
+        }
+        else
+        {
+            _pointer.PressKey(Key.Escape).ReleaseKey(Key.Escape);
+            _pointer.Play(_world);
+        }
+    }
+
     private (HouseAdMediation Ads, HouseAdStage Stage) Start(AdsMode mode, bool initialise = true)
     {
         _world.Log.AddSink(_log);
@@ -234,5 +357,21 @@ public sealed class HouseAdsTests : IDisposable
         }
 
         return (ads, stage);
+    }
+
+    // The game beneath: counts every frame in which a press, a release or a key of the ad's reached it.
+    private sealed class InputProbe : Component
+    {
+        public int Heard { get; private set; }
+
+        protected override void Update()
+        {
+            var input = World.Input;
+            if (input.PointerWentDown || input.PointerWentUp || input.KeyWentDown(Key.Escape) || input.KeyWentDown(Key.Enter)
+                || input.ButtonWentDown(GamepadButton.B) || input.ButtonWentDown(GamepadButton.A))
+            {
+                Heard++;
+            }
+        }
     }
 }
