@@ -1,5 +1,7 @@
 using Lunchbox.Engine;
 using Lunchbox.Engine.Input;
+using Lunchbox.Engine.UI;
+using Lunchbox.Platform.Ads;
 
 namespace Lunchbox.Desktop.Autoplay;
 
@@ -7,7 +9,8 @@ namespace Lunchbox.Desktop.Autoplay;
 /// Plays the game as a player would, through the real pointer path: for each level it taps pieces to
 /// turn them and drags them onto the box as the level's solution says, waits for the box to close and
 /// the next level to come, and goes on until the last level is done. A popup over the board (a story,
-/// the rating, a chapter's end) is closed with Escape, as a player would, before the next drop. Call
+/// the rating, a chapter's end) is closed with Escape, as a player would, before the next drop. A house
+/// ad is closed with its close button once it may be; a rewarded one is watched to its end. Call
 /// <see cref="BeforeFrame"/> before every world step.
 /// </summary>
 internal sealed class Autoplayer
@@ -27,6 +30,9 @@ internal sealed class Autoplayer
     private IReadOnlyList<ItemBentos> _pieces = [];
     private int _playing;
     private double _deadline;
+    private HouseAdOverlay? _ads;
+    private bool _adWasOn;
+    private bool _cutShort;
 
     public Autoplayer(World world, string assets)
     {
@@ -44,7 +50,7 @@ internal sealed class Autoplayer
     /// <summary>Queues the next player actions when the last ones have played out.</summary>
     public void BeforeFrame()
     {
-        if (Outcome != AutoplayOutcome.Playing || _pointer.PendingFrames > 0)
+        if (Outcome != AutoplayOutcome.Playing || AdOnScreen() || _pointer.PendingFrames > 0)
         {
             return;
         }
@@ -53,6 +59,17 @@ internal sealed class Autoplayer
         var data = UserDatas.Instance;
         if (play is null || data is null)
         {
+            return;
+        }
+
+        // The presses an ad took were lost to the level, so it is played again from the start.
+        if (_cutShort)
+        {
+            _cutShort = false;
+            _playing = 0;
+            _drops.Clear();
+            _pointer.PressKey(Key.R).ReleaseKey(Key.R).Wait(KeyPauseFrames);
+            _world.Log.Info($"Autoplay: level {data.LevelChoose} restarted after an ad took its presses");
             return;
         }
 
@@ -129,6 +146,32 @@ internal sealed class Autoplayer
         _playing = level;
         // Popups closed on the way add their own time, counted as they come.
         _deadline = _world.Time.RealtimeSinceStartup + (frames / 60.0) + WinTimeoutSeconds;
+    }
+
+    // The game stands still under a full-screen ad, so its time is not the level's. An ad that comes
+    // while a tap or a drag is under way (an app-open ad does, 3 s after the start) takes its presses.
+    private bool AdOnScreen()
+    {
+        _ads ??= _world.FindFirstActive<HouseAdOverlay>();
+        var ad = _ads?.Showing;
+        if (ad is not null && !_adWasOn && _playing != 0 && (_pointer.PointerHeld || _pointer.PendingFrames > SettleFrames))
+        {
+            _cutShort = true;
+        }
+
+        _adWasOn = ad is not null;
+        if (ad is null)
+        {
+            return false;
+        }
+
+        _deadline += _world.Time.RealDeltaTime;
+        if (_pointer.PendingFrames == 0 && ad.Kind != HouseAdKind.Rewarded && _ads!.CloseButton.ActiveInHierarchy && _ads.CloseButton.GetComponent<Image>() is { } close)
+        {
+            _pointer.Tap(close.Fit.CanvasToScreen(close.CanvasRect.Center)).Wait(KeyPauseFrames);
+        }
+
+        return true;
     }
 
     // A press that lands on a widget is the widget's, so a popup over the piece is closed first, with the

@@ -18,6 +18,26 @@ public sealed class AutoplayTests : IDisposable
         Assert.Contains("\"level\":50,", save);
     }
 
+    [Theory]
+    [InlineData(0, "autoplay: won levels 1–50 (50 in all)")]
+    // Past the first run: the "Welcome back!" ad comes 3 s after the start, in the middle of the level.
+    [InlineData(23, "autoplay: won levels 23–50 (28 in all)")]
+    public void Autoplay_closes_the_default_house_ads_by_their_close_button_and_wins_to_the_last_level(int savedLevel, string won)
+    {
+        if (savedLevel > 0)
+        {
+            Directory.CreateDirectory(_game.DataFolder);
+            File.WriteAllText(Path.Combine(_game.DataFolder, "save.dat"), Security.Encrypt(
+                $"{{\"level\":{savedLevel},\"levelChoose\":{savedLevel},\"firstStep\":true,\"secondStep\":true,\"firstOpenApp\":false}}", UserDatas.Passphase));
+        }
+
+        var result = _game.Run((string?)null, "--autoplay", "--headless", "--mute");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains(won, result.Output);
+        Assert.Contains("Interstitial dismissed", File.ReadAllText(Path.Combine(_game.DataFolder, "player.log")));
+    }
+
     [Fact]
     public void Autoplay_names_the_first_level_it_cannot_win()
     {
