@@ -23,6 +23,9 @@ public partial class ItemBentos : Item<ItemInfo>, IOnDrag
 
     private ItemBento?[,] itemBento = new ItemBento?[0, 0];
 
+    /// <summary>How much the spawner grew the piece to fill its tray mat; the box scale leaves it out.</summary>
+    internal float trayFit = 1f;
+
     /// <summary>The pick box the pointer's ray hits.</summary>
     internal BoxCollider? box;
 
@@ -44,6 +47,22 @@ public partial class ItemBentos : Item<ItemInfo>, IOnDrag
 
     /// <summary>True while a tap's quarter turn is still running.</summary>
     internal bool Turning => rotateTween.IsActive;
+
+    /// <summary>The side of the square the piece needs to turn in, in cells, from its centre to its farthest cell.</summary>
+    internal int Side
+    {
+        get
+        {
+            var reach = 0f;
+            foreach (var cell in lstItemBentos)
+            {
+                var at = cell.Node.LocalPosition;
+                reach = MathF.Max(reach, MathF.Max(MathF.Abs(at.X), MathF.Abs(at.Z)));
+            }
+
+            return (int)MathF.Round(reach * 2f / LevelLayout.CellSpacing) + 1;
+        }
+    }
 
     /// <summary>The cell at a layout position of an assembled piece, or null at a hole.</summary>
     internal ItemBento? CellAt(int column, int row) => itemBento[column, row];
@@ -139,7 +158,7 @@ public partial class ItemBentos : Item<ItemInfo>, IOnDrag
     {
         posStart = Node.Position;
         scaleCurrent = Node.LocalScale;
-        var scaleItem = GamePlay.Instance!.scaleItem;
+        var scaleItem = GamePlay.Instance!.scaleItem / trayFit;
         scaleReal = new Vector3(scaleCurrent.X * scaleItem.X, scaleCurrent.Y * scaleItem.X, scaleCurrent.Z * scaleItem.Y);
     }
 }

@@ -57,6 +57,26 @@ public class SlotsBoxItem : Component
 
             lstItemActive.Add(piece);
         }
+
+        FitToTray(idTray);
+    }
+
+    // One scale for the whole tray, from the level's widest piece, so every piece fills its mat as far
+    // as that one allows.
+    private void FitToTray(int idTray)
+    {
+        var side = 1;
+        foreach (var piece in lstItemActive)
+        {
+            side = Math.Max(side, piece.Side);
+        }
+
+        var fit = LevelLayout.TrayFit(idTray, side);
+        foreach (var piece in lstItemActive)
+        {
+            piece.Node.LocalScale *= fit;
+            piece.trayFit = fit;
+        }
     }
 
     public void SetPos(float posX)

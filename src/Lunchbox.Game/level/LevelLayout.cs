@@ -49,7 +49,7 @@ public readonly record struct LevelLayout(
     public const float BoxBaseSize = 4f;
 
     /// <summary>Width the tray's pieces may fill, in world units: the screen's 5.625 less a small margin.</summary>
-    public const float TrayWidth = 5.45f;
+    public const float TrayWidth = 5.5f;
 
     /// <summary>The widest piece, in cells, that a tray makes room for; a piece turns, so as deep too.</summary>
     public const int WidestTrayPiece = 3;
@@ -106,6 +106,42 @@ public readonly record struct LevelLayout(
     public static bool BoxFits(int boxItem, int width, int height) =>
         boxItem == 0 || (boxItem > 0 && boxItem < BoxVariantGrid.Count && BoxVariantGrid[boxItem] == (width, height));
 
+    /// <summary>Clear space kept between a tray piece's footprint and the edge of its mat, in world units.</summary>
+    public const float MatMargin = 0.02f;
+
+    /// <summary>The largest mat, in world units: on a tray of few anchors a mat stops growing here.</summary>
+    public const float MaxMatSide = 1.5f;
+
+    /// <summary>
+    /// Side of the square mat under each anchor of tray <paramref name="trayItem"/>, in world units: as
+    /// many as a row holds share the tray's width, up to <see cref="MaxMatSide"/>.
+    /// </summary>
+    public static float MatSide(int trayItem)
+    {
+        var perRow = AnchorsPerRow(trayItem);
+        return MathF.Min(MaxMatSide, (TrayWidth - ((perRow - 1) * TrayGap)) / perRow);
+    }
+
+    /// <summary>The widest cell spacing a tray piece gets: that of a piece two cells across filling its mat.</summary>
+    public static float MaxTraySpacing(int trayItem) => (MatSide(trayItem) - (2f * MatMargin)) / 2f;
+
+    /// <summary>
+    /// The scale that makes a piece <paramref name="side"/> cells across fill a mat of tray
+    /// <paramref name="trayItem"/> short of its edge: one scale for the level's tray, from its widest piece.
+    /// </summary>
+    public static float TrayFit(int trayItem, int side) =>
+        MathF.Min(MaxTraySpacing(trayItem), (MatSide(trayItem) - (2f * MatMargin)) / Math.Max(side, 1)) / TrayCellSpacingOn(trayItem);
+
+    // Anchors a row of the tray holds: as many places for the widest piece at its template size as fit.
+    private static int AnchorsPerRow(int trayItem)
+    {
+        var place = (WidestTrayPiece * TrayCellSpacingOn(trayItem)) + (TrayGap / 2f);
+        var perRow = Math.Max(1, (int)((TrayWidth + TrayGap) / (place + TrayGap)));
+        var count = TemplateCatalog.TrayAnchorCounts[trayItem];
+        var rows = (count + perRow - 1) / perRow;
+        return (count + rows - 1) / rows;
+    }
+
     /// <summary>World distance of neighbouring cells of a piece on tray <paramref name="trayItem"/>.</summary>
     public static float TrayCellSpacingOn(int trayItem) => TrayCellSpacing * TrayScale(trayItem);
 
@@ -118,12 +154,11 @@ public readonly record struct LevelLayout(
     public static Vector2[] TrayAnchors(int trayItem)
     {
         var count = TemplateCatalog.TrayAnchorCounts[trayItem];
-        var place = WidestTrayPiece * TrayCellSpacingOn(trayItem);
-        var perRow = Math.Max(1, (int)((TrayWidth + TrayGap) / (place + TrayGap)));
-        var rows = (count + perRow - 1) / perRow;
-        var inRow = (count + rows - 1) / rows;
+        var place = MatSide(trayItem);
+        var inRow = AnchorsPerRow(trayItem);
+        var rows = (count + inRow - 1) / inRow;
         var spacing = inRow > 1 ? MathF.Min(MaxAnchorSpacing, (TrayWidth - place) / (inRow - 1)) : 0f;
-        var rowSpacing = place + TrayGap + (FoodHeight * TrayCellSpacingOn(trayItem) * FoodRise);
+        var rowSpacing = place + TrayGap + (FoodHeight * MaxTraySpacing(trayItem) * FoodRise);
         var anchors = new Vector2[count];
         for (var i = 0; i < count; i++)
         {

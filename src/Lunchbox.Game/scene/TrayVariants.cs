@@ -23,7 +23,7 @@ internal static class TrayVariants
             var tray = node.AddComponent<Tray>();
             node.AddComponent<StaticBatch>();
             var anchors = LevelLayout.TrayAnchors(t);
-            var place = (LevelLayout.WidestTrayPiece * LevelLayout.TrayCellSpacingOn(t)) + (LevelLayout.TrayGap / 2f);
+            var place = LevelLayout.MatSide(t);
             var depth = (anchors[0].Y - anchors[^1].Y) + place + BoardMargin;
             // The board runs past both screen edges, like a counter under the box, and still does
             // while the camera slides sideways at the end of a level.

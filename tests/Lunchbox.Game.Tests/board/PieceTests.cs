@@ -81,7 +81,8 @@ public sealed class PieceTests : IDisposable
     public void A_drag_moves_the_piece_to_the_pointer_at_its_box_scale_and_hides_its_locks()
     {
         var piece = _scene.Pieces[0];
-        var tray = piece.Node.LocalScale;
+        // The box scale leaves out what the tray grew the piece by to fill its mat.
+        var tray = piece.Node.LocalScale / piece.trayFit;
         var target = new Vector3(0.3f, 3f, 0.2f);
 
         piece.OnDrag(target);

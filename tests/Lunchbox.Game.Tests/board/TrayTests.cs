@@ -31,7 +31,10 @@ public sealed class TrayTests : IDisposable
         Assert.Equal([180f, 90f, 0f], _scene.Pieces.Select(piece => MathF.Round(piece.Node.LocalEulerAngles.Y)).ToArray());
         // Locked pieces show their marks from the start; a turnable one does not.
         Assert.Equal([true, false, true], _scene.Pieces.Select(piece => piece.Cells[0].lockOb!.ActiveSelf).ToArray());
-        Assert.All(_scene.Pieces, piece => Near.Equal(new Vector3(LevelLayout.PieceTemplateScale), piece.Node.LocalScale));
+        // One-cell pieces fill their mats as far as a piece two cells across would.
+        var fit = LevelLayout.TrayFit(2, 1);
+        Assert.True(fit > 1f);
+        Assert.All(_scene.Pieces, piece => Near.Equal(new Vector3(LevelLayout.PieceTemplateScale * fit), piece.Node.LocalScale));
     }
 
     [Fact]
@@ -40,7 +43,7 @@ public sealed class TrayTests : IDisposable
         _scene.SetUp(2);
         var piece = _scene.Pieces[0];
 
-        Near.Equal(new Vector3(LevelLayout.PieceTemplateScale * 0.8f), piece.Node.LocalScale);
+        Near.Equal(new Vector3(LevelLayout.PieceTemplateScale * 0.8f * LevelLayout.TrayFit(TemplateCatalog.SmallPiecesTray, 1)), piece.Node.LocalScale);
         piece.OnDrag(new Vector3(0f, 3f, 0f));
         // Dragged, a cell is one slot wide whatever the tray.
         var slot = LevelLayout.SlotSize(2, 1);

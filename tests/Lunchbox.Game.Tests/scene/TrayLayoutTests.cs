@@ -43,6 +43,71 @@ public sealed class TrayLayoutTests
     }
 
     /// <summary>
+    /// One scale for a level's tray, from its widest piece: every piece's blocks lie inside its mat, clear
+    /// of the edge, and a cell is at least 40 px apart from the next in the default window (as much of
+    /// the window's height in others).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ShippedAtTwoSizes))]
+    public void Every_shipped_level_fills_its_tray_mats_without_spilling(int level, int width, int height)
+    {
+        using var scene = new SceneFixture(width, height);
+        scene.WriteLevelText(level, ShippedLevels.Text(level));
+        scene.SetUp(level);
+        var camera = scene.Play.camera!;
+        var tray = scene.Play.trayItem!.lstTrayItem.Single(t => t.Node.ActiveSelf);
+        var minimumPitch = 40f * height / ScreenHeight;
+        Assert.Single(scene.Pieces.Select(piece => piece.trayFit).Distinct());
+        for (var i = 0; i < scene.Pieces.Count; i++)
+        {
+            var piece = scene.Pieces[i];
+            var mat = ScreenBounds.Of(camera, tray.lstTranform[i], name => name == "mat");
+            var blocks = Footprint(camera, piece);
+            Assert.True(blocks.Min.X > mat.Min.X + 1f && blocks.Max.X < mat.Max.X - 1f && blocks.Min.Y > mat.Min.Y + 1f && blocks.Max.Y < mat.Max.Y - 1f,
+                $"level {level}: piece {i}'s blocks {blocks} lie inside its mat {mat}");
+            var cell = piece.Cells[0].Node.Position;
+            // Across the screen, where depth does not foreshorten it.
+            var next = camera.WorldToScreenPoint(cell + (Vector3.UnitX * piece.Node.LossyScale.X * LevelLayout.CellSpacing));
+            var here = camera.WorldToScreenPoint(cell);
+            var pitch = new Vector2(next.X - here.X, next.Y - here.Y).Length();
+            Assert.True(pitch >= minimumPitch, $"level {level}: piece {i}'s cells are {pitch:F1} px apart, under {minimumPitch:F1}");
+        }
+    }
+
+    // The blocks' bases as the camera sees them: a block stands up into the mat's back edge as food
+    // stands into the row behind, by design.
+    private static ScreenBounds Footprint(Engine.Rendering.Camera camera, ItemBentos piece)
+    {
+        var half = piece.Node.LossyScale.X * LevelLayout.CellSpacing * 0.43f;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var cell in piece.Cells)
+        {
+            for (var corner = 0; corner < 4; corner++)
+            {
+                var at = cell.Node.Position + (piece.Node.Right * half * ((corner & 1) == 0 ? -1 : 1)) + (piece.Node.Forward * half * ((corner & 2) == 0 ? -1 : 1));
+                var seen = camera.WorldToScreenPoint(at);
+                min = Vector2.Min(min, new Vector2(seen.X, seen.Y));
+                max = Vector2.Max(max, new Vector2(seen.X, seen.Y));
+            }
+        }
+
+        return new ScreenBounds(min, max);
+    }
+
+    public static TheoryData<int, int, int> ShippedAtTwoSizes()
+    {
+        var data = new TheoryData<int, int, int>();
+        for (var level = 1; level <= GameScene.TotalLevel; level++)
+        {
+            data.Add(level, ScreenWidth, ScreenHeight);
+            data.Add(level, 1280, 720);
+        }
+
+        return data;
+    }
+
+    /// <summary>
     /// The worst a level can ask of a tray: every anchor holding a full 3 × 3 piece of the tallest food,
     /// under the deepest box a grid can have.
     /// </summary>
