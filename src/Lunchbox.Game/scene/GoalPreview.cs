@@ -1,13 +1,33 @@
+using System.Numerics;
 using Lunchbox.Engine;
 using Lunchbox.Engine.UI;
 
 /// <summary>
 /// The goal card's full-size view: a press on the HUD's goal picture shows it over the whole screen
 /// until the next press, wherever that lands. The board ignores both presses: it is blocked from the
-/// press that opens the view until the release of the press that closes it.
+/// press that opens the view until the release of the press that closes it. The card grows with the
+/// box, so a compartment of the goal stays readable on the biggest grids.
 /// </summary>
 internal sealed class GoalPreview : Component, IPointerDownHandler
 {
+    /// <summary>The card's picture at its smallest, in canvas pixels: a small box's goal is drawn this large.</summary>
+    public const float SmallestPicture = 170f;
+
+    /// <summary>The least a compartment of the goal takes on the canvas: over 14 px in the default window.</summary>
+    public const float LeastCompartment = 29f;
+
+    /// <summary>What a question picture adds round its compartments, in compartments: the box's wall and its shadow.</summary>
+    public const float PictureMargin = 0.88f;
+
+    /// <summary>The card's frame round its picture, on each side, in canvas pixels.</summary>
+    public const float FrameBorder = 10f;
+
+    /// <summary>The top right corner of the card's frame, from the canvas's top right corner.</summary>
+    public static readonly Vector2 Corner = new(-20f, 185f);
+
+    /// <summary>The frame's shadow, resized with it.</summary>
+    internal RectTransform? shadow;
+
     /// <summary>The HUD's goal picture.</summary>
     internal Image? card;
 
@@ -22,6 +42,29 @@ internal sealed class GoalPreview : Component, IPointerDownHandler
 
     /// <summary>True while the full-size view shows.</summary>
     internal bool IsOpen => view is { ActiveSelf: true };
+
+    /// <summary>Sizes the card for a goal of <paramref name="columns"/> × <paramref name="rows"/> compartments, its top right corner kept.</summary>
+    public void Fit(int columns, int rows)
+    {
+        if (card?.Node.GetComponent<RectTransform>() is not { } picture || card.Node.Parent?.GetComponent<RectTransform>() is not { } frame)
+        {
+            return;
+        }
+
+        var wanted = new Vector2(columns + PictureMargin, rows + PictureMargin) * LeastCompartment;
+        var size = wanted * MathF.Max(1f, SmallestPicture / MathF.Max(wanted.X, wanted.Y));
+        // No deeper than today's card: below it the deepest box begins.
+        size *= MathF.Min(1f, SmallestPicture / size.Y);
+        picture.SizeDelta = size;
+        var outer = size + new Vector2(2f * FrameBorder);
+        frame.SizeDelta = outer;
+        frame.AnchoredPosition = Corner + new Vector2(-outer.X / 2f, outer.Y / 2f);
+        if (shadow is not null)
+        {
+            shadow.SizeDelta = outer + new Vector2(8f, 8f);
+            shadow.AnchoredPosition = frame.AnchoredPosition + new Vector2(0f, 10f);
+        }
+    }
 
     public void OnPointerDown(PointerEventData eventData)
     {

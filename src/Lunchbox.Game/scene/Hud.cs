@@ -59,10 +59,13 @@ internal static class Hud
 
         // The goal: the question picture of the level, framed on the right, as large as the space above
         // the widest box allows; a press shows it full size.
-        var frame = Widgets.Panel(world, "question", canvas, Anchor.TopRight, new Vector2(-115f, 280f), new Vector2(190f, 190f), Palette.Cream, 28f);
-        var picture = Widgets.Place(world, "imgQuestion", frame, Anchor.Centre, Vector2.Zero, new Vector2(170f, 170f));
+        const float side = GoalPreview.SmallestPicture + (2f * GoalPreview.FrameBorder);
+        var frame = Widgets.Panel(world, "question", canvas, Anchor.TopRight, GoalPreview.Corner + new Vector2(-side / 2f, side / 2f), new Vector2(side), Palette.Cream, 28f);
+        var picture = Widgets.Place(world, "imgQuestion", frame, Anchor.Centre, Vector2.Zero, new Vector2(GoalPreview.SmallestPicture));
         ui.imgQuestion = Widgets.Paint(picture, Color.White, 18f, hitTarget: true);
-        picture.AddComponent<GoalPreview>().card = ui.imgQuestion;
+        var preview = picture.AddComponent<GoalPreview>();
+        preview.card = ui.imgQuestion;
+        preview.shadow = canvas.FindChild("question shadow")?.GetComponent<RectTransform>();
     }
 
     // Last on the canvas, so the full-size goal shows over everything else.

@@ -56,6 +56,10 @@ public partial class UIController : Singleton<UIController>
 
         imgQuestion.Picture = World.Resources.LoadPicture("Png/Question/" + level);
         imgQuestion.PreserveAspect = true;
+        if (GamePlay.Instance?.LevelData is { } data)
+        {
+            imgQuestion.Node.GetComponent<GoalPreview>()?.Fit(data.width, data.height);
+        }
     }
 
     /// <summary>Picks the background by level band; past the last band it stays as it was.</summary>
