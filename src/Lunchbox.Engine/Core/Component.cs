@@ -75,6 +75,12 @@ public abstract class Component
         }
 
         IsAlive = false;
+        if (EnableDelivered)
+        {
+            // Gone from the picture at once, though torn down only at the end of the frame.
+            World.Rendering.Invalidate();
+        }
+
         World.ScheduleRemoval(this);
     }
 
@@ -186,6 +192,21 @@ public abstract class Component
 
     internal void Attach(Node node) => _node = node;
 
+    // Sets a value the host draws from; only a real change on a shown component marks the picture changed.
+    private protected void SetDrawn<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        if (IsActiveAndEnabled)
+        {
+            World.Rendering.Invalidate();
+        }
+    }
+
     internal void MarkDead() => IsAlive = false;
 
     internal void Detach() => _node = null;
@@ -209,11 +230,13 @@ public abstract class Component
         {
             EnableDelivered = true;
             World.OnComponentEnabled(this);
+            World.Rendering.Invalidate();
             OnEnable();
         }
         else if (!shouldBeEnabled && EnableDelivered && IsAlive)
         {
             EnableDelivered = false;
+            World.Rendering.Invalidate();
             OnDisable();
         }
     }
@@ -224,6 +247,7 @@ public abstract class Component
         if (EnableDelivered)
         {
             EnableDelivered = false;
+            World.Rendering.Invalidate();
             OnDisable();
         }
 

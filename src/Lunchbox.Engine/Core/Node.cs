@@ -20,6 +20,7 @@ public sealed class Node
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _worldDirty = true;
     private bool _activeSelf = true;
+    private string _tag = Untagged;
 
     internal Node(World world, string name)
     {
@@ -34,7 +35,19 @@ public sealed class Node
     public string Name { get; set; }
 
     /// <summary>A free-form tag that colliders and ray casts are told apart by.</summary>
-    public string Tag { get; set; } = Untagged;
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            // The main camera is found by its tag.
+            if (_tag != value)
+            {
+                _tag = value;
+                MarkPictureChanged();
+            }
+        }
+    }
 
     /// <summary>Set on managers that would survive a scene change; there is one scene, so it only records the wish.</summary>
     public bool SurvivesSceneChanges { get; set; }
@@ -66,8 +79,11 @@ public sealed class Node
         get => _localPosition;
         set
         {
-            _localPosition = value;
-            MarkWorldDirty();
+            if (_localPosition != value)
+            {
+                _localPosition = value;
+                MarkWorldDirty();
+            }
         }
     }
 
@@ -77,8 +93,12 @@ public sealed class Node
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
-            MarkWorldDirty();
+            var rotation = Quaternion.Normalize(value);
+            if (_localRotation != rotation)
+            {
+                _localRotation = rotation;
+                MarkWorldDirty();
+            }
         }
     }
 
@@ -88,8 +108,11 @@ public sealed class Node
         get => _localScale;
         set
         {
-            _localScale = value;
-            MarkWorldDirty();
+            if (_localScale != value)
+            {
+                _localScale = value;
+                MarkWorldDirty();
+            }
         }
     }
 
@@ -216,6 +239,8 @@ public sealed class Node
             MarkWorldDirty();
         }
 
+        // Drawing order follows the hierarchy, so a move to another parent shows even where the pose is kept.
+        MarkPictureChanged();
         RefreshActive();
     }
 
@@ -334,6 +359,7 @@ public sealed class Node
             return;
         }
 
+        MarkPictureChanged();
         MarkDead();
         World.ScheduleRemoval(this);
     }
@@ -375,6 +401,7 @@ public sealed class Node
         }
 
         ActiveInHierarchy = active;
+        World.Rendering.Invalidate();
         // Index loops: a callback may add components or children while we walk.
         for (var i = 0; i < _components.Count; i++)
         {
@@ -404,8 +431,18 @@ public sealed class Node
         ActiveInHierarchy = false;
     }
 
+    // A node that does not show changes nothing on screen; showing it later marks the picture then.
+    private void MarkPictureChanged()
+    {
+        if (ActiveInHierarchy)
+        {
+            World.Rendering.Invalidate();
+        }
+    }
+
     private void MarkWorldDirty()
     {
+        MarkPictureChanged();
         // A dirty node's subtree is dirty already: a child is only made clean through its parent.
         if (_worldDirty)
         {

@@ -47,6 +47,7 @@ public sealed class World
         Scheduler = new Scheduler(this);
         Resources = new ResourceStore(options.Resources ?? new FolderResources(options.AssetsFolder ?? WorldOptions.DefaultAssetsFolder), Log);
         Settings = new SettingsStore(options.DataFolder, Log);
+        Screen = new ScreenInfo(Rendering);
         _autoSaveSeconds = options.SettingsAutoSaveSeconds;
         _systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
         for (var i = 0; i < _systems.Length; i++)
@@ -98,7 +99,7 @@ public sealed class World
     public UiSystem Ui { get; }
 
     /// <summary>The drawing area's size in pixels.</summary>
-    public ScreenInfo Screen { get; } = new();
+    public ScreenInfo Screen { get; }
 
     /// <summary>Trigger contacts and ray casts over the box colliders; steps after tweens.</summary>
     public PhysicsWorld Physics { get; }

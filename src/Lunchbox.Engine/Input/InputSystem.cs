@@ -102,6 +102,7 @@ public sealed class InputSystem : IFrameSystem
 
         source.BeginFrame();
         var anyKey = false;
+        var keysChanged = false;
         for (var i = 0; i < KeyCount; i++)
         {
             var key = (Key)i;
@@ -109,11 +110,19 @@ public sealed class InputSystem : IFrameSystem
             _keysHeld[i] = source.KeyHeld(key);
             _keysWentUp[i] = source.KeyWentUp(key);
             anyKey |= _keysWentDown[i];
+            keysChanged |= _keysWentDown[i] || _keysWentUp[i];
         }
 
-        var anyButton = ReadGamepad();
+        var stickBefore = LeftStick;
+        var anyButton = ReadGamepad(out var buttonsChanged);
         var devicePressed = source.PointerWentDown;
         var deviceMoved = _deviceSeen && source.PointerPosition != _devicePointer;
+        // Whatever the player does may show: the frame is drawn, not only the things it moves.
+        if (keysChanged || buttonsChanged || devicePressed || deviceMoved || source.PointerWentUp || LeftStick != stickBefore)
+        {
+            world.Rendering.Invalidate();
+        }
+
         _devicePointer = source.PointerPosition;
         _deviceSeen = true;
         DevicePointerHeld = source.PointerHeld;
@@ -146,9 +155,10 @@ public sealed class InputSystem : IFrameSystem
         }
     }
 
-    // True when a button went down or the stick leaned past the dead zone.
-    private bool ReadGamepad()
+    // True when a button went down or the stick leaned past the dead zone; changed when a button went down or up.
+    private bool ReadGamepad(out bool changed)
     {
+        changed = false;
         var gamepad = Gamepad;
         if (gamepad is null)
         {
@@ -161,9 +171,11 @@ public sealed class InputSystem : IFrameSystem
         for (var i = 0; i < ButtonCount; i++)
         {
             var button = (GamepadButton)i;
+            var wasHeld = _buttonsHeld[i];
             _buttonsWentDown[i] = gamepad.ButtonWentDown(button);
             _buttonsHeld[i] = gamepad.ButtonHeld(button);
             any |= _buttonsWentDown[i];
+            changed |= _buttonsWentDown[i] || _buttonsHeld[i] != wasHeld;
         }
 
         LeftStick = gamepad.LeftStick;

@@ -16,6 +16,9 @@ public sealed class Camera : Component
     public const string MainCameraTag = "MainCamera";
 
     private float _orthographicSize = 5f;
+    private float _nearClipPlane = 0.3f;
+    private float _farClipPlane = 1000f;
+    private Color _backgroundColor = Color.Black;
 
     /// <summary>The main camera of the current world (see <see cref="RenderScene.MainCamera"/>), or null.</summary>
     public static Camera? Main => World.Current?.Rendering.MainCamera;
@@ -31,7 +34,7 @@ public sealed class Camera : Component
                 throw new ArgumentOutOfRangeException(nameof(value), value, "An orthographic size must be positive.");
             }
 
-            _orthographicSize = value;
+            SetDrawn(ref _orthographicSize, value);
         }
     }
 
@@ -39,13 +42,25 @@ public sealed class Camera : Component
     public float Aspect => World.Screen.Aspect;
 
     /// <summary>Depth of the near clipping plane; ray casts from the screen start on it.</summary>
-    public float NearClipPlane { get; set; } = 0.3f;
+    public float NearClipPlane
+    {
+        get => _nearClipPlane;
+        set => SetDrawn(ref _nearClipPlane, value);
+    }
 
     /// <summary>Depth of the far clipping plane.</summary>
-    public float FarClipPlane { get; set; } = 1000f;
+    public float FarClipPlane
+    {
+        get => _farClipPlane;
+        set => SetDrawn(ref _farClipPlane, value);
+    }
 
     /// <summary>The colour the host clears the screen with before drawing this camera's view.</summary>
-    public Color BackgroundColor { get; set; } = Color.Black;
+    public Color BackgroundColor
+    {
+        get => _backgroundColor;
+        set => SetDrawn(ref _backgroundColor, value);
+    }
 
     /// <summary>
     /// World space to camera space (row vectors): x right, y up, z the depth in front of the camera.

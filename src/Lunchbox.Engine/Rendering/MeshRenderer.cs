@@ -15,6 +15,7 @@ public sealed class MeshRenderer : Component
     private Vector3 _center;
     private Vector3 _size = Vector3.One;
     private float _cornerRadius = 0.1f;
+    private bool _castsShadow;
 
     /// <summary>The shape.</summary>
     public MeshKind Mesh
@@ -59,7 +60,11 @@ public sealed class MeshRenderer : Component
     }
 
     /// <summary>Whether it casts a soft shadow straight down onto the plane at <see cref="RenderScene.ShadowPlaneHeight"/>.</summary>
-    public bool CastsShadow { get; set; }
+    public bool CastsShadow
+    {
+        get => _castsShadow;
+        set => SetDrawn(ref _castsShadow, value);
+    }
 
     /// <summary>The shape's own space (a unit shape centred on the origin) to world space: <see cref="Size"/>, <see cref="Center"/>, then the node.</summary>
     public Matrix4x4 MeshToWorld => Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Center) * Node.LocalToWorld;
@@ -93,6 +98,7 @@ public sealed class MeshRenderer : Component
         if (IsActiveAndEnabled)
         {
             LastChange = World.Rendering.NoteChange();
+            World.Rendering.Invalidate();
         }
     }
 }

@@ -69,9 +69,10 @@ public sealed class ParticleEffect : Component
     public void Stop(bool clear = false)
     {
         _emitting = false;
-        if (clear)
+        if (clear && _count > 0)
         {
             _count = 0;
+            World.Rendering.Invalidate();
         }
     }
 
@@ -91,6 +92,12 @@ public sealed class ParticleEffect : Component
     // Advances every particle by dt seconds and repeats the burst of a looping effect when due.
     internal void Simulate(float dt)
     {
+        // Live particles move every step, and the last one's going shows too.
+        if (_count > 0)
+        {
+            World.Rendering.Invalidate();
+        }
+
         var fall = new Vector3(0f, -Gravity * dt, 0f);
         for (var i = _count - 1; i >= 0; i--)
         {
@@ -154,6 +161,11 @@ public sealed class ParticleEffect : Component
                 Size = StartSize,
                 Color = StartColor,
             };
+        }
+
+        if (_count > 0)
+        {
+            World.Rendering.Invalidate();
         }
     }
 }

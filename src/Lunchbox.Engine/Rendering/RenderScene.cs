@@ -11,12 +11,33 @@ public sealed class RenderScene
     private readonly List<MeshRenderer> _meshRenderers = [];
     private readonly List<ParticleEffect> _particleEffects = [];
     private readonly List<StaticBatch> _staticBatches = [];
+    private float _shadowPlaneHeight;
+
+    internal RenderScene() => Light = new Light(this);
 
     /// <summary>The scene's directional light and ambient level.</summary>
-    public Light Light { get; } = new();
+    public Light Light { get; }
 
     /// <summary>The world height of the surface that <see cref="MeshRenderer.CastsShadow"/> shadows fall on.</summary>
-    public float ShadowPlaneHeight { get; set; }
+    public float ShadowPlaneHeight
+    {
+        get => _shadowPlaneHeight;
+        set
+        {
+            if (_shadowPlaneHeight != value)
+            {
+                _shadowPlaneHeight = value;
+                Invalidate();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Goes up whenever something the host draws may have changed: a shown node moved, shown or hidden,
+    /// a widget's, mesh's, camera's or light's look, live particles, the screen's size, or the frame's
+    /// input. The host draws a frame only when it moved since the last one it drew.
+    /// </summary>
+    public long Version { get; private set; }
 
     /// <summary>Saves the drawn window to a file; null where nothing is drawn (headless runs and tests).</summary>
     public IScreenCapture? ScreenCapture { get; set; }
@@ -52,6 +73,12 @@ public sealed class RenderScene
             return _cameras.Count > 0 ? _cameras[0] : null;
         }
     }
+
+    /// <summary>
+    /// Marks the picture as changed; the engine's own setters do it for what they hold, so this is for
+    /// what the engine does not see, such as a picture the host finished loading.
+    /// </summary>
+    public void Invalidate() => Version++;
 
     // Wraps round after 2³¹ changes; readers compare by difference, so only the last 2³¹ matter.
     internal int NoteChange() => ++Changes;

@@ -11,6 +11,7 @@ namespace Lunchbox.Engine.UI;
 public sealed class Canvas : Component
 {
     private int _sortOrder;
+    private Vector2 _referenceSize;
 
     /// <summary>
     /// Canvases with a higher order draw over lower ones and take the pointer first; equal orders keep
@@ -21,7 +22,7 @@ public sealed class Canvas : Component
         get => _sortOrder;
         set
         {
-            _sortOrder = value;
+            SetDrawn(ref _sortOrder, value);
             World.Ui.OnCanvasOrderChanged();
         }
     }
@@ -30,7 +31,11 @@ public sealed class Canvas : Component
     /// The canvas's size in canvas pixels, which the screen shows whole at the largest scale that fits;
     /// zero (the default) lays the widgets out in screen pixels instead.
     /// </summary>
-    public Vector2 ReferenceSize { get; set; }
+    public Vector2 ReferenceSize
+    {
+        get => _referenceSize;
+        set => SetDrawn(ref _referenceSize, value);
+    }
 
     /// <summary>How the canvas sits on the screen now.</summary>
     public CanvasFit Fit => CanvasFit.For(World.Screen, ReferenceSize);

@@ -10,15 +10,25 @@ namespace Lunchbox.Engine.UI;
 public abstract class Graphic : Component
 {
     private RectTransform? _rectTransform;
+    private Color _color = Color.White;
+    private Color _tint = Color.White;
 
     /// <summary>The colour the widget is drawn in; alpha 0 is invisible but still a hit target.</summary>
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => _color;
+        set => SetDrawn(ref _color, value);
+    }
 
     /// <summary>Whether the pointer can hit this widget; a widget that is not lets the pointer through to what lies below.</summary>
     public bool IsHitTarget { get; set; } = true;
 
     /// <summary>A colour a button multiplies in to show it is pressed or disabled; white otherwise.</summary>
-    public Color Tint { get; internal set; } = Color.White;
+    public Color Tint
+    {
+        get => _tint;
+        internal set => SetDrawn(ref _tint, value);
+    }
 
     /// <summary>The colour to draw with: <see cref="Color"/> times <see cref="Tint"/>.</summary>
     public Color DrawColor => Color * Tint;

@@ -9,22 +9,37 @@ namespace Lunchbox.Engine.UI;
 public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
+    private Picture? _picture;
+    private bool _preserveAspect;
+    private float _cornerRadius;
 
     /// <summary>The picture shown, or null for a plain block of <see cref="Graphic.Color"/>.</summary>
-    public Picture? Picture { get; set; }
+    public Picture? Picture
+    {
+        get => _picture;
+        set => SetDrawn(ref _picture, value);
+    }
 
     /// <summary>How much of the image shows, from the left edge: 0 nothing, 1 all; clamped to 0..1.</summary>
     public float FillAmount
     {
         get => _fillAmount;
-        set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => SetDrawn(ref _fillAmount, float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>When set, the picture keeps its width-to-height ratio: the largest such size that fits, centred.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect
+    {
+        get => _preserveAspect;
+        set => SetDrawn(ref _preserveAspect, value);
+    }
 
     /// <summary>The radius of rounded corners in canvas pixels; 0 draws square corners.</summary>
-    public float CornerRadius { get; set; }
+    public float CornerRadius
+    {
+        get => _cornerRadius;
+        set => SetDrawn(ref _cornerRadius, value);
+    }
 
     /// <summary>Where the image is drawn, in the widget's own space: the rectangle, fitted to the picture's aspect, then cut to the fill.</summary>
     public UiRect DrawRect

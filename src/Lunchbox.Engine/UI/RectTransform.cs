@@ -14,20 +14,46 @@ namespace Lunchbox.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100f, 100f);
+
     /// <summary>The parent's point, as a fraction of its rectangle, that the node's top-left corner follows.</summary>
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => SetDrawn(ref _anchorMin, value);
+    }
 
     /// <summary>The parent's point, as a fraction of its rectangle, that the node's bottom-right corner follows.</summary>
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => SetDrawn(ref _anchorMax, value);
+    }
 
     /// <summary>The node's own point, as a fraction of its rectangle, that is placed, scaled and turned about.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => SetDrawn(ref _pivot, value);
+    }
 
     /// <summary>The pivot's offset from the anchors' point, in canvas pixels.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set => SetDrawn(ref _anchoredPosition, value);
+    }
 
     /// <summary>The size added to the distance between the anchors, in canvas pixels.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => SetDrawn(ref _sizeDelta, value);
+    }
 
     /// <summary>The node's rectangle in its own space, where the pivot is the origin.</summary>
     public UiRect Rect

@@ -7,6 +7,10 @@ namespace Lunchbox.Engine.UI;
 public sealed class Text : Graphic
 {
     private string _value = string.Empty;
+    private float _fontSize = 44f;
+    private bool _bold;
+    private TextAlignment _alignment = TextAlignment.Center;
+    private bool _wrap = true;
 
     /// <summary>A label that lets the pointer through.</summary>
     public Text() => IsHitTarget = false;
@@ -15,18 +19,34 @@ public sealed class Text : Graphic
     public string Value
     {
         get => _value;
-        set => _value = value ?? string.Empty;
+        set => SetDrawn(ref _value, value ?? string.Empty);
     }
 
     /// <summary>The height of a line's letters in canvas pixels.</summary>
-    public float FontSize { get; set; } = 44f;
+    public float FontSize
+    {
+        get => _fontSize;
+        set => SetDrawn(ref _fontSize, value);
+    }
 
     /// <summary>Drawn in the bold face.</summary>
-    public bool Bold { get; set; }
+    public bool Bold
+    {
+        get => _bold;
+        set => SetDrawn(ref _bold, value);
+    }
 
     /// <summary>Where the lines sit in the rectangle.</summary>
-    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+    public TextAlignment Alignment
+    {
+        get => _alignment;
+        set => SetDrawn(ref _alignment, value);
+    }
 
     /// <summary>When set, lines break at spaces to stay within the rectangle's width; otherwise they run past it.</summary>
-    public bool Wrap { get; set; } = true;
+    public bool Wrap
+    {
+        get => _wrap;
+        set => SetDrawn(ref _wrap, value);
+    }
 }
