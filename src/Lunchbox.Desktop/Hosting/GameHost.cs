@@ -178,7 +178,7 @@ internal static class GameHost
                     break;
                 }
 
-                if (window is not null && !window.Draw(afterFrame))
+                if (window is not null && !window.Present(afterFrame))
                 {
                     status = ExitCodes.CannotStart;
                 }

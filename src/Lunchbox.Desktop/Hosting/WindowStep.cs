@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Lunchbox.Desktop.Audio;
 using Lunchbox.Desktop.Rendering;
 using Lunchbox.Desktop.Scripting;
@@ -9,14 +10,26 @@ namespace Lunchbox.Desktop.Hosting;
 
 /// <summary>
 /// What a frame adds when the game has a window: the window's events and size before the step, the
-/// sound after it, then the picture, with any screenshots the frame asks for.
+/// sound after it, then the picture, with any screenshots the frame asks for, and a sleep to the next
+/// of 60 ticks a second. The picture is drawn only when it would differ from the last one
+/// (<see cref="RedrawRule"/>); otherwise the frame only polls the window's events, so a still screen
+/// costs about what a window that draws nothing does.
 /// </summary>
 internal sealed class WindowStep : IDisposable
 {
+    private const double FramesPerSecond = 60.0;
+
     private readonly World _world;
     private readonly GameWindow _window;
     private readonly RaylibAudioDevice? _audio;
     private readonly bool _fixedStep;
+    private readonly FramePacer _pacer = new(FramesPerSecond);
+    private readonly RedrawRule _redraw = new(GameWindow.MayLoseContents);
+    private readonly long _started = Stopwatch.GetTimestamp();
+    private double _lastStep;
+    private double _stepSeconds;
+    private bool _eventsPolled;
+    private bool _restored = true;
 
     private WindowStep(World world, string assetsFolder, GameWindow window, RaylibAudioDevice? audio, bool fixedStep)
     {
@@ -91,29 +104,67 @@ internal sealed class WindowStep : IDisposable
     /// <summary>Takes the window's events and size; the result is the time the coming step covers.</summary>
     public double BeforeStep(double fixedSeconds)
     {
-        _window.Update(_world.Settings);
-        _world.Screen.SetSize(GameWindow.Width, GameWindow.Height);
-        return _fixedStep ? fixedSeconds : Raylib.GetFrameTime();
-    }
-
-    /// <summary>Feeds the sound device what the step asked of it.</summary>
-    public void AfterStep() => _audio?.Update();
-
-    /// <summary>Draws the frame and takes the screenshots among <paramref name="steps"/>; false when one could not be written.</summary>
-    public bool Draw(IEnumerable<ScriptStep> steps)
-    {
-        Raylib.BeginDrawing();
-        Renderer.Draw();
-        var written = true;
-        foreach (var step in steps)
+        // Presenting a frame polls the events; a frame not drawn polls them here, after its sleep, so
+        // a press during a still screen is answered in the very next frame. Once per step: raylib
+        // tells a key's press from the previous poll.
+        if (!_eventsPolled)
         {
-            if (step.Action == ScriptAction.Screenshot)
-            {
-                written &= Rendering.Screenshot.Capture(step.File!, _world.Log);
-            }
+            Raylib.PollInputEvents();
         }
 
-        Raylib.EndDrawing();
+        _eventsPolled = false;
+        _window.Update(_world.Settings);
+        _world.Screen.SetSize(GameWindow.Width, GameWindow.Height);
+        _restored |= _redraw.NoteWindow(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.IsWindowResized());
+        var now = Now;
+        _stepSeconds = now - _lastStep;
+        _lastStep = now;
+        if (_fixedStep)
+        {
+            return fixedSeconds;
+        }
+
+        // The first step, and the first after a restore, would otherwise cover all the time before it.
+        var seconds = _restored ? Math.Min(_stepSeconds, fixedSeconds) : _stepSeconds;
+        _restored = false;
+        return seconds;
+    }
+
+    /// <summary>Feeds the sound device what the step asked of it, and takes the renderer's keys.</summary>
+    public void AfterStep()
+    {
+        _audio?.Update();
+        Renderer.Update();
+    }
+
+    /// <summary>
+    /// Draws the frame if its picture would differ from the last one or <paramref name="steps"/> take a
+    /// screenshot, then sleeps to the next tick; false when a screenshot could not be written.
+    /// </summary>
+    public bool Present(IReadOnlyList<ScriptStep> steps)
+    {
+        var version = _world.Rendering.Version;
+        var draw = TakesScreenshot(steps) || Renderer.WantsFrame || _redraw.ShouldDraw(version, Now);
+        var written = true;
+        if (draw)
+        {
+            Raylib.BeginDrawing();
+            Renderer.Draw();
+            foreach (var step in steps)
+            {
+                if (step.Action == ScriptAction.Screenshot)
+                {
+                    written &= Rendering.Screenshot.Capture(step.File!, _world.Log);
+                }
+            }
+
+            Raylib.EndDrawing();
+            _eventsPolled = true;
+            _redraw.Drawn(version, Now);
+        }
+
+        Renderer.NoteFrame(_stepSeconds, draw);
+        _pacer.WaitForNextTick();
         return written;
     }
 
@@ -125,6 +176,21 @@ internal sealed class WindowStep : IDisposable
         var written = Rendering.Screenshot.Capture(file, _world.Log);
         Raylib.EndDrawing();
         return written;
+    }
+
+    private double Now => Stopwatch.GetElapsedTime(_started).TotalSeconds;
+
+    private static bool TakesScreenshot(IReadOnlyList<ScriptStep> steps)
+    {
+        for (var i = 0; i < steps.Count; i++)
+        {
+            if (steps[i].Action == ScriptAction.Screenshot)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void Dispose()

@@ -9,8 +9,9 @@ namespace Lunchbox.Desktop.Rendering;
 
 /// <summary>
 /// What F3 shows over the frame for whoever works on the game: every collider's box and the wire
-/// shapes of <c>world.Gizmos</c>, through the scene's camera and over the meshes, and the time the
-/// last frame took in the bottom-left corner. F3 again hides it.
+/// shapes of <c>world.Gizmos</c>, through the scene's camera and over the meshes, and in the
+/// bottom-left corner the time the last frame took, whether it was drawn or skipped, and how many of
+/// the last 30 were drawn; the same line goes to the log as it changes. F3 again hides it.
 /// </summary>
 internal sealed class DebugShapes(World world)
 {
@@ -30,13 +31,19 @@ internal sealed class DebugShapes(World world)
     ];
 
     private readonly Vector3[] _corners = new Vector3[8];
+    private readonly bool[] _drawn = new bool[FrameTimeEvery];
     private string _frameTime = string.Empty;
     private int _framesToText;
+    private int _frame;
+    private double _lastSeconds;
 
     /// <summary>Whether the shapes are on.</summary>
     public bool Shown { get; private set; }
 
-    /// <summary>Turns the shapes on or off when F3 went down this frame.</summary>
+    /// <summary>True when the shapes are on and their line is due for new numbers: the frame should be drawn.</summary>
+    public bool WantsFrame => Shown && _framesToText <= 0;
+
+    /// <summary>Turns the shapes on or off when F3 went down this frame; call every frame, drawn or not.</summary>
     public void Update()
     {
         if (world.Input.KeyWentDown(Key.F3))
@@ -44,6 +51,14 @@ internal sealed class DebugShapes(World world)
             Shown = !Shown;
             _framesToText = 0;
         }
+    }
+
+    /// <summary>Notes how long the frame's step was and whether the frame was drawn.</summary>
+    public void NoteFrame(double seconds, bool drawn)
+    {
+        _lastSeconds = seconds;
+        _drawn[_frame++ % _drawn.Length] = drawn;
+        _framesToText--;
     }
 
     /// <summary>The colliders and gizmos; call inside the camera's 3D view.</summary>
@@ -83,10 +98,13 @@ internal sealed class DebugShapes(World world)
             return;
         }
 
-        // A new text twice a second, so the number can be read and the frame does not allocate.
-        if (--_framesToText <= 0)
+        // A new text twice a second, so the numbers can be read and the frame does not allocate.
+        if (_framesToText <= 0)
         {
-            _frameTime = FormattableString.Invariant($"{Raylib.GetFrameTime() * 1000f:0.0} ms");
+            var last = _frame > 0 && _drawn[(_frame - 1) % _drawn.Length] ? "drawn" : "skipped";
+            var drawn = _drawn.Count(static frame => frame);
+            _frameTime = FormattableString.Invariant($"{_lastSeconds * 1000:0.0} ms, last frame {last}, {drawn} of the last {_drawn.Length} drawn");
+            world.Log.Info("F3: " + _frameTime);
             _framesToText = FrameTimeEvery;
         }
 

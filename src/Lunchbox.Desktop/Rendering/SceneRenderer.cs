@@ -32,13 +32,21 @@ internal sealed class SceneRenderer : IDisposable
         _debug = new DebugShapes(world);
     }
 
+    /// <summary>True when the renderer has something of its own to show (F3's numbers), whether or not the world changed.</summary>
+    public bool WantsFrame => _debug.WantsFrame;
+
+    /// <summary>Takes the frame's renderer keys (F3); call after every step, whether the frame is drawn or not.</summary>
+    public void Update() => _debug.Update();
+
+    /// <summary>Notes how long the frame's step was and whether the frame was drawn, for F3.</summary>
+    public void NoteFrame(double seconds, bool drawn) => _debug.NoteFrame(seconds, drawn);
+
     /// <summary>Draws the frame as the world holds it now.</summary>
     public void Draw()
     {
         var camera = _world.Rendering.MainCamera;
         _textures.BeginFrame();
         _fonts.BeginFrame();
-        _debug.Update();
         Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : camera.BackgroundColor.ToRaylib());
         _ui.Layout();
         if (!_ui.HidesScene)

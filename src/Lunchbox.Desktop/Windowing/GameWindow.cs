@@ -8,8 +8,8 @@ namespace Lunchbox.Desktop.Windowing;
 /// <summary>
 /// The game's window: portrait, resizable, with its size and place kept in the settings store (the
 /// first one 9 : 16 at 85 % of the monitor's height); F11 toggles fullscreen and back to the window's
-/// own size and place; vsync with a 60 fps target; 4× multisampling as the "Antialiasing" setting
-/// says. Escape belongs to the game, not to raylib.
+/// own size and place; vsync, while the host keeps the pace of 60 frames a second itself; 4×
+/// multisampling as the "Antialiasing" setting says. Escape belongs to the game, not to raylib.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -28,6 +28,13 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>Height of the drawing area in pixels.</summary>
     public static int Height => Raylib.GetRenderHeight();
+
+    /// <summary>
+    /// True where a window can lose what it shows without being drawn again: under X11 with no
+    /// compositing window manager, a window uncovered by another gets its contents back only when it
+    /// draws them. Raylib does not pass on the expose event that says so.
+    /// </summary>
+    public static bool MayLoseContents => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
 
     /// <summary>True when the player asked the window to close.</summary>
     public static bool CloseRequested => Raylib.WindowShouldClose();
@@ -68,7 +75,6 @@ internal sealed class GameWindow : IDisposable
         log.Info($"Window: {(renderer.Length > 0 ? renderer : "unknown renderer")}, anti-aliasing {(multisample ? "on" : "off")}.");
         Raylib.SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
         WindowIcon.Apply();
         if (!placement.Remembered)
         {

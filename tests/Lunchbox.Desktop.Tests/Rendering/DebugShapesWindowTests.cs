@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace Lunchbox.Desktop.Tests.Rendering;
 
 [Collection(DisplayCollection.Name)]
@@ -28,6 +31,35 @@ public sealed class DebugShapesWindowTests(DisplayServer display) : IDisposable
         Assert.Equal(0, DebugInk("before.png"));
         Assert.True(DebugInk("shown.png") > 500, $"the outlines should show, found {DebugInk("shown.png")} green pixels");
         Assert.Equal(0, DebugInk("hidden.png"));
+    }
+
+    [Fact]
+    public void A_still_level_skips_nearly_every_frame_and_F3_says_so()
+    {
+        var script = _game.PathOf("script.json");
+        File.WriteAllText(script, """
+            [
+              { "frame": 200, "action": "key", "key": "F3" },
+              { "frame": 300, "action": "screenshot", "file": "still.png" },
+              { "frame": 301, "action": "quit" }
+            ]
+            """);
+
+        var result = _game.Run(display, "--level", "3", "--script", script, "--frames", "1000", "--mute", "--ads", "off");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var lines = result.ErrorLines.Where(line => line.Contains("F3: ", StringComparison.Ordinal)).ToArray();
+        Assert.True(lines.Length >= 3, result.ToString());
+        // Drawn: F3's own refresh twice a second and the window's safety redraw once a second.
+        foreach (var line in lines[1..])
+        {
+            var drawn = int.Parse(Regex.Match(line, @"(\d+) of the last 30 drawn").Groups[1].Value, CultureInfo.InvariantCulture);
+            Assert.True(drawn <= 3, line);
+            Assert.Contains("last frame skipped", line, StringComparison.Ordinal);
+        }
+
+        // A screenshot draws its frame, skipped or not.
+        Assert.True(DebugInk("still.png") > 500, "the screenshot should show the outlines");
     }
 
     // Pixels of the outlines' green, which nothing else in the game is drawn in.
