@@ -13,6 +13,7 @@ internal static class Program
     {
         var root = new RootCommand("Lunchbox content tool: levels, pictures, sounds, icons and save files.");
         root.Subcommands.Add(LevelsCommand.Create());
+        root.Subcommands.Add(BoxCommand.Create());
         root.Subcommands.Add(SaveCommand.Create());
         root.Subcommands.Add(SoundsCommand.Create());
         root.Subcommands.Add(RenderCommand.Create());

@@ -1,5 +1,3 @@
-using System.Text;
-using System.Text.Encodings.Web;
 using System.Text.Json;
 using Lunchbox.Puzzle.Difficulty;
 using Lunchbox.Puzzle.Generation;
@@ -10,51 +8,8 @@ namespace Lunchbox.Content.Levels;
 /// <summary>Writes level files, solutions and the catalogue in the exact key order the game reads.</summary>
 public static class LevelFileWriter
 {
-    private static readonly JsonWriterOptions Indented = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-
     /// <summary>The level file's text, with the scene geometry for its size and tray.</summary>
-    public static string LevelJson(GeneratedLevel level)
-    {
-        var layout = LevelLayout.For(level.Width, level.Height, level.TrayItem);
-        return Write(writer =>
-        {
-            writer.WriteStartObject();
-            writer.WriteStartArray("Items");
-            foreach (var item in level.Items)
-            {
-                writer.WriteStartObject();
-                writer.WriteNumber("id", item.TemplateId);
-                writer.WriteNumber("rotate", item.Turnable ? 1 : 0);
-                writer.WriteNumber("rotation", item.Rotation % 360f);
-                writer.WriteNumber("width", item.Width);
-                writer.WriteNumber("height", item.Height);
-                Ints(writer, "element", item.Element);
-                writer.WriteEndObject();
-            }
-
-            writer.WriteEndArray();
-            Ints(writer, "Slots", level.Slots);
-            Ints(writer, "Result", level.Result);
-            writer.WriteStartObject("PosBox");
-            writer.WriteNumber("x", layout.PosBox.X);
-            writer.WriteNumber("y", layout.PosBox.Y);
-            writer.WriteNumber("z", layout.PosBox.Z);
-            writer.WriteEndObject();
-            writer.WriteNumber("width", level.Width);
-            writer.WriteNumber("height", level.Height);
-            writer.WriteNumber("scaleWidthItem", layout.ScaleWidthItem);
-            writer.WriteNumber("scaleHeightItem", layout.ScaleHeightItem);
-            writer.WriteNumber("scaleWidthBox", layout.ScaleWidthBox);
-            writer.WriteNumber("scaleHeightBox", layout.ScaleHeightBox);
-            writer.WriteNumber("scaleWidthItemBox", layout.ScaleWidthItemBox);
-            writer.WriteNumber("scaleHeightItemBox", layout.ScaleHeightItemBox);
-            writer.WriteNumber("trayItem", level.TrayItem);
-            writer.WriteNumber("boxItem", level.BoxItem);
-            writer.WriteString("levels", "level_" + level.Level);
-            writer.WriteNumber("indexMaterial", level.IndexMaterial);
-            writer.WriteEndObject();
-        });
-    }
+    public static string LevelJson(GeneratedLevel level) => GeneratedLevelFile.Text(level);
 
     /// <summary>A solution file: the level's difficulty and the drops in order, for autoplay, hints and tests.</summary>
     public static string SolutionJson(int level, IReadOnlyList<SolutionStep> steps, LevelDifficulty difficulty) => Write(writer =>
@@ -127,25 +82,7 @@ public static class LevelFileWriter
         writer.WriteEndObject();
     });
 
-    private static void Ints(Utf8JsonWriter writer, string name, IEnumerable<int> values)
-    {
-        writer.WriteStartArray(name);
-        foreach (var value in values)
-        {
-            writer.WriteNumberValue(value);
-        }
+    private static void Ints(Utf8JsonWriter writer, string name, IEnumerable<int> values) => GeneratedLevelFile.Ints(writer, name, values);
 
-        writer.WriteEndArray();
-    }
-
-    private static string Write(Action<Utf8JsonWriter> body)
-    {
-        using var stream = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(stream, Indented))
-        {
-            body(writer);
-        }
-
-        return Encoding.UTF8.GetString(stream.ToArray()) + "\n";
-    }
+    private static string Write(Action<Utf8JsonWriter> body) => GeneratedLevelFile.Json(body);
 }

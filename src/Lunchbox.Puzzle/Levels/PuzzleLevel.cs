@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Lunchbox.Puzzle.Generation;
 
 namespace Lunchbox.Puzzle.Levels;
 
@@ -79,10 +80,25 @@ public sealed class PuzzleLevel
         return new PuzzleLevel(width, height, result, pieces);
     }
 
+    /// <summary>A generated level as the solver reads it, without going through its file's text.</summary>
+    public static PuzzleLevel From(GeneratedLevel level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        return new PuzzleLevel(level.Width, level.Height, [.. level.Result], level.Items
+            .Select((item, index) => Piece(index, item.TemplateId, item.Rotation, item.Turnable, item.Width, item.Height, item.Element)).ToArray());
+    }
+
+    // A ready-made piece's own width, height and element are not read: its template brings them.
     private static PuzzlePiece ReadPiece(int index, JsonElement item)
     {
         var id = Int(item, "id");
-        var rotation = item.GetProperty("rotation").GetSingle();
+        var assembled = id == 0;
+        return Piece(index, id, item.GetProperty("rotation").GetSingle(), Int(item, "rotate") != 0,
+                     assembled ? Int(item, "width") : 0, assembled ? Int(item, "height") : 0, assembled ? Ints(item, "element") : []);
+    }
+
+    private static PuzzlePiece Piece(int index, int id, float rotation, bool turnable, int width, int height, IReadOnlyList<int> cells)
+    {
         var quarter = MathF.Round(rotation / 90f);
         if (MathF.Abs((quarter * 90f) - rotation) > 0.01f)
         {
@@ -90,15 +106,9 @@ public sealed class PuzzleLevel
                 $"Items[{index}].rotation {rotation} is not a whole number of quarter turns"));
         }
 
-        var turnable = Int(item, "rotate") != 0;
-        int width, height;
-        IReadOnlyList<int> cells;
         PuzzlePieceKind kind;
         if (id == 0)
         {
-            width = Int(item, "width");
-            height = Int(item, "height");
-            cells = Ints(item, "element");
             kind = PuzzlePieceKind.Normal;
         }
         else
