@@ -31,6 +31,7 @@ public partial class GamePlay
         }
 
         UIController.Instance?.HideUiGamePlay(false);
+        winMoment?.Show();
         // The level is done and nothing moves yet: the pages its set-up and play left in the heaps are
         // handed back now, instead of held for the rest of the session.
         World.ReleaseMemory();
@@ -57,6 +58,7 @@ public partial class GamePlay
 
     private void ShowNextLevel()
     {
+        winMoment?.Hide();
         NextLevel();
         SoundManager.Instance?.PlaySFX("transition", 1f);
         if (camera is not null)

@@ -53,6 +53,9 @@ public partial class GamePlay : Singleton<GamePlay>
     /// <summary>Number of levels.</summary>
     public int totalLevel = 5;
 
+    /// <summary>The ribbon and confetti of a solved box.</summary>
+    internal WinMoment? winMoment;
+
     private LevelData? levelData;
 
     /// <summary>The camera's size as the scene set it, before any fit.</summary>
@@ -94,6 +97,7 @@ public partial class GamePlay : Singleton<GamePlay>
         }
 
         levelData = loaded;
+        winMoment?.Hide();
         var data = UserDatas.Instance!;
         var ui = UIController.Instance!;
         ui.InitUi(data.LevelChoose);

@@ -128,6 +128,7 @@ public static class GameScene
         play.boxBento = boxBento;
         play.trayItem = trayItems;
         play.totalLevel = TotalLevel;
+        play.winMoment = WinMoment.Build(world, canvasNode, root);
         FocusRings.Build(world, canvasNode, play, shortcuts);
 
         if (startLevel != StartBare)

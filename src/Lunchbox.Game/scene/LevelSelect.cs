@@ -54,6 +54,9 @@ internal static class LevelSelect
 
     private static Level Card(World world, Node panel, Vector2 position, int index)
     {
+        // Behind the card, so only its edge shows round it.
+        var ring = Widgets.Place(world, "next " + index, panel, Anchor.TopLeft, position, CardSize + new Vector2(28f, 28f));
+        Widgets.Paint(ring, Palette.Glow, Widgets.PanelRadius + 14f);
         var button = Widgets.Button(world, "level " + index, panel, Anchor.TopLeft, position, CardSize, Palette.Cream, "", null);
         var face = button.Node.FindChild("face")!;
         var frame = Widgets.Place(world, "thumbnail", face, new Vector2(0f, 0.5f), new Vector2(114f, 0f), new Vector2(188f, 188f));
@@ -71,6 +74,12 @@ internal static class LevelSelect
         level.imgunlock = Widgets.Paint(locked, Palette.Cocoa.WithAlpha(0.45f), Widgets.PanelRadius);
         var mark = Widgets.Place(world, "lock", locked, Anchor.Centre, Vector2.Zero, new Vector2(128f, 128f));
         Widgets.Paint(mark, Color.White).Picture = world.Resources.LoadPicture(ArtPaths.LockMark);
+        // A star over the thumbnail's corner once the level is won.
+        var star = Widgets.Place(world, "won", face, new Vector2(0f, 0f), new Vector2(200f, 40f), new Vector2(84f, 84f));
+        Widgets.Paint(star, Palette.Tomato, 42f);
+        Widgets.Label(world, "star", star, Anchor.Centre, new Vector2(0f, -3f), new Vector2(84f, 84f), "★", 60f, Palette.Glow, bold: true);
+        level.won = star;
+        level.next = ring;
         level.btnLevel = button;
         level.sttLevel = index + 1;
         button.Node.SetActive(true);

@@ -1,12 +1,21 @@
 using Lunchbox.Engine;
 using Lunchbox.Engine.UI;
 
-/// <summary>One level button: the level's question picture, a lock mark until the level is reached, and its label.</summary>
+/// <summary>
+/// One level button: the level's question picture, a lock mark until the level is reached, and its
+/// label; a star once the level is won, and a glowing ring on the level to play next.
+/// </summary>
 public sealed class Level : Component
 {
     internal Image? imgLevel;
     internal Image? imgunlock;
     internal Button? btnLevel;
+
+    /// <summary>The star of a won level.</summary>
+    internal Node? won;
+
+    /// <summary>The ring round the level to play next.</summary>
+    internal Node? next;
 
     /// <summary>The button's label.</summary>
     public Text? txtLevel;
@@ -34,8 +43,12 @@ public sealed class Level : Component
         }
 
         // The level to beat next is open too: a level opens once it is reached.
-        select = idLevel <= UserDatas.Instance!.Level;
+        var reached = UserDatas.Instance!.Level;
+        select = idLevel <= reached;
         imgunlock?.Node.SetActive(!select);
+        // Every level below the highest reached has been won; that one is next.
+        won?.SetActive(idLevel < reached);
+        next?.SetActive(idLevel == reached);
     }
 
     /// <summary>The button's press: a locked level ignores it without a sound.</summary>

@@ -33,9 +33,12 @@ public sealed class WinSequenceTests : IDisposable
         var releases = 0;
         _scene.World.MemoryReleased += () => releases++;
 
+        var moment = _scene.Play.winMoment!;
+        Assert.False(moment.IsShown);
         _player.Drop(0, 0.5f, 0f);
         var dropped = _scene.World.Time.RealtimeSinceStartup;
         Assert.False(_scene.Ui.btnHome!.Node.ActiveSelf);
+        Assert.True(moment.IsShown);
 
         _scene.World.Advance(1.45);
         Assert.Equal(0.11f, lid.LocalPosition.Z, 3);
@@ -47,7 +50,10 @@ public sealed class WinSequenceTests : IDisposable
         Assert.Equal(_scene.Play.posYChange, lid.LocalPosition.Y, 3);
         Assert.NotEqual(rest.X, camera.LocalPosition.X);
 
+        Assert.True(moment.IsShown);
+
         _scene.World.Advance(1.1);
+        Assert.False(moment.IsShown);
         Assert.Equal(2, _scene.Data.LevelChoose);
         Assert.Equal(2, _scene.Data.Level);
         Assert.Equal(rest, camera.LocalPosition);

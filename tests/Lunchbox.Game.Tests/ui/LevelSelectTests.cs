@@ -39,6 +39,9 @@ public sealed class LevelSelectTests : IDisposable
 
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10], Buttons.Select(button => button.idLevel));
         Assert.Equal([false, false, false, false, false, true, true, true, true, true], Buttons.Select(button => button.imgunlock!.Node.ActiveSelf));
+        // Won levels carry a star; the one to play next is ringed.
+        Assert.Equal([true, true, true, true, false, false, false, false, false, false], Buttons.Select(button => button.won!.ActiveInHierarchy));
+        Assert.Equal([false, false, false, false, true, false, false, false, false, false], Buttons.Select(button => button.next!.ActiveInHierarchy));
         _taps.Press(Buttons[5].btnLevel!);
 
         Assert.True(Ui.homePopup!.ActiveSelf);
