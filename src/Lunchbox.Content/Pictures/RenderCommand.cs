@@ -63,6 +63,9 @@ internal static class RenderCommand
     /// <summary>Side of the turn-lock badge, which shows at most 100 px across at 1080 × 1920.</summary>
     public const int LockPicture = 256;
 
+    /// <summary>Side of the tutorial hand's poses: the hand shows 250 px across on the 1080 × 1920 canvas.</summary>
+    public const int HandPicture = 256;
+
     /// <summary>Every picture under <paramref name="assets"/>, drawn in steps that each return how many files they wrote.</summary>
     public static List<Func<int>> Steps(string assets, ArtFonts fonts)
     {
@@ -112,6 +115,13 @@ internal static class RenderCommand
         yield return new(ArtPaths.NoTurnMark, LockPicture, MarkPainter.NoTurn);
         yield return new(ArtPaths.LockMark, 128, MarkPainter.Lock);
         yield return new(ArtPaths.HighlightMark, 256, MarkPainter.Highlight);
+        foreach (var pose in Enum.GetValues<HandPose>())
+        {
+            yield return new(ArtPaths.HandPose(pose.ToString().ToLowerInvariant()), HandPicture, (canvas, area) => HandPainter.Draw(canvas, pose, area));
+        }
+
+        yield return new(ArtPaths.HandShadow, 128, HandPainter.Shadow);
+        yield return new(ArtPaths.PressRing, 128, HandPainter.Ring);
         foreach (var icon in ArtPaths.IconNames)
         {
             yield return new(ArtPaths.Icon(icon), 128, (canvas, area) => IconPainter.Draw(canvas, icon, area));

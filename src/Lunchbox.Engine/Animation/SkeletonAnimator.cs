@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lunchbox.Engine.Resources;
 using Lunchbox.Engine.UI;
 
 namespace Lunchbox.Engine.Animation;
@@ -8,14 +9,26 @@ namespace Lunchbox.Engine.Animation;
 /// animation widget does: each track holds one entry, later tracks combine on top of earlier ones.
 /// The animation moves, turns and scales the node relative to the pose the rest of the game gives
 /// it, so the node can still be placed and tweened while it plays; alpha goes to every
-/// <see cref="Graphic"/> on and under the node. Runs on game time in <c>Update</c>.
+/// <see cref="Graphic"/> on and under the node. Bones (child nodes the animations name) are the
+/// animator's own: their keys move them from the pose they had when first animated, their alpha goes
+/// to the widgets under them on top of the node's, and an attachment key shows one of the pictures
+/// added with <see cref="AddAttachment"/> on a bone's (or the node's) <see cref="Image"/>. Runs on
+/// game time in <c>Update</c>.
 /// </summary>
 public sealed class SkeletonAnimator : Component
 {
     private readonly Dictionary<string, KeyframeAnimation> _animations = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Picture> _skin = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Bone?> _bones = new(StringComparer.Ordinal);
     private readonly List<Graphic> _graphics = [];
     private readonly List<float> _graphicAlphas = [];
+    private readonly List<float> _graphicWritten = [];
+    private readonly List<Bone?> _graphicBones = [];
     private TrackEntry?[] _tracks = new TrackEntry?[2];
+    private Image? _image;
+    private Picture? _basePicture;
+    private bool _attached;
+    private bool _alphaShown;
 
     // The pose without animation, and what the animator last wrote, to tell its own writes from the game's.
     private Vector3 _basePosition;
@@ -38,6 +51,16 @@ public sealed class SkeletonAnimator : Component
     {
         ArgumentNullException.ThrowIfNull(animation);
         _animations[animation.Name] = animation;
+        // Its bones are looked for, and the widgets under them told apart, at the next pose.
+        _graphics.Clear();
+    }
+
+    /// <summary>Makes <paramref name="picture"/> the attachment named <paramref name="name"/>, which attachment keys show.</summary>
+    public void AddAttachment(string name, Picture picture)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(picture);
+        _skin[name] = picture;
     }
 
     /// <summary>True when an animation of the name was added.</summary>
@@ -123,7 +146,18 @@ public sealed class SkeletonAnimator : Component
             Node.LocalPosition = _basePosition;
             Node.LocalRotation = _baseRotation;
             Node.LocalScale = _baseScale;
+            foreach (var bone in _bones.Values)
+            {
+                bone?.Rest();
+            }
+
             WriteAlpha(1f);
+            if (_attached)
+            {
+                _image!.Picture = _basePicture;
+                _attached = false;
+            }
+
             _posed = false;
         }
 
@@ -197,11 +231,18 @@ public sealed class SkeletonAnimator : Component
     private void ApplyPose()
     {
         ReadBasePose();
+        FindBones();
         var offset = Vector3.Zero;
         var turn = 0f;
         var scale = Vector3.One;
         var alpha = 1f;
         var hasAlpha = false;
+        string? attachment = null;
+        foreach (var bone in _bones.Values)
+        {
+            bone?.Clear();
+        }
+
         for (var i = 0; i < _tracks.Length; i++)
         {
             if (_tracks[i] is not { } entry)
@@ -216,6 +257,32 @@ public sealed class SkeletonAnimator : Component
             scale *= animation.ScaleAt(time);
             alpha *= animation.AlphaAt(time);
             hasAlpha |= animation.HasAlpha;
+            attachment = animation.AttachmentAt(time) ?? attachment;
+            var bones = animation.Bones;
+            for (var b = 0; b < bones.Count; b++)
+            {
+                if (_bones[bones[b].Bone] is { } bone)
+                {
+                    bone.Add(bones[b].Keys, time);
+                    hasAlpha |= bones[b].Keys.HasAlpha;
+                }
+            }
+        }
+
+        foreach (var bone in _bones.Values)
+        {
+            bone?.Write(_skin);
+        }
+
+        if (attachment is not null && _skin.TryGetValue(attachment, out var picture) && (_image ??= Node.GetComponent<Image>()) is { } image)
+        {
+            if (!_attached)
+            {
+                _basePicture = image.Picture;
+                _attached = true;
+            }
+
+            image.Picture = picture;
         }
 
         _writtenPosition = _basePosition + offset;
@@ -226,10 +293,50 @@ public sealed class SkeletonAnimator : Component
         _writtenRotation = Node.LocalRotation;
         Node.LocalScale = _writtenScale;
         _posed = true;
-        if (hasAlpha || _writtenAlpha != 1f)
+        if (hasAlpha || _alphaShown)
         {
             WriteAlpha(alpha);
+            _alphaShown = hasAlpha;
         }
+    }
+
+    // Every bone any animation names, looked for once; the widgets' alphas are taken again after.
+    private void FindBones()
+    {
+        if (_graphics.Count > 0)
+        {
+            return;
+        }
+
+        foreach (var animation in _animations.Values)
+        {
+            foreach (var (name, _) in animation.Bones)
+            {
+                if (!_bones.ContainsKey(name))
+                {
+                    _bones[name] = Find(Node, name) is { } node ? new Bone(node) : null;
+                }
+            }
+        }
+    }
+
+    private static Node? Find(Node parent, string name)
+    {
+        for (var i = 0; i < parent.Children.Count; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.Name == name)
+            {
+                return child;
+            }
+
+            if (Find(child, name) is { } below)
+            {
+                return below;
+            }
+        }
+
+        return null;
     }
 
     // What the node would be without animation: the animator's own base, except on the axes the game wrote since.
@@ -261,9 +368,14 @@ public sealed class SkeletonAnimator : Component
         if (_graphics.Count == 0)
         {
             Node.GetComponentsInChildren(_graphics, includeInactive: true);
+            _graphicAlphas.Clear();
+            _graphicWritten.Clear();
+            _graphicBones.Clear();
             foreach (var graphic in _graphics)
             {
                 _graphicAlphas.Add(graphic.Color.A);
+                _graphicWritten.Add(graphic.Color.A);
+                _graphicBones.Add(BoneOver(graphic.Node));
             }
         }
 
@@ -271,14 +383,92 @@ public sealed class SkeletonAnimator : Component
         {
             var graphic = _graphics[i];
             // A colour the game set since our last write becomes the widget's own alpha.
-            if (graphic.Color.A != _graphicAlphas[i] * _writtenAlpha)
+            if (graphic.Color.A != _graphicWritten[i])
             {
                 _graphicAlphas[i] = graphic.Color.A;
             }
 
-            graphic.Color = graphic.Color.WithAlpha(_graphicAlphas[i] * alpha);
+            graphic.Color = graphic.Color.WithAlpha(_graphicAlphas[i] * alpha * (_graphicBones[i]?.Alpha ?? 1f));
+            _graphicWritten[i] = graphic.Color.A;
         }
 
         _writtenAlpha = alpha;
+    }
+
+    // The nearest bone on or above the node, up to the animated node.
+    private Bone? BoneOver(Node node)
+    {
+        for (var at = node; at is not null && at != Node; at = at.Parent)
+        {
+            foreach (var bone in _bones.Values)
+            {
+                if (bone?.Node == at)
+                {
+                    return bone;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    // A bone: the pose it had when first found, and what this frame's animations give it.
+    private sealed class Bone(Node node)
+    {
+        private readonly Vector3 _position = node.LocalPosition;
+        private readonly Quaternion _rotation = node.LocalRotation;
+        private readonly Vector3 _scale = node.LocalScale;
+        private readonly Image? _image = node.GetComponent<Image>();
+        private readonly Picture? _picture = node.GetComponent<Image>()?.Picture;
+        private Vector3 _offset;
+        private float _turn;
+        private Vector3 _factor = Vector3.One;
+        private string? _attachment;
+        private bool _keyed;
+
+        public Node Node { get; } = node;
+
+        public float Alpha { get; private set; } = 1f;
+
+        public void Clear()
+        {
+            (_offset, _turn, _factor, _attachment, _keyed) = (Vector3.Zero, 0f, Vector3.One, null, false);
+            Alpha = 1f;
+        }
+
+        public void Add(KeyframeAnimation keys, float time)
+        {
+            _offset += keys.PositionAt(time);
+            _turn += keys.RotationAt(time);
+            _factor *= keys.ScaleAt(time);
+            Alpha *= keys.AlphaAt(time);
+            _attachment = keys.AttachmentAt(time) ?? _attachment;
+            _keyed = true;
+        }
+
+        public void Write(Dictionary<string, Picture> skin)
+        {
+            if (!_keyed)
+            {
+                return;
+            }
+
+            Node.LocalPosition = _position + _offset;
+            Node.LocalRotation = Quaternion.Normalize(_rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _turn * MathF.PI / 180f));
+            Node.LocalScale = _scale * _factor;
+            if (_image is not null && _attachment is not null && skin.TryGetValue(_attachment, out var picture))
+            {
+                _image.Picture = picture;
+            }
+        }
+
+        public void Rest()
+        {
+            Node.LocalPosition = _position;
+            Node.LocalRotation = _rotation;
+            Node.LocalScale = _scale;
+            _image?.Picture = _picture;
+            Alpha = 1f;
+        }
     }
 }

@@ -30,6 +30,18 @@ public static class ArtPaths
     /// <summary>The turn lock on the cells of a piece that cannot be turned: a rotate arrow struck through.</summary>
     public const string NoTurnMark = "Png/Marks/no_turn";
 
+    /// <summary>The tutorial hand in a pose ("open", "press", "drag"), its fingertip at (0.24, 0.08) of the square.</summary>
+    public static string HandPose(string pose) => "Png/Tutorial/hand_" + pose;
+
+    /// <summary>The tutorial hand's poses, by the names its animations switch between.</summary>
+    public static IReadOnlyList<string> HandPoses { get; } = ["open", "press", "drag"];
+
+    /// <summary>The soft shadow under the tutorial hand.</summary>
+    public const string HandShadow = "Png/Tutorial/hand_shadow";
+
+    /// <summary>The ring a tutorial press sends out.</summary>
+    public const string PressRing = "Png/Tutorial/press_ring";
+
     /// <summary>Glow over a compartment a dragged cell would land in.</summary>
     public const string HighlightMark = "Png/Marks/highlight";
 

@@ -83,19 +83,23 @@ internal static class Hud
     {
         var node = Widgets.Fill(world, "tutorial", canvas);
         var controller = node.AddComponent<TutorialController>();
-        // Both hands press beside the first anchor of the three-piece tray, at the lower right corner of
-        // its place, so the piece stays in view: there level 1 puts its piece, and level 6 the piece
-        // that turns (its other piece cannot). The first hand slides up into the box.
-        var besideFirstAnchor = new Vector2(356f, 1584f);
-        controller.lstTutOb.Add(TutorialStep(world, node, "step 0", ["Drag the food into the box", "Tab picks a piece, Enter lifts and drops", "RB picks a piece, A lifts and drops"], besideFirstAnchor, 780f));
-        controller.lstTutOb.Add(TutorialStep(world, node, "step 1", ["Tap a piece to turn it", "Tab picks a piece, Space turns it", "RB picks a piece, X turns it"], besideFirstAnchor, besideFirstAnchor.Y));
-        controller.lstAnim.Add(Tutorial.MoveAnimation);
+        // Both hands press on the piece at the first anchor of the three-piece tray: there level 1 puts
+        // its piece, and level 6 the piece that turns (its other piece cannot). The first hand carries
+        // it into the middle of the box; the second lets go where it pressed, as a tap does.
+        var firstAnchor = new Vector2(214f, 1460f);
+        var boxMiddle = new Vector2(540f, 780f);
+        controller.lstTutOb.Add(TutorialStep(world, node, "step 0", ["Drag the food into the box", "Tab picks a piece, Enter lifts and drops", "RB picks a piece, A lifts and drops"], firstAnchor, boxMiddle));
+        controller.lstTutOb.Add(TutorialStep(world, node, "step 1", ["Tap a piece to turn it", "Tab picks a piece, Space turns it", "RB picks a piece, X turns it"], firstAnchor, firstAnchor));
+        controller.lstAnim.AddRange([TutorialHand.Press, Carry, TutorialHand.Release]);
         ui.tutorial = controller;
         node.SetActive(false);
     }
 
+    // The first step's carry: across to the box while the step's slide takes the hand up to it.
+    private const string Carry = "carry";
+
     // The captions are for the pointer, the keys and the gamepad, in that order: the one shown follows the device used last.
-    private static Tutorial TutorialStep(World world, Node parent, string name, string[] captions, Vector2 hand, float slideTo)
+    private static Tutorial TutorialStep(World world, Node parent, string name, string[] captions, Vector2 press, Vector2 to)
     {
         var node = Widgets.Fill(world, name, parent);
         // Between the small boxes of levels 1 and 6 and their tray; wide enough for the keys' longer words.
@@ -108,20 +112,23 @@ internal static class Hud
         caption.pointer = captions[0];
         caption.keyboard = captions[1];
         caption.gamepad = captions[2];
-        var finger = Widgets.Place(world, "hand", node, Anchor.TopLeft, hand, new Vector2(110f, 110f));
-        // See-through, so the piece it presses on still shows under it.
-        Widgets.Paint(finger, Palette.Cocoa.WithAlpha(0.3f), 55f);
-        var tip = Widgets.Place(world, "tip", finger, Anchor.Centre, Vector2.Zero, new Vector2(74f, 74f));
-        Widgets.Paint(tip, Palette.Cream.WithAlpha(0.6f), 37f);
-        // The gesture: the fingertip presses down and lets go.
-        var animator = finger.AddComponent<SkeletonAnimator>();
-        animator.AddAnimation(new KeyframeAnimation(Tutorial.MoveAnimation)
-            .Scale(0f, Vector3.One).Scale(0.25f, new Vector3(0.8f, 0.8f, 1f)).Scale(0.6f, Vector3.One));
+        var animator = TutorialHand.Build(world, node, "hand", press);
         var step = node.AddComponent<Tutorial>();
-        step.skeleton = finger;
+        step.skeleton = animator.Node;
         step.animator = animator;
+        // The slide moves the hand up; the carry takes it across, so together they reach the box.
+        if (to == press)
+        {
+            step.carryAnim = TutorialHand.Release;
+        }
+        else
+        {
+            TutorialHand.AddCarry(animator, Carry, new Vector2(to.X - press.X, 0f), Tutorial.SlideSeconds);
+            step.carryAnim = Carry;
+        }
+
         // The hand's node moves on top of its layout place, so its slide target is an offset from there.
-        step.posYNew = slideTo - hand.Y;
+        step.posYNew = to.Y - press.Y;
         step.tut1 = name == "step 0";
         node.SetActive(false);
         return step;

@@ -13,8 +13,15 @@ public partial class Tutorial
     /// <summary>The gesture every hand plays.</summary>
     public const string MoveAnimation = "move";
 
+    /// <summary>Seconds the hand takes to slide to its target height.</summary>
+    public const float SlideSeconds = 1f;
+
+    // The track the gesture over the slide plays on, after the "move" gesture's.
+    private const int CarryTrack = 2;
+
     private Vector2 posDefault;
     private TrackEntry? trackEntry;
+    private TrackEntry? carryEntry;
     private Tween slide;
 
     // Made once, so the hand's endless loop does not make new delegates every round.
@@ -93,7 +100,21 @@ public partial class Tutorial
 
     private void MovePosTut1(TrackEntry? entry)
     {
-        slide = skeleton!.LocalMoveYTo(posYNew, 1f).OnComplete(_slid ??= Slid);
+        slide = skeleton!.LocalMoveYTo(posYNew, SlideSeconds).OnComplete(_slid ??= Slid);
+        // The hand leans into the drag, or lets go, while it slides; one entry for every round.
+        if (animator is null || carryAnim is null || !animator.HasAnimation(carryAnim))
+        {
+            return;
+        }
+
+        if (carryEntry is null)
+        {
+            carryEntry = animator.SetAnimation(CarryTrack, carryAnim, loop: false);
+        }
+        else
+        {
+            animator.Replay(carryEntry);
+        }
     }
 
     private void Slid()

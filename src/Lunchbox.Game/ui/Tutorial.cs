@@ -11,4 +11,7 @@ public partial class Tutorial : Component
 
     /// <summary>The hand starts its loop by itself when the step first shows.</summary>
     internal bool tut1;
+
+    /// <summary>The gesture the hand plays over its slide (a carry, or a release where it does not move), or null for none.</summary>
+    internal string? carryAnim;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lunchbox.Engine.Animation;
+using Lunchbox.Engine.Resources;
 using Lunchbox.Engine.UI;
 
 namespace Lunchbox.Engine.Tests.Animation;
@@ -92,4 +93,39 @@ public sealed class SkeletonAnimatorTests
         Assert.Null(_hand.GetCurrent(1));
         Assert.Equal("idle", _hand.GetCurrent(0)!.Animation.Name);
     }
+
+    [Fact]
+    public void A_bone_moves_from_its_own_pose_fades_under_the_nodes_alpha_and_switches_its_picture_until_a_reset()
+    {
+        var finger = _world.CreateNode("finger", _world.CreateNode("wrist", _hand.Node));
+        finger.LocalPosition = new Vector3(10f, 20f, 0f);
+        var open = new Picture("open", "open.png", 8, 8);
+        var press = new Picture("press", "press.png", 8, 8);
+        var image = finger.AddComponent<Image>();
+        image.Picture = open;
+        _hand.AddAttachment("press", press);
+        _hand.AddAnimation(new KeyframeAnimation("tap")
+            .Alpha(0f, 0.5f)
+            .Bone("finger", keys => keys.Position(0f, Vector3.Zero).Position(0.5f, new Vector3(0f, 8f, 0f)).Alpha(0f, 0.5f).Attachment(0.25f, "press")));
+        _hand.SetAnimation(1, "tap", loop: false);
+
+        _world.Advance(0.1);
+        Assert.Same(open, image.Picture);
+        _world.Advance(0.3);
+
+        Near.Equal(new Vector3(10f, 26.4f, 0f), finger.LocalPosition, 0.2f);
+        Assert.Same(press, image.Picture);
+        Assert.Equal(0.25f, image.Color.A, 0.001f);
+        Assert.Equal(0.5f, _hand.Node.GetComponent<Image>()!.Color.A, 0.001f);
+
+        _hand.ResetToInitialState();
+
+        Assert.Equal(new Vector3(10f, 20f, 0f), finger.LocalPosition);
+        Assert.Same(open, image.Picture);
+        Assert.Equal(1f, image.Color.A);
+    }
+
+    [Fact]
+    public void The_keys_of_a_bone_may_not_name_bones_of_their_own() =>
+        Assert.Throws<ArgumentException>(() => new KeyframeAnimation("nested").Bone("a", keys => keys.Bone("b", _ => { })));
 }

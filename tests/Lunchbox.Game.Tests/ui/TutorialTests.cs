@@ -1,3 +1,4 @@
+using Lunchbox.Engine.UI;
 using Lunchbox.Game.Tests.scene;
 
 namespace Lunchbox.Game.Tests.ui;
@@ -80,5 +81,26 @@ public sealed class TutorialTests : IDisposable
 
         Assert.Equal(tutorial.lstAnim[0], Step(1).animator!.GetCurrent(0)?.Animation.Name);
         Assert.Null(Step(0).animator!.GetCurrent(0));
+    }
+
+    [Theory]
+    [InlineData(0, 0.2, "open")]
+    [InlineData(0, 0.6, "press")]
+    [InlineData(0, 1.2, "drag")]
+    [InlineData(0, 1.8, "open")]
+    [InlineData(1, 0.6, "press")]
+    [InlineData(1, 1.2, "open")]
+    public void The_hand_comes_down_open_presses_then_drags_to_the_box_or_lets_go(int step, double at, string pose)
+    {
+        _scene.Ui.ShowToturial(step);
+        if (step == 1)
+        {
+            _scene.Ui.MovePosTut2();
+        }
+
+        _scene.World.Advance(at);
+
+        var finger = Step(step).skeleton!.FindChild("finger")!.GetComponent<Image>()!;
+        Assert.Equal(ArtPaths.HandPose(pose), finger.Picture?.ResourcePath);
     }
 }

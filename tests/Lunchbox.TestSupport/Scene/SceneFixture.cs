@@ -52,9 +52,10 @@ internal sealed class SceneFixture : IDisposable
             _assets.Write(background + ".png", PngHeader);
         }
 
-        // The pictures laid on cells, so cells carry their foods, tool marks and turn locks.
+        // The pictures laid on cells and the tutorial hand's, so cells carry their foods, tool marks and turn locks and the hand its poses.
         var cellPictures = Enumerable.Range(0, TemplateCatalog.Foods.Count).Select(ArtPaths.FoodIcon)
-            .Concat(Enum.GetValues<ToolCell>().Select(ArtPaths.ToolIcon)).Append(ArtPaths.NoTurnMark);
+            .Concat(Enum.GetValues<ToolCell>().Select(ArtPaths.ToolIcon)).Append(ArtPaths.NoTurnMark)
+            .Concat(ArtPaths.HandPoses.Select(ArtPaths.HandPose)).Append(ArtPaths.HandShadow).Append(ArtPaths.PressRing);
         foreach (var picture in cellPictures)
         {
             _assets.Write(picture + ".png", PngHeader);
