@@ -46,7 +46,7 @@ internal sealed class UiRenderer(World world, FontLibrary fonts, TextureLibrary 
         var graphics = world.Ui.Graphics;
         for (var i = graphics.Count - 1; i >= 0; i--)
         {
-            if (graphics[i] is not Image { Picture: null, CornerRadius: <= 0f } image || image.DrawColor.A < 1f)
+            if (graphics[i] is not Image { Picture: null, CornerRadius: <= 0f, OutlineWidth: <= 0f } image || image.DrawColor.A < 1f)
             {
                 continue;
             }
@@ -106,6 +106,15 @@ internal sealed class UiRenderer(World world, FontLibrary fonts, TextureLibrary 
             var source = image.SourceRect;
             var pixels = new Rectangle(source.X * texture.Width, source.Y * texture.Height, source.Width * texture.Width, source.Height * texture.Height);
             Raylib.DrawTexturePro(texture, pixels, destination, Vector2.Zero, degrees, color);
+        }
+        else if (image.Picture is null && image.OutlineWidth > 0f && MathF.Abs(degrees) < 0.01f)
+        {
+            // Raylib strokes outside the rectangle it is given: give it the rectangle inside the line.
+            var line = MathF.Min(image.OutlineWidth * scale.Y, MathF.Min(destination.Width, destination.Height) / 2f);
+            var inner = new Rectangle(destination.X + line, destination.Y + line, destination.Width - (2f * line), destination.Height - (2f * line));
+            var radius = MathF.Max(0f, (image.CornerRadius * scale.Y) - line);
+            var roundness = inner.Width > 0f && inner.Height > 0f ? Math.Clamp(2f * radius / MathF.Min(inner.Width, inner.Height), 0f, 1f) : 0f;
+            Raylib.DrawRectangleRoundedLinesEx(inner, roundness, CornerSegments, line, color);
         }
         else if (image.Picture is null && image.CornerRadius > 0f && MathF.Abs(degrees) < 0.01f)
         {

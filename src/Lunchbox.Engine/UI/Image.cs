@@ -12,6 +12,7 @@ public sealed class Image : Graphic
     private Picture? _picture;
     private bool _preserveAspect;
     private float _cornerRadius;
+    private float _outlineWidth;
 
     /// <summary>The picture shown, or null for a plain block of <see cref="Graphic.Color"/>.</summary>
     public Picture? Picture
@@ -39,6 +40,16 @@ public sealed class Image : Graphic
     {
         get => _cornerRadius;
         set => SetDrawn(ref _cornerRadius, value);
+    }
+
+    /// <summary>
+    /// For a plain block, the width in canvas pixels of an outline drawn just inside its rectangle, and
+    /// nothing inside; 0 fills the block.
+    /// </summary>
+    public float OutlineWidth
+    {
+        get => _outlineWidth;
+        set => SetDrawn(ref _outlineWidth, float.IsNaN(value) ? 0f : Math.Max(0f, value));
     }
 
     /// <summary>Where the image is drawn, in the widget's own space: the rectangle, fitted to the picture's aspect, then cut to the fill.</summary>

@@ -138,7 +138,7 @@ public sealed class FocusCursor : Component
             return;
         }
 
-        ring.Show(CanvasBounds(piece), strong: _lifted is not null);
+        ring.Show(CanvasBounds(piece), strong: _lifted is not null, radius: 16f);
     }
 
     // Idle: the focus moves, and a tap or a lift starts on the focused piece.

@@ -9,13 +9,14 @@ using Lunchbox.Engine.UI;
 /// </summary>
 internal sealed class FocusRing : Component
 {
-    private const float Outer = 24f;
-    private const float Inner = 12f;
+    private const float Outer = 12f;
+    private const float Inner = 7f;
 
     // Far enough outside what it frames that the frame never hides its edge.
-    private const float Margin = 10f;
+    private const float Margin = 6f + Outer + Inner;
 
-    private readonly List<Image> _bright = new(4);
+    private Image? _edge;
+    private Image? _bright;
     private Color _color = Palette.Glow;
     private RectTransform? _rect;
 
@@ -29,52 +30,49 @@ internal sealed class FocusRing : Component
         var ring = node.AddComponent<FocusRing>();
         ring._rect = node.GetComponent<RectTransform>();
         ring._color = color;
-        ring.AddFrame(world, Outer, Palette.Cocoa, bright: false);
-        ring.AddFrame(world, Inner, color, bright: true);
+        ring._edge = Outline(world, node, Outer + Inner, 0f, Palette.Cocoa);
+        ring._bright = Outline(world, node, Inner, Outer / 2f, color);
         node.SetActive(false);
         return ring;
     }
 
-    /// <summary>Shows the ring around <paramref name="canvasRect"/>, a rectangle in canvas pixels; <paramref name="strong"/> rings what is being moved.</summary>
-    public void Show(UiRect canvasRect, bool strong)
+    /// <summary>
+    /// Shows the ring around <paramref name="canvasRect"/>, a rectangle in canvas pixels whose corners are
+    /// rounded by <paramref name="radius"/>; <paramref name="strong"/> rings what is being moved.
+    /// </summary>
+    public void Show(UiRect canvasRect, bool strong, float radius = 0f)
     {
-        if (_rect is null)
+        if (_rect is null || _edge is null || _bright is null)
         {
             return;
         }
 
         _rect.AnchoredPosition = new Vector2(canvasRect.X - Margin, canvasRect.Y - Margin);
         _rect.SizeDelta = new Vector2(canvasRect.Width + (2f * Margin), canvasRect.Height + (2f * Margin));
+        // The ring's corners follow the shape it frames, a margin further out.
+        _edge.CornerRadius = radius + Margin;
+        _bright.CornerRadius = radius + Margin - (Outer / 2f);
         // Cream on what is carried: it reads on the box's lacquer, where the glow of the slots is yellow too.
         var color = strong ? Palette.Cream : _color;
         // A slow pulse, so the ring catches the eye without flashing.
         var pulse = 0.8f + (0.2f * MathF.Sin((float)World.Time.RealtimeSinceStartup * 5f));
-        foreach (var bar in _bright)
-        {
-            bar.Color = color.WithAlpha(pulse);
-        }
-
+        _bright.Color = color.WithAlpha(pulse);
         Node.SetActive(true);
     }
 
     /// <summary>Hides the ring.</summary>
     public void Hide() => Node.SetActive(false);
 
-    private void AddFrame(World world, float width, Color color, bool bright)
+    // A rounded outline <paramref name="width"/> wide, <paramref name="inset"/> inside the ring's rectangle.
+    private static Image Outline(World world, Node ring, float width, float inset, Color color)
     {
-        (Vector2 Min, Vector2 Max)[] edges = [(new(0f, 0f), new(1f, 0f)), (new(0f, 1f), new(1f, 1f)), (new(0f, 0f), new(0f, 1f)), (new(1f, 0f), new(1f, 1f))];
-        foreach (var (min, max) in edges)
-        {
-            var bar = world.CreateNode("edge", Node);
-            var rect = bar.AddComponent<RectTransform>();
-            rect.AnchorMin = min;
-            rect.AnchorMax = max;
-            rect.SizeDelta = new Vector2(width, width);
-            var image = Widgets.Paint(bar, color, width / 2f);
-            if (bright)
-            {
-                _bright.Add(image);
-            }
-        }
+        var node = world.CreateNode("outline", ring);
+        var rect = node.AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = new Vector2(-2f * inset);
+        var image = Widgets.Paint(node, color, 1f);
+        image.OutlineWidth = width;
+        return image;
     }
 }

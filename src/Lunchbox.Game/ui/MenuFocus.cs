@@ -5,7 +5,8 @@ using Lunchbox.Engine.UI;
 /// <summary>
 /// The focus on popups and menus: the arrows, the D-pad or the stick move it to the nearest button that
 /// way among those a click could reach now (the popup on top's), and Enter or A presses it. The first
-/// step lands on the popup's main button, or on the button nearest the top-left corner when it has none. A button that stops being reachable loses the focus, so
+/// step lands on the popup's main button, or on the button nearest the top-left corner when it has none;
+/// Tab and Shift+Tab walk the buttons in reading order. A button that stops being reachable loses the focus, so
 /// Enter goes back to the main button. The arrows are the board's while it takes keys.
 /// </summary>
 internal sealed class MenuFocus : Component
@@ -28,13 +29,16 @@ internal sealed class MenuFocus : Component
 
     protected override void Update()
     {
-        var step = _directions.Step(World.Input, World.Time.UnscaledDeltaTime);
+        var input = World.Input;
+        var step = _directions.Step(input, World.Time.UnscaledDeltaTime);
+        // Tab and Shift+Tab walk the buttons in reading order, as on any desktop screen.
+        var tab = FocusKeys.Next(input) ? 1 : FocusKeys.Previous(input) ? -1 : 0;
         if (Focused is null)
         {
             _focused = null;
         }
 
-        if (step == (0, 0) || shortcuts is null || board?.TakesArrows == true)
+        if ((step == (0, 0) && tab == 0) || shortcuts is null || board?.TakesArrows == true)
         {
             return;
         }
@@ -45,8 +49,38 @@ internal sealed class MenuFocus : Component
             return;
         }
 
-        _focused = Nearest(_focused, new Vector2(step.X, step.Y)) ?? _focused;
+        _focused = tab != 0 ? InReadingOrder(_focused, tab) : Nearest(_focused, new Vector2(step.X, step.Y)) ?? _focused;
     }
+
+    // The button after (or before) this one, reading by rows from the top left, wrapping round.
+    private Button InReadingOrder(Button from, int direction)
+    {
+        Collect();
+        _reachable.Sort(ReadingOrder);
+        var index = _reachable.IndexOf(from);
+        if (index < 0)
+        {
+            return _reachable.Count > 0 ? _reachable[0] : from;
+        }
+
+        return _reachable[(index + direction + _reachable.Count) % _reachable.Count];
+    }
+
+    // Buttons whose centres lie within half a button's height of each other share a row.
+    private static int CompareReading(Button a, Button b)
+    {
+        var first = a.TargetGraphic!.CanvasRect;
+        var second = b.TargetGraphic!.CanvasRect;
+        var rowGap = first.Center.Y - second.Center.Y;
+        if (MathF.Abs(rowGap) > MathF.Min(first.Height, second.Height) / 2f)
+        {
+            return rowGap < 0f ? -1 : 1;
+        }
+
+        return first.Center.X.CompareTo(second.Center.X);
+    }
+
+    private static readonly Comparison<Button> ReadingOrder = CompareReading;
 
     protected override void LateUpdate()
     {
@@ -61,7 +95,7 @@ internal sealed class MenuFocus : Component
             return;
         }
 
-        ring.Show(face.CanvasRect, strong: false);
+        ring.Show(face.CanvasRect, strong: false, (face as Image)?.CornerRadius ?? 0f);
     }
 
     // Where reading starts: the reachable button nearest the top-left corner.

@@ -164,11 +164,15 @@ public sealed class FocusCursorTests : IDisposable
                 break;
         }
 
-        // Enter last: over the settings it presses Done, and that press must not lift the piece as well.
-        foreach (var key in new[] { Engine.Input.Key.Tab, Engine.Input.Key.Space, Engine.Input.Key.Right, Engine.Input.Key.Enter })
+        // Over the settings the first arrow lands on Done, Tab walks on and Shift+Tab back to it, and
+        // Enter presses it: none of these may move or lift the piece as well.
+        foreach (var key in new[] { Engine.Input.Key.Right, Engine.Input.Key.Space, Engine.Input.Key.Tab })
         {
             Key(key);
         }
+
+        Chord(Engine.Input.Key.Shift, Engine.Input.Key.Tab);
+        Key(Engine.Input.Key.Enter);
 
         Assert.False(_scene.Ui.settingPopup!.ActiveSelf);
 

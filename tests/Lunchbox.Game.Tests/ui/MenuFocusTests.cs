@@ -41,6 +41,33 @@ public sealed class MenuFocusTests : IDisposable
     }
 
     [Fact]
+    public void Tab_walks_the_buttons_in_reading_order_from_the_first_press_and_the_ring_rounds_their_corners()
+    {
+        var ring = _scene.Ui.Node.FindChild("button focus")!;
+
+        Key(Engine.Input.Key.Tab);
+        Assert.Equal("done", Menu.Focused!.Node.Name);
+        Assert.True(ring.ActiveSelf);
+        Key(Engine.Input.Key.Tab);
+        Assert.Equal("Music down", Menu.Focused!.Node.Name);
+        Key(Engine.Input.Key.Tab);
+        Assert.Equal("Music up", Menu.Focused!.Node.Name);
+        Chord(Engine.Input.Key.Shift, Engine.Input.Key.Tab);
+        Chord(Engine.Input.Key.Shift, Engine.Input.Key.Tab);
+        Assert.Equal("done", Menu.Focused!.Node.Name);
+
+        // The ring lies wholly outside the button, its corners rounder than the button's by as much.
+        var face = (Engine.UI.Image)Menu.Focused.TargetGraphic!;
+        var outline = ring.FindChild("outline")!.GetComponent<Engine.UI.Image>()!;
+        var inside = outline.CanvasRect;
+        var width = outline.OutlineWidth;
+        var button = face.CanvasRect;
+        Assert.True(inside.X + width < button.X && inside.Y + width < button.Y && inside.X + inside.Width - width > button.X + button.Width && inside.Y + inside.Height - width > button.Y + button.Height,
+            $"the ring {inside} with its {width} px line lies outside the button {button}");
+        Assert.True(outline.CornerRadius > face.CornerRadius);
+    }
+
+    [Fact]
     public void On_a_menu_without_a_main_button_the_first_arrow_lands_at_the_top_left_and_enter_presses_it()
     {
         _scene.Ui.ShowSetting(false);
@@ -94,6 +121,12 @@ public sealed class MenuFocusTests : IDisposable
         Assert.Null(Menu.Focused);
         Assert.False(_scene.Ui.commingsoonPopup!.ActiveSelf);
         Assert.True(_scene.Ui.homePopup!.ActiveSelf);
+    }
+
+    private void Chord(Key modifier, Key key)
+    {
+        _keys.PressChord(modifier, key).ReleaseChord(modifier, key).Wait(1);
+        _keys.Play(_scene.World);
     }
 
     private void Key(Key key)
