@@ -4,11 +4,14 @@
 #   bench/drawing-cost.sh [--game NAME=DIR]... [--rounds N] [--level N] [--parts frame,startup,rss]
 #
 # Each --game is a published game folder (dotnet publish src/Lunchbox.Desktop -c Release -r linux-x64);
-# without one the script publishes this checkout. The bare loop (bench/BareLoop) is published beside it.
+# without one the script publishes this checkout twice, as the release does (aot: Native AOT) and
+# ReadyToRun (r2r: -p:PublishAot=false). The bare loop (bench/BareLoop) is published beside it
+# (self-contained, ReadyToRun) and, for start-up, also run as a plain JIT program through dotnet.
 #   frame    per-frame CPU (all threads) and wall on the level, against the bare loop drawing 389 boxes
 #            over the whole view: each program runs SHORT and LONG frames, and the difference of the two
 #            runs, divided by the difference of the frame counts, cancels start-up and shutdown.
-#   startup  a run of one frame (window, first frame, quit) against a bare window doing the same.
+#   startup  a run of one frame (window, first frame, quit) against a bare window doing the same: wall
+#            time and peak RSS.
 #   rss      peak RSS over a windowed autoplay of every level (RSS sampled as each level is won)
 #            against the bare loop's peak.
 # Rounds interleave every program, so drift on a busy machine hits all of them alike; the tables give
@@ -45,9 +48,13 @@ fi
 
 dotnet publish "$root/bench/BareLoop" -c Release -r linux-x64 -o "$work/bare" >/dev/null
 bare=$work/bare/BareLoop
+dotnet build "$root/bench/BareLoop" -c Release -o "$work/bare-jit" >/dev/null
+barejit=("${DOTNET_HOST_PATH:-dotnet}" "$work/bare-jit/BareLoop.dll")
 if [[ ${#games[@]} -eq 0 ]]; then
-    dotnet publish "$root/src/Lunchbox.Desktop" -c Release -r linux-x64 -o "$work/game" >/dev/null
-    games=("game=$work/game")
+    # Build folders of their own, so the two publishes never share (or race on) intermediate files.
+    dotnet publish "$root/src/Lunchbox.Desktop" -c Release -r linux-x64 -o "$work/aot" --artifacts-path "$work/build-aot" >/dev/null
+    dotnet publish "$root/src/Lunchbox.Desktop" -c Release -r linux-x64 -p:PublishAot=false -o "$work/r2r" --artifacts-path "$work/build-r2r" >/dev/null
+    games=("aot=$work/aot" "r2r=$work/r2r")
 fi
 
 names=()
@@ -60,11 +67,14 @@ folder() {
     done
 }
 
-# Runs a command under GNU time; prints "wall cpu peak-KB".
+# Runs a command under GNU time; prints "wall cpu peak-KB". The wall time is taken to the millisecond
+# around it (GNU time's own stops at hundredths, too coarse for a start-up of a tenth of a second).
 timed() {
-    local out=$work/time.txt
-    /usr/bin/time -f "%e %U %S %M" -o "$out" "$@" >/dev/null 2>&1 || true
-    awk '{ printf "%s %.2f %s\n", $1, $2 + $3, $4 }' "$out"
+    local out=$work/time.txt start end
+    start=$(date +%s%N)
+    /usr/bin/time -f "%U %S %M" -o "$out" "$@" >/dev/null 2>&1 || true
+    end=$(date +%s%N)
+    awk -v ms=$(((end - start) / 1000000)) '{ printf "%.3f %.2f %s\n", ms / 1000, $1 + $2, $3 }' "$out"
 }
 
 # A data folder whose settings open the window at 540×960, as the bare loop's.
@@ -122,21 +132,28 @@ if [[ $parts == *startup* ]]; then
     echo "## Start-up: open the window, draw one frame, quit; $((rounds * 3)) runs each"
     echo
     : >"$work/startup.txt"
-    for run in $(seq $((rounds * 3))); do
-        read -r wall _ < <(timed "$bare" --boxes 0 --frames 1)
-        echo "bare $wall" >>"$work/startup.txt"
+    for _ in $(seq $((rounds * 3))); do
+        read -r wall _ kb < <(timed "$bare" --boxes 0 --frames 1)
+        echo "bare $wall $kb" >>"$work/startup.txt"
+        read -r wall _ kb < <(timed "${barejit[@]}" --boxes 0 --frames 1)
+        echo "bare-jit $wall $kb" >>"$work/startup.txt"
         for name in "${names[@]}"; do
-            read -r wall _ < <(game "$name" 1)
-            echo "$name $wall" >>"$work/startup.txt"
+            read -r wall _ kb < <(game "$name" 1)
+            echo "$name $wall $kb" >>"$work/startup.txt"
         done
     done
     base=$(awk '$1 == "bare" { print $2 }' "$work/startup.txt" | median)
-    echo "| program | median s | × bare window |"
-    echo "|---|---|---|"
-    echo "| bare window | $base | 1 |"
-    for name in "${names[@]}"; do
+    basekb=$(awk '$1 == "bare" { print $3 }' "$work/startup.txt" | median)
+    jit=$(awk '$1 == "bare-jit" { print $2 }' "$work/startup.txt" | median)
+    jitkb=$(awk '$1 == "bare-jit" { print $3 }' "$work/startup.txt" | median)
+    echo "| program | median s | × bare window | × bare window, JIT | median peak RSS MB | × bare window | × bare window, JIT |"
+    echo "|---|---|---|---|---|---|---|"
+    for name in bare bare-jit "${names[@]}"; do
         s=$(awk -v n="$name" '$1 == n { print $2 }' "$work/startup.txt" | median)
-        echo "| $name | $s | $(awk -v s="$s" -v b="$base" 'BEGIN { printf "%.2f", s / b }') |"
+        kb=$(awk -v n="$name" '$1 == n { print $3 }' "$work/startup.txt" | median)
+        case $name in bare) label="bare window (ReadyToRun)" ;; bare-jit) label="bare window, JIT (dotnet BareLoop.dll)" ;; *) label=$name ;; esac
+        awk -v l="$label" -v s="$s" -v kb="$kb" -v b="$base" -v bk="$basekb" -v j="$jit" -v jk="$jitkb" \
+            'BEGIN { printf "| %s | %s | %.2f | %.2f | %d | %.2f | %.2f |\n", l, s, s / b, s / j, kb / 1024, kb / bk, kb / jk }'
     done
     echo
 fi
