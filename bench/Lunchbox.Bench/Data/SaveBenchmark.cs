@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Lunchbox.Engine;
+using Lunchbox.TestSupport;
 
 namespace Lunchbox.Bench.Data;
 
@@ -14,7 +15,7 @@ public class SaveBenchmark
     public void SetUp()
     {
         _folder = Directory.CreateTempSubdirectory("lunchbox-bench-save-").FullName;
-        SingletonState.ResetAll();
+        SingletonGuard.Reset();
         var world = new World(new WorldOptions { DataFolder = _folder });
         _userDatas = UserDatas.Instance!;
         // A player well into the game: every level name copied from the catalogue.

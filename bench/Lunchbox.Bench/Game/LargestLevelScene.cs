@@ -17,7 +17,7 @@ internal sealed class LargestLevelScene : IDisposable
     {
         var assets = new MemoryResources();
         assets.Write("Data/Levels/level_1.json", LargestLevel());
-        SingletonState.ResetAll();
+        SingletonGuard.Reset();
         World = new World(new WorldOptions { Resources = assets });
         FakePlatform.Install(World);
         Play = GameScene.Build(World, GameScene.StartBare);

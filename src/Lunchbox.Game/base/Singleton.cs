@@ -10,10 +10,8 @@ public abstract class Singleton<T> : Component
 {
     // Per closed type: Singleton<UserDatas> and Singleton<SoundManager> share nothing.
     private static bool m_ShuttingDown;
-    private static object m_Lock = new();
+    private static readonly object m_Lock = new();
     private static T? m_Instance;
-
-    static Singleton() => SingletonState.Register(Reset);
 
     /// <summary>The manager, found or created; null (with a warning) once shutting down.</summary>
     public static T? Instance
@@ -50,11 +48,4 @@ public abstract class Singleton<T> : Component
 
     /// <inheritdoc />
     protected override void OnDestroy() => m_ShuttingDown = true;
-
-    private static void Reset()
-    {
-        m_ShuttingDown = false;
-        m_Lock = new object();
-        m_Instance = null;
-    }
 }

@@ -16,8 +16,6 @@ public sealed partial class FirebaseController : Singleton<FirebaseController>
     private IRemoteConfig _remoteConfig = null!;
     private Log _log = null!;
 
-    static FirebaseController() => SingletonState.Register(static () => instance = null);
-
     /// <summary>The dependency check, the defaults and the fetch started at start, for tests to wait on.</summary>
     internal Task? Startup { get; private set; }
 

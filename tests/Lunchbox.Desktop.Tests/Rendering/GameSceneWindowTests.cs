@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lunchbox.Engine;
 using Lunchbox.Platform;
+using Lunchbox.TestSupport;
 
 namespace Lunchbox.Desktop.Tests.Rendering;
 
@@ -32,6 +33,7 @@ public sealed class GameSceneWindowTests(DisplayServer display) : IDisposable
     // Where the game's own scene puts a compartment, a cell of the first piece and the name pill on this screen.
     private static (Vector2 Compartment, Vector2 Cell, float NameTop) Expected(int width, int height, int level)
     {
+        using var singletons = SingletonGuard.Hold();
         var world = new World(new WorldOptions { AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets") });
         world.Screen.SetSize(width, height);
         FakePlatform.Install(world);

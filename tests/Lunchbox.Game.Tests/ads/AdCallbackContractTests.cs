@@ -3,7 +3,6 @@ using Lunchbox.Platform.Network;
 
 namespace Lunchbox.Game.Tests.ads;
 
-[Collection("Singletons")]
 public sealed class AdCallbackContractTests
 {
     // Format, online, ad ready, what the SDK reports afterwards, what the requester hears, whether the SDK was asked to show.
@@ -24,7 +23,7 @@ public sealed class AdCallbackContractTests
     [MemberData(nameof(Contract))]
     public void The_requester_hears_exactly_what_the_contract_says(string format, bool online, bool ready, string sdkEvents, string heard, bool shown)
     {
-        var fixture = new AdsFixture();
+        using var fixture = new AdsFixture();
         var sdk = fixture.Fakes.Ads;
         fixture.Fakes.Network.Reachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
         var calls = new List<string>();
@@ -67,7 +66,7 @@ public sealed class AdCallbackContractTests
     [Fact]
     public void Empty_callbacks_are_allowed_and_the_ads_are_still_shown()
     {
-        var fixture = new AdsFixture();
+        using var fixture = new AdsFixture();
         var sdk = fixture.Fakes.Ads;
         sdk.InterstitialReady = true;
         sdk.RewardedReady = true;
@@ -90,7 +89,7 @@ public sealed class AdCallbackContractTests
     [InlineData("reward displayFailed", "LoadRewardedAd")]
     public void Every_ended_show_reloads_at_once_and_ends_the_show(string script, string reload)
     {
-        var fixture = new AdsFixture();
+        using var fixture = new AdsFixture();
         var sdk = fixture.Fakes.Ads;
         var parts = script.Split(' ');
         var inter = parts[0] == "inter";
@@ -123,7 +122,7 @@ public sealed class AdCallbackContractTests
     [Fact]
     public void The_states_follow_loads_shows_and_failures()
     {
-        var fixture = new AdsFixture();
+        using var fixture = new AdsFixture();
         var sdk = fixture.Fakes.Ads;
 
         sdk.Interstitial.RaiseLoaded(AdsFixture.Inter, AdInfos.Inter);

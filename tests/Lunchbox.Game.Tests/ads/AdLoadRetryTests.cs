@@ -1,6 +1,5 @@
 namespace Lunchbox.Game.Tests.ads;
 
-[Collection("Singletons")]
 public sealed class AdLoadRetryTests
 {
     [Theory]
@@ -8,7 +7,7 @@ public sealed class AdLoadRetryTests
     [InlineData(false)]
     public void Failed_loads_are_retried_after_2_to_64_seconds_and_a_success_starts_again_at_2(bool interstitial)
     {
-        var fixture = new AdsFixture();
+        using var fixture = new AdsFixture();
         var events = interstitial ? fixture.Fakes.Ads.Interstitial : fixture.Fakes.Ads.Rewarded;
         var unit = interstitial ? AdsFixture.Inter : AdsFixture.Reward;
         var load = interstitial ? $"LoadInterstitial {unit}" : $"LoadRewardedAd {unit}";
@@ -38,7 +37,7 @@ public sealed class AdLoadRetryTests
     [Fact]
     public void The_retry_waits_game_time()
     {
-        var fixture = new AdsFixture();
+        using var fixture = new AdsFixture();
         fixture.World.Time.TimeScale = 0.5f;
 
         fixture.Fakes.Ads.Interstitial.RaiseLoadFailed(AdsFixture.Inter, AdInfos.NoFill);

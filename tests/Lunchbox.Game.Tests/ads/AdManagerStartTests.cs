@@ -6,13 +6,12 @@ using Lunchbox.Platform.Network;
 
 namespace Lunchbox.Game.Tests.ads;
 
-[Collection("Singletons")]
 public sealed class AdManagerStartTests
 {
     [Fact]
     public void Start_sets_the_key_then_initialises_and_the_formats_are_set_up_only_after_the_sdk_reports_it()
     {
-        var fixture = new AdsFixture(initialise: false);
+        using var fixture = new AdsFixture(initialise: false);
 
         Assert.Equal(["SetSdkKey", "Initialize"], fixture.Fakes.Ads.Requests);
         Assert.Equal(BuildSettings.MaxSdkKey, fixture.Fakes.Ads.SdkKey);
@@ -37,7 +36,7 @@ public sealed class AdManagerStartTests
     [Fact]
     public void An_old_settings_file_naming_the_sdk_key_or_ad_units_loads_but_the_build_values_are_used()
     {
-        SingletonState.ResetAll();
+        using var singletons = SingletonGuard.Hold();
         var folder = Directory.CreateTempSubdirectory("lunchbox-old-settings-").FullName;
         try
         {
@@ -74,7 +73,7 @@ public sealed class AdManagerStartTests
     [InlineData(false, false)]
     public void The_banner_is_shown_only_when_allowed_and_showbanner_is_logged_either_way(bool allowed, bool shown)
     {
-        var fixture = new AdsFixture();
+        using var fixture = new AdsFixture();
         fixture.Ads.adsBanner = allowed;
 
         fixture.Ads.ShowBanner();
@@ -86,7 +85,7 @@ public sealed class AdManagerStartTests
     [Fact]
     public void Banner_events_are_logged_with_the_error_code_by_name()
     {
-        var fixture = new AdsFixture();
+        using var fixture = new AdsFixture();
         var info = AdInfos.Banner;
 
         fixture.Fakes.Ads.Banner.RaiseLoaded(AdsFixture.Banner, info);
@@ -104,7 +103,7 @@ public sealed class AdManagerStartTests
     [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, true)]
     public void Only_no_reachability_counts_as_offline(NetworkReachability reachability, bool online)
     {
-        var fixture = new AdsFixture();
+        using var fixture = new AdsFixture();
         fixture.Fakes.Network.Reachability = reachability;
 
         Assert.Equal(online, fixture.Ads.CheckInternetConnection());

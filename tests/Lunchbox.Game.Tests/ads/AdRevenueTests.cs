@@ -2,13 +2,12 @@ using Lunchbox.Platform.Ads;
 
 namespace Lunchbox.Game.Tests.ads;
 
-[Collection("Singletons")]
 public sealed class AdRevenueTests
 {
     [Fact]
     public void Every_paid_impression_of_the_three_formats_sends_one_ad_impression_with_its_six_parameters_in_order()
     {
-        var fixture = new AdsFixture();
+        using var fixture = new AdsFixture();
         var sdk = fixture.Fakes.Ads;
 
         sdk.Banner.RaiseRevenuePaid("unused", AdInfos.Banner);

@@ -5,15 +5,16 @@ using Lunchbox.Platform;
 namespace Lunchbox.Game.Tests.ads;
 
 /// <summary>A world on fake SDKs with a started ad manager whose mediation SDK has initialised.</summary>
-internal sealed class AdsFixture
+internal sealed class AdsFixture : IDisposable
 {
+    private readonly SingletonGuard _singletons = SingletonGuard.Hold();
+
     public static string Inter => BuildSettings.InterstitialAdUnitId;
     public static string Reward => BuildSettings.RewardedAdUnitId;
     public static string Banner => BuildSettings.BannerAdUnitId;
 
     public AdsFixture(bool initialise = true)
     {
-        SingletonState.ResetAll();
         World = new World();
         World.Log.AddSink(Log);
         Fakes = FakePlatform.Install(World);
@@ -35,4 +36,6 @@ internal sealed class AdsFixture
     public AdManager Ads { get; }
 
     public int CountRequests(string request) => Fakes.Ads.Requests.Count(line => line == request);
+
+    public void Dispose() => _singletons.Dispose();
 }

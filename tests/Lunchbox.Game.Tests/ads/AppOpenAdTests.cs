@@ -4,8 +4,7 @@ using Lunchbox.Platform.Network;
 
 namespace Lunchbox.Game.Tests.ads;
 
-[Collection("Singletons")]
-public sealed class AppOpenAdTests
+public sealed class AppOpenAdTests : IDisposable
 {
     private readonly AdsFixture _fixture = new();
     private readonly FakeAppOpenAd _loaded;
@@ -17,6 +16,8 @@ public sealed class AppOpenAdTests
     }
 
     private FakeMobileAds MobileAds => _fixture.Fakes.MobileAds;
+
+    public void Dispose() => _fixture.Dispose();
 
     public static TheoryData<string, bool, int> Rules => new()
     {

@@ -1,6 +1,5 @@
 namespace Lunchbox.Game.Tests.ads;
 
-[Collection("Singletons")]
 public sealed class PlayTimerTests
 {
     [Theory]
@@ -10,7 +9,7 @@ public sealed class PlayTimerTests
     [InlineData(-5, 1.5, 0f, false)]
     public void The_play_timer_counts_whole_seconds_up_to_its_cap(int cap, double seconds, float counted, bool running)
     {
-        var fixture = new AdsFixture();
+        using var fixture = new AdsFixture();
         fixture.Ads.timePlayLevel = cap;
 
         fixture.Ads.CountTimeAds();
@@ -23,7 +22,7 @@ public sealed class PlayTimerTests
     [Fact]
     public void Asking_again_while_it_runs_starts_no_second_count()
     {
-        var fixture = new AdsFixture();
+        using var fixture = new AdsFixture();
 
         fixture.Ads.CountTimeAds();
         fixture.World.Advance(0.5);
@@ -36,7 +35,7 @@ public sealed class PlayTimerTests
     [Fact]
     public void A_timer_that_reached_its_cap_stays_there_until_reset_and_restarted()
     {
-        var fixture = new AdsFixture();
+        using var fixture = new AdsFixture();
         fixture.Ads.timePlayLevel = 3;
         fixture.Ads.CountTimeAds();
         fixture.World.Advance(10);
@@ -54,7 +53,7 @@ public sealed class PlayTimerTests
     [Fact]
     public void Counting_and_the_per_frame_connection_test_allocate_nothing()
     {
-        var fixture = new AdsFixture();
+        using var fixture = new AdsFixture();
         fixture.Ads.CountTimeAds();
         // Past the app-open offer 3 s after start, which makes the progress store once.
         fixture.World.Advance(3.5);
@@ -73,7 +72,7 @@ public sealed class PlayTimerTests
     [Fact]
     public void The_timer_counts_game_time()
     {
-        var fixture = new AdsFixture();
+        using var fixture = new AdsFixture();
         fixture.World.Time.TimeScale = 0f;
 
         fixture.Ads.CountTimeAds();

@@ -3,7 +3,6 @@ using Lunchbox.Platform.Haptics;
 
 namespace Lunchbox.Game.Tests.audio;
 
-[Collection("Singletons")]
 public sealed class HapticsTests : IDisposable
 {
     private readonly SceneFixture _scene = new();

@@ -2,7 +2,6 @@ using Lunchbox.Game.Tests.scene;
 
 namespace Lunchbox.Game.Tests.audio;
 
-[Collection("Singletons")]
 public sealed class SoundManagerTests : IDisposable
 {
     private readonly SceneFixture _scene = new();

@@ -4,19 +4,17 @@ using Lunchbox.Engine;
 
 namespace Lunchbox.Game.Tests.@base;
 
-[Collection("Singletons")]
-public sealed class PoolTests
+public sealed class PoolTests : IDisposable
 {
     private static readonly Prefab<Dumpling> Template = new("dumpling", world => world.CreateNode("dumpling").AddComponent<Dumpling>());
 
+    private readonly SingletonGuard _singletons = SingletonGuard.Hold();
     private readonly World _world = new();
     private readonly GenericObjectPool<Dumpling> _pool;
 
-    public PoolTests()
-    {
-        SingletonState.ResetAll();
-        _pool = _world.CreateNode("pool").AddComponent<GenericObjectPool<Dumpling>>();
-    }
+    public PoolTests() => _pool = _world.CreateNode("pool").AddComponent<GenericObjectPool<Dumpling>>();
+
+    public void Dispose() => _singletons.Dispose();
 
     [Fact]
     public void A_pool_keeps_three_spares_and_destroys_a_fourth_returned_instance()

@@ -3,17 +3,15 @@ using Lunchbox.Engine.Logging;
 
 namespace Lunchbox.Game.Tests.@base;
 
-[Collection("Singletons")]
-public sealed class SingletonTests
+public sealed class SingletonTests : IDisposable
 {
+    private readonly SingletonGuard _singletons = SingletonGuard.Hold();
     private readonly World _world = new();
     private readonly MemoryLogSink _log = new();
 
-    public SingletonTests()
-    {
-        SingletonState.ResetAll();
-        _world.Log.AddSink(_log);
-    }
+    public SingletonTests() => _world.Log.AddSink(_log);
+
+    public void Dispose() => _singletons.Dispose();
 
     [Fact]
     public void A_manager_placed_in_the_scene_is_returned_and_keeps_its_name()

@@ -3,7 +3,6 @@ using Lunchbox.Game.Tests.scene;
 
 namespace Lunchbox.Game.Tests.board;
 
-[Collection("Singletons")]
 public sealed class DropResolutionTests : IDisposable
 {
     // Foods: 0 rice ball, 1 rolled egg, 2 salmon, 3 broccoli. Templates: 1 swap, 2 move, 3 move four, 4 create new.

@@ -5,7 +5,6 @@ using Lunchbox.Puzzle.Levels;
 
 namespace Lunchbox.Game.Tests.board;
 
-[Collection("Singletons")]
 public sealed class PieceTests : IDisposable
 {
     private readonly SceneFixture _scene = new(levels: new Dictionary<int, FixtureLevel>

@@ -3,7 +3,6 @@ using Lunchbox.Game.Tests.scene;
 
 namespace Lunchbox.Game.Tests.board;
 
-[Collection("Singletons")]
 public sealed class SlotGridTests : IDisposable
 {
     private readonly SceneFixture _scene = new(levels: new Dictionary<int, FixtureLevel>

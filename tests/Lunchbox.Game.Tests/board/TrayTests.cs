@@ -4,7 +4,6 @@ using Lunchbox.Puzzle.Levels;
 
 namespace Lunchbox.Game.Tests.board;
 
-[Collection("Singletons")]
 public sealed class TrayTests : IDisposable
 {
     private readonly SceneFixture _scene = new(levels: new Dictionary<int, FixtureLevel>

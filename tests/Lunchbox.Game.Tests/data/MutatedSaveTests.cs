@@ -4,7 +4,6 @@ using Lunchbox.Engine.Logging;
 
 namespace Lunchbox.Game.Tests.data;
 
-[Collection("Singletons")]
 public sealed class MutatedSaveTests : IDisposable
 {
     // A player half way through: names, hints, a chapter, the tutorials done.
@@ -15,11 +14,16 @@ public sealed class MutatedSaveTests : IDisposable
         countHint = 4, rate = true, firstStep = true, secondStep = true, storyChapter = 2, firstOpenApp = false,
     });
 
+    private readonly SingletonGuard _singletons = SingletonGuard.Hold();
     private readonly string _folder = Directory.CreateTempSubdirectory("lunchbox-mutated-save-").FullName;
 
     private string SavePath => Path.Combine(_folder, "save.dat");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose()
+    {
+        _singletons.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
 
     // Damage inside the record (encrypted as a save would be) or to the stored text itself.
     private static readonly Gen<string> Saves = Gen.OneOf(
@@ -41,7 +45,7 @@ public sealed class MutatedSaveTests : IDisposable
             }
 
             File.WriteAllText(SavePath, original);
-            SingletonState.ResetAll();
+            SingletonGuard.Reset();
             var world = new World(new WorldOptions { DataFolder = _folder });
             var log = new MemoryLogSink();
             world.Log.AddSink(log);

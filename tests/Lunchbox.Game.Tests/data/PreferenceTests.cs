@@ -2,12 +2,12 @@ using Lunchbox.Engine;
 
 namespace Lunchbox.Game.Tests.data;
 
-[Collection("Singletons")]
-public sealed class PreferenceTests
+public sealed class PreferenceTests : IDisposable
 {
+    private readonly SingletonGuard _singletons = SingletonGuard.Hold();
     private readonly World _world = new();
 
-    public PreferenceTests() => SingletonState.ResetAll();
+    public void Dispose() => _singletons.Dispose();
 
     [Theory]
     [InlineData(null, true)]
@@ -38,7 +38,7 @@ public sealed class PreferenceTests
         Assert.Equal((0, 0, 1), (_world.Settings.GetInt("Sfx", 1), _world.Settings.GetInt("Vibration", 1), _world.Settings.GetInt("Music", 1)));
         Preference.Instance!.Node.Destroy();
         _world.Step(1 / 60.0);
-        SingletonState.ResetAll();
+        SingletonGuard.Reset();
         Assert.Equal((false, false, true), (Preference.Instance!.SfxOn, Preference.Instance!.VibrationOn, Preference.Instance!.MusicOn));
     }
 

@@ -5,7 +5,6 @@ using Lunchbox.Engine.Storage;
 
 namespace Lunchbox.Game.Tests.data;
 
-[Collection("Singletons")]
 public sealed class UserDatasTests : IDisposable
 {
     private const string NewRecordJson =
@@ -13,13 +12,16 @@ public sealed class UserDatasTests : IDisposable
         + "\"numberBox\":0,\"vibrate\":50,\"music\":50,\"sound\":50,\"countHint\":0,\"rate\":false,\"firstStep\":false,"
         + "\"secondStep\":false,\"storyChapter\":0,\"firstOpenApp\":true}";
 
+    private readonly SingletonGuard _singletons = SingletonGuard.Hold();
     private readonly string _folder = Directory.CreateTempSubdirectory("lunchbox-save-").FullName;
-
-    public UserDatasTests() => SingletonState.ResetAll();
 
     private string SavePath => Path.Combine(_folder, "save.dat");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose()
+    {
+        _singletons.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
 
     [Fact]
     public void A_first_start_makes_a_new_record_and_saves_it_compactly_in_member_order_after_the_first_frame()
@@ -77,7 +79,7 @@ public sealed class UserDatasTests : IDisposable
         data.FirstOpenApp = false;
         world.Step(1 / 60.0);
 
-        SingletonState.ResetAll();
+        SingletonGuard.Reset();
         StartWorld();
         var back = UserDatas.Instance!;
 

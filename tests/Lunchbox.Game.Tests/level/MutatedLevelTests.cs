@@ -4,7 +4,6 @@ using Lunchbox.Game.Tests.scene;
 
 namespace Lunchbox.Game.Tests.level;
 
-[Collection("Singletons")]
 public sealed class MutatedLevelTests : IDisposable
 {
     private readonly SceneFixture _scene = new();

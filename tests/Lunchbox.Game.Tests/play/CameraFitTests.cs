@@ -2,7 +2,6 @@ using Lunchbox.Game.Tests.scene;
 
 namespace Lunchbox.Game.Tests.play;
 
-[Collection("Singletons")]
 public sealed class CameraFitTests
 {
     public static TheoryData<int, int, float> Screens() => new()

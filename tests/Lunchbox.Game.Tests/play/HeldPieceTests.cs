@@ -10,7 +10,6 @@ namespace Lunchbox.Game.Tests.play;
 /// each cell there (or sends the piece back when one is over none). Held by the mouse at random points
 /// and carried by the keys, on every level the game ships, in the default window.
 /// </summary>
-[Collection("Singletons")]
 public sealed class HeldPieceTests
 {
     private const int ScreenWidth = 540;

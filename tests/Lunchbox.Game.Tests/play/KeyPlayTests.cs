@@ -5,7 +5,6 @@ using Lunchbox.Game.Tests.scene;
 namespace Lunchbox.Game.Tests.play;
 
 /// <summary>Shipped levels won with keys alone, and with a gamepad alone, as a player would: by looking at the ring and the piece.</summary>
-[Collection("Singletons")]
 public sealed class KeyPlayTests : IDisposable
 {
     private static readonly int[] Levels = [1, 6, 18, 28];

@@ -5,7 +5,6 @@ using Lunchbox.Game.Tests.scene;
 
 namespace Lunchbox.Game.Tests.play;
 
-[Collection("Singletons")]
 public sealed class LevelNotLoadedTests : IDisposable
 {
     private readonly SceneFixture _scene = new();

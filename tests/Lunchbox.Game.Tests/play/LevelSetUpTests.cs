@@ -3,7 +3,6 @@ using Lunchbox.Game.Tests.scene;
 
 namespace Lunchbox.Game.Tests.play;
 
-[Collection("Singletons")]
 public sealed class LevelSetUpTests : IDisposable
 {
     private readonly SceneFixture _scene = new(levels: new Dictionary<int, FixtureLevel>

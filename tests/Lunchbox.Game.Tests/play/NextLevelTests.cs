@@ -2,7 +2,6 @@ using Lunchbox.Game.Tests.scene;
 
 namespace Lunchbox.Game.Tests.play;
 
-[Collection("Singletons")]
 public sealed class NextLevelTests : IDisposable
 {
     private readonly SceneFixture _scene = new();

@@ -4,7 +4,6 @@ using Lunchbox.Platform.Network;
 
 namespace Lunchbox.Game.Tests.play;
 
-[Collection("Singletons")]
 public sealed class PointerInputTests : IDisposable
 {
     // Level 1: one piece that turns, on a 2 × 2 box it cannot fill, so nothing ends the level.

@@ -3,7 +3,6 @@ using Lunchbox.Platform.Analytics;
 
 namespace Lunchbox.Game.Tests.play;
 
-[Collection("Singletons")]
 public sealed class SteadyFrameTests : IDisposable
 {
     private const double Frame = 1.0 / 60;

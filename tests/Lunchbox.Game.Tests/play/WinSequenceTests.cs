@@ -3,7 +3,6 @@ using Lunchbox.Game.Tests.scene;
 
 namespace Lunchbox.Game.Tests.play;
 
-[Collection("Singletons")]
 public sealed class WinSequenceTests : IDisposable
 {
     // Level 1 and 2 are the small default: a 2 × 1 box the first piece fills exactly (foods 2 and 6).

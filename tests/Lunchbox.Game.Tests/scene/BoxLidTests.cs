@@ -5,7 +5,6 @@ using Lunchbox.Puzzle.Levels;
 
 namespace Lunchbox.Game.Tests.scene;
 
-[Collection("Singletons")]
 public sealed class BoxLidTests
 {
     public static TheoryData<int, int, int> Boxes()

@@ -4,7 +4,6 @@ using Lunchbox.Engine.UI;
 
 namespace Lunchbox.Game.Tests.scene;
 
-[Collection("Singletons")]
 public sealed class GoalPreviewTests : IDisposable
 {
     private readonly SceneFixture _scene = new(levels: new Dictionary<int, FixtureLevel>

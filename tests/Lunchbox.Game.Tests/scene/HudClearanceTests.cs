@@ -3,7 +3,6 @@ using Lunchbox.Engine.UI;
 namespace Lunchbox.Game.Tests.scene;
 
 /// <summary>The HUD's buttons, level name and goal card never cover the box, whatever the grid's size.</summary>
-[Collection("Singletons")]
 public sealed class HudClearanceTests
 {
     private static readonly string[] TopBar = ["level name", "btnHome", "btnRestart", "btnHints", "btnSetting", "question"];

@@ -10,7 +10,6 @@ namespace Lunchbox.Game.Tests.scene;
 /// the box, of the banner and of its neighbours, with cells and lock badges big enough to read, and a
 /// dragged piece one slot per cell.
 /// </summary>
-[Collection("Singletons")]
 public sealed class TrayLayoutTests
 {
     private const int ScreenWidth = 540;

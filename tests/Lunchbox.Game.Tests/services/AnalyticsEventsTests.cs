@@ -2,7 +2,6 @@ using Lunchbox.Platform.Analytics;
 
 namespace Lunchbox.Game.Tests.services;
 
-[Collection("Singletons")]
 public sealed class AnalyticsEventsTests
 {
     public static TheoryData<string, string> Events => new()
@@ -19,7 +18,7 @@ public sealed class AnalyticsEventsTests
     [MemberData(nameof(Events))]
     public void Each_action_sends_one_event_with_its_exact_name(string action, string name)
     {
-        var fixture = new FirebaseFixture();
+        using var fixture = new FirebaseFixture();
         var controller = FirebaseController.Instance!;
 
         switch (action)
@@ -50,7 +49,7 @@ public sealed class AnalyticsEventsTests
     [Fact]
     public void Revenue_reports_send_then_log_their_text()
     {
-        var fixture = new FirebaseFixture();
+        using var fixture = new FirebaseFixture();
         var controller = FirebaseController.Instance!;
 
         controller.LogRevenue(new Dictionary<string, object> { ["value"] = 0.5, ["currency"] = "USD" });

@@ -5,11 +5,12 @@ using Lunchbox.Platform;
 namespace Lunchbox.Game.Tests.services;
 
 /// <summary>A world on fake SDKs with a remote-configuration controller created, started when asked.</summary>
-internal sealed class FirebaseFixture
+internal sealed class FirebaseFixture : IDisposable
 {
+    private readonly SingletonGuard _singletons = SingletonGuard.Hold();
+
     public FirebaseFixture()
     {
-        SingletonState.ResetAll();
         World = new World();
         World.Log.AddSink(Log);
         Fakes = FakePlatform.Install(World);
@@ -33,4 +34,6 @@ internal sealed class FirebaseFixture
     // Blocking is safe here: the continuations run on the thread pool and never need this thread, and
     // the test must stay on it because the world is bound to its thread.
     public static void WaitFor(Task task) => Assert.True(task.Wait(TimeSpan.FromSeconds(30)), "The task did not end.");
+
+    public void Dispose() => _singletons.Dispose();
 }

@@ -3,13 +3,12 @@ using Lunchbox.Platform.RemoteConfig;
 
 namespace Lunchbox.Game.Tests.services;
 
-[Collection("Singletons")]
 public sealed class RemoteConfigStartTests
 {
     [Fact]
     public void A_working_service_gets_the_four_defaults_and_one_fetch_that_ignores_the_cache()
     {
-        var fixture = new FirebaseFixture();
+        using var fixture = new FirebaseFixture();
 
         fixture.Start();
 
@@ -35,7 +34,7 @@ public sealed class RemoteConfigStartTests
     [Fact]
     public void A_failed_dependency_check_logs_one_error_and_sets_nothing_up()
     {
-        var fixture = new FirebaseFixture();
+        using var fixture = new FirebaseFixture();
         fixture.Fakes.RemoteConfig.DependencyStatus = DependencyStatus.UnavailableUpdateRequired;
 
         fixture.Start();
@@ -60,7 +59,7 @@ public sealed class RemoteConfigStartTests
     [MemberData(nameof(Outcomes))]
     public void Each_fetch_outcome_logs_its_task_line_then_its_status_line(string task, LastFetchStatus status, FetchFailureReason reason, string[] lines)
     {
-        var fixture = new FirebaseFixture();
+        using var fixture = new FirebaseFixture();
         var remote = fixture.Fakes.RemoteConfig;
         remote.DependencyStatus = DependencyStatus.UnavailableOther;
         var controller = fixture.Start();
@@ -82,7 +81,7 @@ public sealed class RemoteConfigStartTests
     [Fact]
     public void A_second_controller_destroys_its_own_object_and_the_first_stays_the_instance()
     {
-        var fixture = new FirebaseFixture();
+        using var fixture = new FirebaseFixture();
         var first = fixture.World.CreateNode("Firebase").AddComponent<FirebaseController>();
         var second = fixture.World.CreateNode("Copy").AddComponent<FirebaseController>();
 

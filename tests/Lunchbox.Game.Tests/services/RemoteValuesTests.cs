@@ -2,7 +2,6 @@ using Lunchbox.Engine.Logging;
 
 namespace Lunchbox.Game.Tests.services;
 
-[Collection("Singletons")]
 public sealed class RemoteValuesTests
 {
     private static readonly string[] Keys =
@@ -14,7 +13,7 @@ public sealed class RemoteValuesTests
     [Fact]
     public void The_nine_values_are_applied_in_order_3_seconds_after_asking_then_the_banner_is_requested()
     {
-        var fixture = new FirebaseFixture();
+        using var fixture = new FirebaseFixture();
         var controller = fixture.Start();
         var remote = fixture.Fakes.RemoteConfig;
         foreach (var key in Keys)
@@ -45,7 +44,7 @@ public sealed class RemoteValuesTests
     [Fact]
     public void The_values_are_applied_once_and_a_later_activation_waits_for_the_next_run()
     {
-        var fixture = new FirebaseFixture();
+        using var fixture = new FirebaseFixture();
         var controller = fixture.Start();
         var remote = fixture.Fakes.RemoteConfig;
         remote.SetRemoteValue("ads_banner", "false");
@@ -67,7 +66,7 @@ public sealed class RemoteValuesTests
     [InlineData("2147483648", int.MinValue)]
     public void A_large_integer_keeps_its_low_32_bits(string remoteValue, int stored)
     {
-        var fixture = new FirebaseFixture();
+        using var fixture = new FirebaseFixture();
         var controller = fixture.Start();
         fixture.Fakes.RemoteConfig.SetRemoteValue("timeplaylv", remoteValue);
 
@@ -83,7 +82,7 @@ public sealed class RemoteValuesTests
     [InlineData("ads_open", "{\"on\":true}")]
     public void A_value_of_the_wrong_type_keeps_the_built_in_value_with_one_line(string key, string remoteValue)
     {
-        var fixture = new FirebaseFixture();
+        using var fixture = new FirebaseFixture();
         var controller = fixture.Start();
         fixture.Fakes.RemoteConfig.SetRemoteValue(key, remoteValue);
         foreach (var other in Keys.Where(other => other != key))
@@ -103,7 +102,7 @@ public sealed class RemoteValuesTests
     [Fact]
     public void Keys_nobody_set_read_as_the_services_empty_value()
     {
-        var fixture = new FirebaseFixture();
+        using var fixture = new FirebaseFixture();
         var controller = fixture.Start();
 
         controller.ShowData();
@@ -117,7 +116,7 @@ public sealed class RemoteValuesTests
     [Fact]
     public void With_the_dependency_check_failing_the_banner_is_still_requested()
     {
-        var fixture = new FirebaseFixture();
+        using var fixture = new FirebaseFixture();
         fixture.Fakes.RemoteConfig.DependencyStatus = Lunchbox.Platform.RemoteConfig.DependencyStatus.UnavailableMissing;
         var controller = fixture.Start();
         AdManager.Instance!.adsBanner = true;

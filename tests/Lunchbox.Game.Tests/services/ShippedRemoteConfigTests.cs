@@ -8,7 +8,6 @@ using Lunchbox.Platform.RemoteConfig;
 namespace Lunchbox.Game.Tests.services;
 
 /// <summary>The remote configuration shipped with the game, and what the game makes of any change to it.</summary>
-[Collection("Singletons")]
 public sealed class ShippedRemoteConfigTests
 {
     private static readonly string ShippedFile = Path.Combine(AppContext.BaseDirectory, "assets", DesktopPlatform.DefaultRemoteConfigFile);
@@ -72,7 +71,7 @@ public sealed class ShippedRemoteConfigTests
     [Fact]
     public void The_shipped_file_names_the_nine_keys_at_the_values_the_ad_manager_starts_with()
     {
-        SingletonState.ResetAll();
+        using var singletons = SingletonGuard.Hold();
         FakePlatform.Install(new World());
         var ads = AdManager.Instance!;
         using var shipped = JsonDocument.Parse(File.ReadAllText(ShippedFile));
@@ -108,7 +107,7 @@ public sealed class ShippedRemoteConfigTests
     {
         var source = Path.Combine(folder, "remote-config.json");
         File.WriteAllBytes(source, bytes);
-        SingletonState.ResetAll();
+        using var singletons = SingletonGuard.Hold();
         var world = new World();
         var log = new MemoryLogSink();
         world.Log.AddSink(log);

@@ -3,7 +3,6 @@ using Lunchbox.Game.Tests.scene;
 
 namespace Lunchbox.Game.Tests.ui;
 
-[Collection("Singletons")]
 public sealed class FoodAlbumTests : IDisposable
 {
     private readonly SceneFixture _scene = new();

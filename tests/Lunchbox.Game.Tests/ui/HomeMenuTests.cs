@@ -2,7 +2,6 @@ using Lunchbox.Game.Tests.scene;
 
 namespace Lunchbox.Game.Tests.ui;
 
-[Collection("Singletons")]
 public sealed class HomeMenuTests : IDisposable
 {
     private readonly SceneFixture _scene = new();

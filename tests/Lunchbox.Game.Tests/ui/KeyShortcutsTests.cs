@@ -4,7 +4,6 @@ using Lunchbox.Platform.Network;
 
 namespace Lunchbox.Game.Tests.ui;
 
-[Collection("Singletons")]
 public sealed class KeyShortcutsTests : IDisposable
 {
     private readonly SceneFixture _scene = new();

@@ -3,7 +3,6 @@ using Lunchbox.Game.Tests.scene;
 
 namespace Lunchbox.Game.Tests.ui;
 
-[Collection("Singletons")]
 public sealed class LevelSelectTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("lunchbox-select-").FullName;

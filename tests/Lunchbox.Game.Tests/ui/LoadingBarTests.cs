@@ -4,7 +4,6 @@ using Lunchbox.Game.Tests.scene;
 
 namespace Lunchbox.Game.Tests.ui;
 
-[Collection("Singletons")]
 public sealed class LoadingBarTests : IDisposable
 {
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;

@@ -3,7 +3,6 @@ using Lunchbox.Platform.Network;
 
 namespace Lunchbox.Game.Tests.ui;
 
-[Collection("Singletons")]
 public sealed class NoConnectionPopupTests : IDisposable
 {
     private readonly SceneFixture _scene = new();

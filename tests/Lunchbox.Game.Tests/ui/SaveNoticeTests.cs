@@ -3,7 +3,6 @@ using Lunchbox.Engine.UI;
 
 namespace Lunchbox.Game.Tests.ui;
 
-[Collection("Singletons")]
 public sealed class SaveNoticeTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("lunchbox-notice-").FullName;

@@ -5,7 +5,6 @@ using Lunchbox.Game.Tests.scene;
 
 namespace Lunchbox.Game.Tests.ui;
 
-[Collection("Singletons")]
 public sealed class StoryTabTests : IDisposable
 {
     private readonly SceneFixture _scene = new();

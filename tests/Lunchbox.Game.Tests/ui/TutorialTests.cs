@@ -3,7 +3,6 @@ using Lunchbox.Game.Tests.scene;
 
 namespace Lunchbox.Game.Tests.ui;
 
-[Collection("Singletons")]
 public sealed class TutorialTests : IDisposable
 {
     private const double Frame = 1.0 / 60;

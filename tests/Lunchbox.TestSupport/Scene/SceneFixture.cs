@@ -19,6 +19,7 @@ internal sealed class SceneFixture : IDisposable
 
     private readonly MemoryResources _assets = new();
     private readonly PlatformServices? _desktop;
+    private readonly SingletonGuard _singletons;
 
     /// <summary>Give as the catalogue for a scene whose assets hold none.</summary>
     public const string NoCatalogue = "(none)";
@@ -35,55 +36,63 @@ internal sealed class SceneFixture : IDisposable
         string? catalogue = null, int startLevel = GameScene.StartBare, string? dataFolder = null, bool cheats = false,
         bool desktopPlatform = false)
     {
-        SingletonState.ResetAll();
-        if (catalogue != NoCatalogue)
+        _singletons = SingletonGuard.Hold();
+        try
         {
-            WriteCatalogue(catalogue ?? Catalogue(GameScene.TotalLevel));
-        }
+            if (catalogue != NoCatalogue)
+            {
+                WriteCatalogue(catalogue ?? Catalogue(GameScene.TotalLevel));
+            }
 
-        for (var level = 1; level <= GameScene.TotalLevel; level++)
-        {
-            WriteLevel(level, levels is not null && levels.TryGetValue(level, out var own) ? own : FixtureLevel.Small());
-        }
+            for (var level = 1; level <= GameScene.TotalLevel; level++)
+            {
+                WriteLevel(level, levels is not null && levels.TryGetValue(level, out var own) ? own : FixtureLevel.Small());
+            }
 
-        // The table's cloths, so the level bands have their backgrounds to show.
-        foreach (var background in ArtPaths.Backgrounds)
-        {
-            _assets.Write(background + ".png", PngHeader);
-        }
+            // The table's cloths, so the level bands have their backgrounds to show.
+            foreach (var background in ArtPaths.Backgrounds)
+            {
+                _assets.Write(background + ".png", PngHeader);
+            }
 
-        // The pictures laid on cells and the tutorial hand's, so cells carry their foods, tool marks and turn locks and the hand its poses.
-        var cellPictures = Enumerable.Range(0, TemplateCatalog.Foods.Count).Select(ArtPaths.FoodIcon)
-            .Concat(Enum.GetValues<ToolCell>().Select(ArtPaths.ToolIcon)).Append(ArtPaths.NoTurnMark)
-            .Concat(ArtPaths.HandPoses.Select(ArtPaths.HandPose)).Append(ArtPaths.HandShadow).Append(ArtPaths.PressRing);
-        foreach (var picture in cellPictures)
-        {
-            _assets.Write(picture + ".png", PngHeader);
-        }
+            // The pictures laid on cells and the tutorial hand's, so cells carry their foods, tool marks and turn locks and the hand its poses.
+            var cellPictures = Enumerable.Range(0, TemplateCatalog.Foods.Count).Select(ArtPaths.FoodIcon)
+                .Concat(Enum.GetValues<ToolCell>().Select(ArtPaths.ToolIcon)).Append(ArtPaths.NoTurnMark)
+                .Concat(ArtPaths.HandPoses.Select(ArtPaths.HandPose)).Append(ArtPaths.HandShadow).Append(ArtPaths.PressRing);
+            foreach (var picture in cellPictures)
+            {
+                _assets.Write(picture + ".png", PngHeader);
+            }
 
-        foreach (var sound in Sounds)
-        {
-            _assets.Write("Sound/" + sound + ".wav", SilentWave);
-        }
+            foreach (var sound in Sounds)
+            {
+                _assets.Write("Sound/" + sound + ".wav", SilentWave);
+            }
 
-        World = new World(new WorldOptions { Resources = _assets, DataFolder = dataFolder });
-        World.Log.AddSink(Log);
-        World.Screen.SetSize(width, height);
-        Audio = new RecordingAudioDevice(World.Time);
-        World.Audio = Audio;
-        Fakes = FakePlatform.Install(World);
-        if (desktopPlatform)
-        {
-            _desktop = DesktopPlatform.Install(World, new DesktopPlatformOptions { AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets") });
-        }
+            World = new World(new WorldOptions { Resources = _assets, DataFolder = dataFolder });
+            World.Log.AddSink(Log);
+            World.Screen.SetSize(width, height);
+            Audio = new RecordingAudioDevice(World.Time);
+            World.Audio = Audio;
+            Fakes = FakePlatform.Install(World);
+            if (desktopPlatform)
+            {
+                _desktop = DesktopPlatform.Install(World, new DesktopPlatformOptions { AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets") });
+            }
 
-        Play = GameScene.Build(World, startLevel, cheats);
-        World.Step(1.0 / 60);
-        // The remote configuration starts on the thread pool; waiting for it here keeps its log lines
-        // from landing in the middle of what a test reads, however loaded the machine.
-        if (FirebaseController.instance?.Startup is { } startup)
+            Play = GameScene.Build(World, startLevel, cheats);
+            World.Step(1.0 / 60);
+            // The remote configuration starts on the thread pool; waiting for it here keeps its log lines
+            // from landing in the middle of what a test reads, however loaded the machine.
+            if (FirebaseController.instance?.Startup is { } startup)
+            {
+                Assert.True(startup.Wait(TimeSpan.FromSeconds(30)), "The remote configuration did not start.");
+            }
+        }
+        catch
         {
-            Assert.True(startup.Wait(TimeSpan.FromSeconds(30)), "The remote configuration did not start.");
+            _singletons.Dispose();
+            throw;
         }
     }
 
@@ -160,6 +169,7 @@ internal sealed class SceneFixture : IDisposable
     {
         World.Quit();
         _desktop?.Dispose();
+        _singletons.Dispose();
     }
 
     // The signature and the start of the header chunk of a 1 × 1 PNG picture.

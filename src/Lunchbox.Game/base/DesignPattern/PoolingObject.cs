@@ -10,8 +10,6 @@ public sealed class PoolingObject : Singleton<PoolingObject>
 {
     public static readonly Dictionary<string, List<Component>> dic_PoolingObject = [];
 
-    static PoolingObject() => SingletonState.Register(dic_PoolingObject.Clear);
-
     /// <summary>
     /// A kept component of <paramref name="_Object"/>'s class, active again; null (the caller makes one)
     /// when none is kept, and on the first ask for the class, which registers it.
