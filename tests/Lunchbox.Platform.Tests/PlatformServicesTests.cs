@@ -1,4 +1,5 @@
 using Lunchbox.Engine;
+using Lunchbox.TestSupport;
 
 namespace Lunchbox.Platform.Tests;
 

@@ -25,7 +25,7 @@ public sealed class PhysicsWorld : IFrameSystem
     public IReadOnlyList<BoxCollider> Colliders => _colliders;
 
     /// <summary>The number of contacts as of the last physics step.</summary>
-    public int ContactCount => _contacts.Count;
+    internal int ContactCount => _contacts.Count;
 
     /// <summary>
     /// The nearest collider that <paramref name="ray"/> enters within <paramref name="maxDistance"/>,

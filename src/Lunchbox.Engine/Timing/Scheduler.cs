@@ -33,7 +33,7 @@ public sealed class Scheduler
     }
 
     /// <summary>The number of delayed calls still waiting.</summary>
-    public int PendingDelayedCalls => _delayedCalls.Count;
+    internal int PendingDelayedCalls => _delayedCalls.Count;
 
     internal void Invoke(Component component, string methodName, float delaySeconds, float repeatSeconds)
     {

@@ -64,9 +64,6 @@ public partial class ItemBentos : Item<ItemInfo>, IOnDrag
         }
     }
 
-    /// <summary>The cell at a layout position of an assembled piece, or null at a hole.</summary>
-    internal ItemBento? CellAt(int column, int row) => itemBento[column, row];
-
     /// <summary>
     /// Builds an assembled piece: a copy of cell template <c>id[c × height + r]</c> at each layout
     /// position, 0.012 apart and centred; negative entries are holes. The pick box spans the whole layout.

@@ -57,8 +57,6 @@ public static class SimpleTween
     // The curve of a type, for tests that walk the table.
     internal static TweenFunc Curve(EaseType easeType) => tweenMap[easeType];
 
-    internal static int CurveCount => tweenMap.Count;
-
     private static float LINEAR(float x) => x;
 
     private static float IN_SINE(float x) => 1f - MathF.Cos(x * PI * 0.5f);

@@ -20,9 +20,6 @@ internal sealed class FocusRing : Component
     private Color _color = Palette.Glow;
     private RectTransform? _rect;
 
-    /// <summary>Whether the ring shows now.</summary>
-    internal bool Showing => Node.ActiveSelf;
-
     /// <summary>A hidden ring in <paramref name="color"/>, drawn over everything already on <paramref name="canvas"/>.</summary>
     public static FocusRing Build(World world, string name, Node canvas, Color color)
     {

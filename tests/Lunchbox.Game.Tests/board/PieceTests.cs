@@ -27,7 +27,6 @@ public sealed class PieceTests : IDisposable
         var cell = Assert.Single(piece.Cells);
         Assert.Equal(5, cell.idItemBento);
         Assert.Equal(new Vector3(-0.006f, 0f, 0f), cell.Node.LocalPosition);
-        Assert.Null(piece.CellAt(1, 0));
         Assert.Equal(2 * LevelLayout.CellSpacing, piece.box!.Size.X, 5);
         Assert.Equal(LevelLayout.CellSpacing, piece.box.Size.Z, 5);
 

@@ -179,7 +179,7 @@ public sealed class FocusCursorTests : IDisposable
         Assert.False(_scene.World.Input.Steered.Busy);
         Assert.Equal(start, piece.Node.Position);
         Assert.Equal(0f, piece.Node.LocalEulerAngles.Y, 1);
-        Assert.False(Ring.Showing);
+        Assert.False(Ring.Node.ActiveSelf);
     }
 
     [Fact]
@@ -207,7 +207,7 @@ public sealed class FocusCursorTests : IDisposable
 
         Key(Engine.Input.Key.Tab);
         Assert.Equal("Tab picks a piece, Enter lifts and drops", caption.Value);
-        Assert.True(Ring.Showing);
+        Assert.True(Ring.Node.ActiveSelf);
         var ring = Ring.Node.GetComponent<RectTransform>()!;
         var onPiece = _scene.World.Ui.Fit.ScreenToCanvas(DropAim.Piece(_scene.Play, _scene.Pieces[0]));
         Assert.True(new UiRect(ring.AnchoredPosition.X, ring.AnchoredPosition.Y, ring.SizeDelta.X, ring.SizeDelta.Y).Contains(onPiece));
@@ -220,7 +220,7 @@ public sealed class FocusCursorTests : IDisposable
         _input.MoveTo(new Vector2(30f, 40f)).Wait(1);
         _input.Play(_scene.World);
         Assert.Equal("Drag the food into the box", caption.Value);
-        Assert.False(Ring.Showing);
+        Assert.False(Ring.Node.ActiveSelf);
     }
 
     private void Lift(int piece)

@@ -72,7 +72,6 @@ public sealed class SimpleTweenCurveTests
     [Fact]
     public void Every_type_has_its_own_curve_and_none_lies_outside_0_to_30()
     {
-        Assert.Equal(31, SimpleTween.CurveCount);
         Assert.Equal(31, Enum.GetValues<EaseType>().Select(SimpleTween.Curve).Distinct().Count());
         Assert.Throws<KeyNotFoundException>(() => SimpleTween.Create(0f, 1f, 1f, null, (EaseType)31));
     }

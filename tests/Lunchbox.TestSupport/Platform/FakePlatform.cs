@@ -1,4 +1,5 @@
 using Lunchbox.Engine;
+using Lunchbox.Platform;
 using Lunchbox.Platform.Ads;
 using Lunchbox.Platform.Analytics;
 using Lunchbox.Platform.AppOpen;
@@ -8,7 +9,7 @@ using Lunchbox.Platform.Network;
 using Lunchbox.Platform.RemoteConfig;
 using Lunchbox.Platform.Review;
 
-namespace Lunchbox.Platform;
+namespace Lunchbox.TestSupport;
 
 /// <summary>Scriptable fakes of every SDK layer, typed for tests, and the services made of them.</summary>
 public sealed class FakePlatform
