@@ -6,7 +6,6 @@ namespace Lunchbox.Game.Tests.ads;
 
 // The real scene under the desktop's house ads: the game stands still beneath a full-screen ad and
 // hears nothing of what is pressed on it.
-[Collection("Singletons")]
 public sealed class HouseAdPauseTests : IDisposable
 {
     // Initialising, then one load, on real time.

@@ -2,7 +2,6 @@ namespace Lunchbox.Game.Tests.scene;
 
 // The window is drawn only while the picture version moves: the game's screens at rest must leave it
 // alone, and what keeps moving on its own must keep it moving.
-[Collection("Singletons")]
 public sealed class StillSceneTests : IDisposable
 {
     private const double Frame = 1.0 / 60;
