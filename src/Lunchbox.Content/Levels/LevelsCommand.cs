@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Globalization;
 using Lunchbox.Content.Pictures;
 using Lunchbox.Puzzle.Generation;
 
@@ -29,9 +30,16 @@ internal static class LevelsCommand
         var assets = RepositoryAssets.FolderOption();
 
         var generate = new Command("generate", "Write assets/Data/Levels/level_1 … level_50 and the level catalogue from the design table");
+        var daily = new Option<DateOnly?>("--daily") { Description = "Write nothing; print the box of this date (YYYY-MM-DD) as the game makes it" };
         generate.Options.Add(assets);
+        generate.Options.Add(daily);
         generate.SetAction(parse =>
         {
+            if (parse.GetValue(daily) is { } date)
+            {
+                return PrintDaily(date, parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error);
+            }
+
             var folder = parse.GetValue(assets)!.FullName;
             var output = parse.InvocationConfiguration.Output;
             LevelPipeline.GenerateAll(folder, output);
@@ -72,5 +80,24 @@ internal static class LevelsCommand
         levels.Subcommands.Add(LevelsCheckCommand.Create());
         levels.Subcommands.Add(LevelsNamesCommand.Create());
         return levels;
+    }
+
+    private static int PrintDaily(DateOnly date, TextWriter output, TextWriter error)
+    {
+        var clock = Stopwatch.StartNew();
+        var box = DailyBox.Make(date);
+        if (box is null)
+        {
+            error.WriteLine($"levels generate: no box for {date:yyyy-MM-dd} within {BoxMaker.MaxTries} tries");
+            return 1;
+        }
+
+        var (from, to) = DailyBox.Band(date);
+        var top = to < LevelDesign.OpenTop ? to.ToString(CultureInfo.InvariantCulture) : "open";
+        output.WriteLine(FormattableString.Invariant(
+            $"{date:yyyy-MM-dd} ({date.DayOfWeek}): score {box.Score} in [{from}, {top}), {box.Tries} tries, {clock.ElapsedMilliseconds} ms"));
+        output.WriteLine("code " + box.Code);
+        output.Write(GeneratedLevelFile.Text(box.Level));
+        return 0;
     }
 }
