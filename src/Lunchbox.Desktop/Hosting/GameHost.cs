@@ -37,6 +37,12 @@ internal static class GameHost
             return ExitCodes.BadCommandLine;
         }
 
+        if (options.Box is { } code && BoxCodes.Read(code, LevelLimits.Catalog, out var refusal) is null)
+        {
+            Console.Error.WriteLine("lunchbox: --box: " + refusal);
+            return ExitCodes.BadCommandLine;
+        }
+
         RunScript? script = null;
         if (options.Script is not null)
         {
@@ -108,7 +114,7 @@ internal static class GameHost
         using var platform = InstallPlatform(world, options, assets);
         var player = script is null ? null : new ScriptPlayer(script, world);
         var autoplay = options.Autoplay ? new Autoplayer(world, assets) : null;
-        GameScene.Build(world, StartLevel(options), options.Cheats);
+        GameScene.Build(world, StartLevel(options), options.Cheats, options.Box);
         var status = RunFrames(world, options, player, autoplay, window: null);
         return autoplay is null || status != ExitCodes.Success ? status : Report(autoplay);
     }
@@ -124,13 +130,15 @@ internal static class GameHost
             world.Input.Gamepad = new RaylibGamepadSource();
         }
 
+        world.Input.Clipboard = new RaylibClipboard();
+
         PlatformServices? platform = null;
         try
         {
             using var window = WindowStep.Open(world, options, assets, build: () =>
             {
                 platform = InstallPlatform(world, options, assets);
-                GameScene.Build(world, StartLevel(options), options.Cheats);
+                GameScene.Build(world, StartLevel(options), options.Cheats, options.Box);
             });
             if (window is null)
             {

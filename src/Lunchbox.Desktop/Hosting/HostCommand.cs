@@ -29,6 +29,11 @@ internal sealed class HostCommand
         HelpName = "N",
     };
 
+    private readonly Option<string?> _box = new("--box")
+    {
+        Description = "Play the box of this share code after loading; a code that is no box, or one that cannot be finished, is refused with its message.",
+    };
+
     private readonly Option<int?> _frames = new("--frames")
     {
         Description = "Quit after N frames (each frame then lasts exactly 1/60 s of game time).",
@@ -122,7 +127,7 @@ internal sealed class HostCommand
 
         Root = new RootCommand("Lunchbox, a puzzle game about packing lunch boxes.")
         {
-            _dataDir, _assets, _level, _frames, _screenshot, _script, _offline, _ads, _mute, _headless, _autoplay, _cheats, _measure,
+            _dataDir, _assets, _level, _box, _frames, _screenshot, _script, _offline, _ads, _mute, _headless, _autoplay, _cheats, _measure,
         };
     }
 
@@ -135,6 +140,7 @@ internal sealed class HostCommand
         DataFolder = result.GetValue(_dataDir),
         AssetsFolder = result.GetValue(_assets),
         Level = result.GetValue(_level),
+        Box = result.GetValue(_box),
         Frames = result.GetValue(_frames),
         Screenshot = result.GetValue(_screenshot),
         Script = result.GetValue(_script),

@@ -14,6 +14,9 @@ internal sealed record HostOptions
     /// <summary>The level to start after loading, as its level button would; null opens the home menu.</summary>
     public int? Level { get; init; }
 
+    /// <summary>A box code to play after loading, instead of a level.</summary>
+    public string? Box { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 

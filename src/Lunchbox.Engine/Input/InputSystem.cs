@@ -35,6 +35,9 @@ public sealed class InputSystem : IFrameSystem
     /// <summary>The gamepad the frame's button and stick input is read from, or null for none.</summary>
     public IGamepadSource? Gamepad { get; set; }
 
+    /// <summary>The clipboard text is copied to, or null where there is none (headless, tests).</summary>
+    public IClipboard? Clipboard { get; set; }
+
     /// <summary>The pointer the game moves itself for keys and gamepads.</summary>
     public SteeredPointer Steered { get; } = new();
 

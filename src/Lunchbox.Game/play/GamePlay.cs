@@ -96,11 +96,38 @@ public partial class GamePlay : Singleton<GamePlay>
             return;
         }
 
+        playingBox = null;
+        var data = UserDatas.Instance!;
+        BuildBoard(loaded, () => UIController.Instance!.InitUi(data.LevelChoose));
+        CheckTutorial(level);
+
+        // Chapters open by the highest level reached, not by the level being set up.
+        var chapter = Chapters.EndedBy(data.Level);
+        if (chapter >= 0)
+        {
+            data.StoryChapter = chapter + 1;
+        }
+
+        var ads = AdManager.Instance!;
+        if ((level > Chapters.AdTimerAbove || !data.FirstOpenApp) && !ads.countTimeAds)
+        {
+            ads.CountTimeAds();
+        }
+
+        if (level > Chapters.InterstitialAbove && data.FirstOpenApp && ads.adsInterSynthetic)
+        {
+            data.FirstOpenApp = false;
+            ads.ShowInterstitial();
+        }
+    }
+
+    // The board, tray and box of a level record, the HUD filled by initUi once the record is the one in play.
+    private void BuildBoard(LevelData loaded, Action initUi)
+    {
         levelData = loaded;
         winMoment?.Hide();
-        var data = UserDatas.Instance!;
         var ui = UIController.Instance!;
-        ui.InitUi(data.LevelChoose);
+        initUi();
         ui.HideUiGamePlay(true);
         trayItem!.InitTrayItem(loaded.trayItem);
         scaleItem = new Vector2(loaded.scaleWidthItem, loaded.scaleHeightItem);
@@ -143,26 +170,6 @@ public partial class GamePlay : Singleton<GamePlay>
         }
 
         slotsBoxItem!.InitListItem(idItems, rotationItem, rotateItem, trayItem.posItem, lstElement, withItem, heightItem, loaded.trayItem, trayItem.posItemDepth);
-        CheckTutorial(level);
-
-        // Chapters open by the highest level reached, not by the level being set up.
-        var chapter = Chapters.EndedBy(data.Level);
-        if (chapter >= 0)
-        {
-            data.StoryChapter = chapter + 1;
-        }
-
-        var ads = AdManager.Instance!;
-        if ((level > Chapters.AdTimerAbove || !data.FirstOpenApp) && !ads.countTimeAds)
-        {
-            ads.CountTimeAds();
-        }
-
-        if (level > Chapters.InterstitialAbove && data.FirstOpenApp && ads.adsInterSynthetic)
-        {
-            data.FirstOpenApp = false;
-            ads.ShowInterstitial();
-        }
     }
 
     /// <summary>Shows the tutorial of level 1 or 6 while its step is not done yet.</summary>
@@ -184,6 +191,12 @@ public partial class GamePlay : Singleton<GamePlay>
     /// <summary>After a win: the chapter story, progress, the rating question, interstitial pacing and the next level.</summary>
     public void NextLevel()
     {
+        if (playingBox is not null)
+        {
+            BoxFinished();
+            return;
+        }
+
         var data = UserDatas.Instance!;
         if (Chapters.EndedBy(data.LevelChoose) >= 0)
         {
@@ -237,6 +250,12 @@ public partial class GamePlay : Singleton<GamePlay>
         SoundManager.Instance!.ClickButton();
         FirebaseController.instance?.LogClickReset();
         var data = UserDatas.Instance!;
+        if (playingBox is not null)
+        {
+            RestartBox();
+            return;
+        }
+
         InitLevelPlay(data.LevelChoose);
         var ads = AdManager.Instance!;
         if (ads.adsInterReplay && data.Level > Chapters.InterstitialAbove)

@@ -32,15 +32,27 @@ public static class GameScene
     /// <see cref="StartHome"/>, <see cref="StartLevelReached"/> and <see cref="StartBare"/> say what else to do.
     /// With <paramref name="cheats"/> the level select has a button that opens every level.
     /// </summary>
-    public static GamePlay Build(World world, int startLevel = StartHome, bool cheats = false)
+    public static GamePlay Build(World world, int startLevel = StartHome, bool cheats = false, string? boxCode = null)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var scene = new Prefab<GamePlay>("Game Scene", w => BuildTree(w, startLevel, cheats));
+        var scene = new Prefab<GamePlay>("Game Scene", w => BuildTree(w, startLevel, cheats, boxCode));
         return world.Instantiate(scene);
     }
 
-    private static void AfterLoading(UIController ui, int startLevel)
+    private static void AfterLoading(UIController ui, int startLevel, string? boxCode)
     {
+        if (boxCode is not null)
+        {
+            var play = GamePlay.Instance!;
+            if (BoxCodes.Read(boxCode, play.SceneLimits(), out var message) is { } box)
+            {
+                play.PlayBox(box, "Shared box", null);
+                return;
+            }
+
+            ui.World.Log.Error("--box: " + message);
+        }
+
         var level = startLevel == StartLevelReached ? UserDatas.Instance!.Level : startLevel;
         if (level > TotalLevel)
         {
@@ -58,7 +70,7 @@ public static class GameScene
         ui.ShowChooseLevel();
     }
 
-    private static GamePlay BuildTree(World world, int startLevel, bool cheats)
+    private static GamePlay BuildTree(World world, int startLevel, bool cheats, string? boxCode)
     {
         var root = world.CreateNode("Game Scene");
         // The managers the scene holds from the start, so they wake in this order at creation.
@@ -111,6 +123,7 @@ public static class GameScene
         canvasNode.AddComponent<Canvas>().ReferenceSize = Widgets.CanvasSize;
         var shortcuts = canvasNode.AddComponent<KeyShortcuts>();
         var ui = canvasNode.AddComponent<UIController>();
+        ui.todaysBox = canvasNode.AddComponent<TodaysBox>();
         Tablecloth.Build(world, root, ui);
         Hud.Build(world, canvasNode, ui);
         HomeMenu.Build(world, canvasNode, ui, cheats);
@@ -133,7 +146,7 @@ public static class GameScene
 
         if (startLevel != StartBare)
         {
-            LoadingScreen.Build(world, canvasNode, () => AfterLoading(ui, startLevel));
+            LoadingScreen.Build(world, canvasNode, () => AfterLoading(ui, startLevel, boxCode));
         }
 
         SaveNotice.Build(world, root);

@@ -23,7 +23,9 @@ internal static class HomeMenu
         var home = Widgets.Fill(world, "homePopup", canvas);
         Widgets.Paint(home, Palette.Floor, hitTarget: true);
         ui.homePopup = home;
-        Widgets.Label(world, "title", home, Anchor.TopCentre, new Vector2(0f, 130f), new Vector2(640f, 120f), "Lunchbox", 88f, Palette.Tomato, bold: true);
+        Widgets.Label(world, "title", home, Anchor.TopCentre, new Vector2(-170f, 130f), new Vector2(480f, 120f), "Lunchbox", 88f, Palette.Tomato, bold: true);
+        // A new box every day, beside the title so it is there whichever tab shows.
+        Hud.TodaysButton(world, home, Anchor.TopRight, new Vector2(-350f, 130f), new Vector2(280f, 112f), ui);
 
         // Only while a level is set up is there a game to go back to.
         var back = Widgets.Button(world, "back", home, Anchor.TopLeft, new Vector2(110f, 130f), new Vector2(132f, 132f), Palette.Tomato, "", () => ui.GoHomeMenu(false));

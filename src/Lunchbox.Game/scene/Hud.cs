@@ -19,6 +19,7 @@ internal static class Hud
         HintPopup.Build(world, canvas, ui);
         BuildTutorial(world, canvas, ui);
         BuildComingSoon(world, canvas, ui);
+        BuildBoxResult(world, canvas, ui);
         BuildNoInternet(world, canvas, ui);
         StoryPopups.Build(world, canvas, ui);
         RatingPopup.Build(world, canvas, ui);
@@ -66,6 +67,19 @@ internal static class Hud
         var preview = picture.AddComponent<GoalPreview>();
         preview.card = ui.imgQuestion;
         preview.shadow = canvas.FindChild("question shadow")?.GetComponent<RectTransform>();
+
+        // A made box's goal is drawn from the foods over the card; the numbered levels hide it.
+        var grid = picture.AddComponent<GoalGrid>();
+        grid.board = Widgets.Paint(Widgets.Fill(world, "goal board", picture), Palette.Floor, 18f);
+        grid.board.Node.SetActive(false);
+        for (var i = 0; i < GoalGrid.MaxSide * GoalGrid.MaxSide; i++)
+        {
+            var cell = Widgets.Place(world, "goal " + i, picture, Anchor.Centre, Vector2.Zero, Vector2.One);
+            grid.cells.Add(Widgets.Paint(cell, Color.White));
+            cell.SetActive(false);
+        }
+
+        ui.goalGrid = grid;
     }
 
     // Last on the canvas, so the full-size goal shows over everything else.
@@ -146,14 +160,38 @@ internal static class Hud
     private static void BuildComingSoon(World world, Node canvas, UIController ui)
     {
         var popup = Widgets.Popup(world, "commingsoonPopup", canvas);
-        var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(860f, 720f), Palette.Cream);
+        var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(860f, 860f), Palette.Cream);
         Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 110f), new Vector2(800f, 110f), "Coming soon", Widgets.TitleSize, Palette.Tomato, bold: true);
         Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 320f), new Vector2(720f, 240f), "You have packed every lunch box. New recipes are on their way!", Widgets.BodySize, Palette.Cocoa);
         // The last level is behind the player: the way on is home, never a closed box.
         var home = Widgets.Button(world, "close", panel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(360f, 120f), Palette.Tomato, "OK", () => ui.GoHomeMenu(true));
         Widgets.Shortcut(home, Key.Escape);
         Widgets.Shortcut(home, Key.Enter);
+        // Until then there is a new box every day.
+        TodaysButton(world, panel, new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(560f, 120f), ui);
         ui.commingsoonPopup = popup;
+    }
+
+    /// <summary>A "Today's box" button; its caption says so while the box is still being made.</summary>
+    public static void TodaysButton(World world, Node parent, Vector2 anchor, Vector2 position, Vector2 size, UIController ui)
+    {
+        var today = ui.todaysBox!;
+        var button = Widgets.Button(world, "todaysBox", parent, anchor, position, size, Palette.Sage, TodaysBox.Caption, today.Play);
+        today.captions.Add(button.Node.FindChild("face")!.FindChild("caption")!.GetComponent<Text>()!);
+    }
+
+    private static void BuildBoxResult(World world, Node canvas, UIController ui)
+    {
+        var popup = Widgets.Popup(world, "boxResultPopup", canvas);
+        var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(900f, 980f), Palette.Cream);
+        ui.txtBoxResultTitle = Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 110f), new Vector2(840f, 110f), "", Widgets.TitleSize, Palette.Tomato, bold: true);
+        ui.txtBoxResult = Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 330f), new Vector2(780f, 260f), "", Widgets.BodySize, Palette.Cocoa);
+        ui.txtBoxResultLine = Widgets.Label(world, "line", panel, Anchor.TopCentre, new Vector2(0f, 560f), new Vector2(800f, 150f), "", Widgets.BodySize * 0.8f, Palette.Cocoa, bold: true);
+        Widgets.Button(world, "copy", panel, new Vector2(0.5f, 1f), new Vector2(-200f, -110f), new Vector2(340f, 120f), Palette.Sage, "Copy", ui.CopyBoxResult);
+        var home = Widgets.Button(world, "home", panel, new Vector2(0.5f, 1f), new Vector2(200f, -110f), new Vector2(340f, 120f), Palette.Tomato, "Home", ui.CloseBoxResult);
+        Widgets.Shortcut(home, Key.Escape);
+        Widgets.Shortcut(home, Key.Enter);
+        ui.boxResultPopup = popup;
     }
 
     private static void HomeIcon(World world, Node face)

@@ -54,6 +54,7 @@ public partial class UIController : Singleton<UIController>
             return;
         }
 
+        goalGrid?.Hide();
         imgQuestion.Picture = World.Resources.LoadPicture("Png/Question/" + level);
         imgQuestion.PreserveAspect = true;
         if (GamePlay.Instance?.LevelData is { } data)

@@ -1,0 +1,86 @@
+using Lunchbox.Engine;
+using Lunchbox.Engine.UI;
+using Lunchbox.Puzzle.Generation;
+
+/// <summary>
+/// Today's box: made and proved on a worker thread as the game starts, so it is ready before the player
+/// asks for it, and made again when the local date has changed. A press before it is ready says so on
+/// the buttons and starts the box as soon as it is.
+/// </summary>
+public sealed class TodaysBox : Component
+{
+    /// <summary>What the buttons say while the box is being made.</summary>
+    public const string PackingCaption = "Packing today's box…";
+
+    /// <summary>What the buttons say otherwise.</summary>
+    public const string Caption = "Today's box";
+
+    /// <summary>The captions of the buttons that start it (level select, coming-soon popup).</summary>
+    internal List<Text> captions = [];
+
+    private Task<MadeBox?>? _making;
+    private DateOnly _day;
+    private bool _asked;
+
+    /// <summary>The day whose box is being made or is ready.</summary>
+    public DateOnly Day => _day;
+
+    /// <summary>The buttons' press: plays the box, or plays it once it is made.</summary>
+    public void Play()
+    {
+        SoundManager.Instance!.ClickButton();
+        MakeForToday();
+        _asked = true;
+        SetCaptions(PackingCaption);
+    }
+
+    protected override void Start() => MakeForToday();
+
+    protected override void Update()
+    {
+        if (!_asked || _making is not { IsCompleted: true } making)
+        {
+            return;
+        }
+
+        _asked = false;
+        SetCaptions(Caption);
+        var made = making.Result;
+        var level = made is null ? null : LevelFileCheck.Read("today's box", GeneratedLevelFile.Text(made.Level), GamePlay.Instance!.SceneLimits(), out _);
+        if (level is null)
+        {
+            World.Log.Error("today's box " + _day.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture) + " could not be made");
+            return;
+        }
+
+        var ui = UIController.Instance!;
+        ui.commingsoonPopup?.SetActive(false);
+        ui.HideHomePopup(false);
+        GamePlay.Instance!.PlayBox(level, Caption, _day);
+    }
+
+    private void MakeForToday()
+    {
+        var today = DateOnly.FromDateTime(DateTime.Now);
+        if (_making is not null && today == _day)
+        {
+            return;
+        }
+
+        _day = today;
+        // Below normal, so the frames the main thread draws meanwhile keep their core.
+        _making = Task.Factory.StartNew(() =>
+        {
+            Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
+            return DailyBox.Make(today);
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    private void SetCaptions(string caption)
+    {
+        foreach (var text in captions)
+        {
+            text.Value = caption;
+        }
+    }
+}
