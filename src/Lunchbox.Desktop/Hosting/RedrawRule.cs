@@ -22,24 +22,34 @@ internal sealed class RedrawRule(bool safetyRedraw)
     private bool _minimised;
 
     /// <summary>
-    /// Takes the window's state before a step; true when the window was just restored from minimised,
-    /// so the step should not cover the time it spent so.
+    /// Takes the window's state before a step; true when the window was just restored from minimised
+    /// (or the loop was <paramref name="held"/>, which is how a restore can look), so the step should
+    /// not cover the time it spent so.
     /// </summary>
-    public bool NoteWindow(bool focused, bool minimised, bool resized)
+    public bool NoteWindow(bool focused, bool minimised, bool resized, bool held = false)
     {
-        var restored = _minimised && !minimised;
+        var restored = (_minimised && !minimised) || (held && !minimised);
         _windowChanged |= focused != _focused || resized || restored;
         _focused = focused;
         _minimised = minimised;
         return restored;
     }
 
-    /// <summary>Whether the frame after a step is drawn, <paramref name="version"/> being the world's picture version and <paramref name="now"/> the time in seconds.</summary>
-    public bool ShouldDraw(long version, double now)
+    /// <summary>
+    /// Whether the frame after a step is drawn, <paramref name="version"/> being the world's picture
+    /// version and <paramref name="now"/> the time in seconds; <paramref name="wanted"/> when the host
+    /// has something of its own to show, which a minimised window does not draw either.
+    /// </summary>
+    public bool ShouldDraw(long version, double now, bool wanted = false)
     {
         if (_minimised)
         {
             return false;
+        }
+
+        if (wanted)
+        {
+            return true;
         }
 
         // A hair over, so a tick that lands on the interval by rounding still counts.

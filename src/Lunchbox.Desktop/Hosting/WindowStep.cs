@@ -18,6 +18,7 @@ namespace Lunchbox.Desktop.Hosting;
 internal sealed class WindowStep : IDisposable
 {
     private const double FramesPerSecond = 60.0;
+    private const double HeldLoopSeconds = 0.25;
 
     private readonly World _world;
     private readonly GameWindow _window;
@@ -115,10 +116,13 @@ internal sealed class WindowStep : IDisposable
         _eventsPolled = false;
         _window.Update(_world.Settings);
         _world.Screen.SetSize(GameWindow.Width, GameWindow.Height);
-        _restored |= _redraw.NoteWindow(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.IsWindowResized());
         var now = Now;
         _stepSeconds = now - _lastStep;
         _lastStep = now;
+        // A step this long means the loop was held, as when a frame presented just as the window was
+        // minimised waits until the window shows again: that is a restore too.
+        var held = _stepSeconds > HeldLoopSeconds;
+        _restored |= _redraw.NoteWindow(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.IsWindowResized(), held);
         if (_fixedStep)
         {
             return fixedSeconds;
@@ -144,7 +148,7 @@ internal sealed class WindowStep : IDisposable
     public bool Present(IReadOnlyList<ScriptStep> steps)
     {
         var version = _world.Rendering.Version;
-        var draw = TakesScreenshot(steps) || Renderer.WantsFrame || _redraw.ShouldDraw(version, Now);
+        var draw = TakesScreenshot(steps) || _redraw.ShouldDraw(version, Now, Renderer.WantsFrame);
         var written = true;
         if (draw)
         {

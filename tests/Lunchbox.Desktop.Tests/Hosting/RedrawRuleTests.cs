@@ -65,6 +65,18 @@ public sealed class RedrawRuleTests
         Assert.InRange(drawn, 10, 11);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void What_the_host_wants_shown_is_drawn_with_a_still_picture_unless_minimised(bool minimised, bool drawn)
+    {
+        var rule = Settled();
+
+        rule.NoteWindow(focused: true, minimised, resized: false);
+
+        Assert.Equal(drawn, rule.ShouldDraw(1, Tick, wanted: true));
+    }
+
     [Fact]
     public void A_restore_from_minimised_is_told_once_and_draws_the_next_frame()
     {
@@ -77,6 +89,15 @@ public sealed class RedrawRuleTests
         rule.Drawn(5, 2 * Tick);
         Assert.False(rule.NoteWindow(focused: true, minimised: false, resized: false));
         Assert.False(rule.ShouldDraw(5, 3 * Tick));
+    }
+
+    [Fact]
+    public void A_held_loop_counts_as_a_restore_the_window_never_seemed_to_leave()
+    {
+        var rule = Settled();
+
+        Assert.True(rule.NoteWindow(focused: true, minimised: false, resized: false, held: true));
+        Assert.True(rule.ShouldDraw(1, 3.0));
     }
 
     [Theory]
