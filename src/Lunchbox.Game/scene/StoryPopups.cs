@@ -42,7 +42,8 @@ internal static class StoryPopups
         var picture = Widgets.Place(world, "imgStory", frame, Anchor.Centre, new Vector2(0f, 30f), new Vector2(840f, 1050f));
         ui.imgStory = Widgets.Paint(picture, Palette.Floor, 24f);
         ui.imgStory.PreserveAspect = true;
-        Widgets.Label(world, "tap", story, Anchor.BottomCentre, new Vector2(0f, -120f), new Vector2(900f, 80f), "Tap to continue", Widgets.BodySize, Palette.Cream, bold: true);
+        // Above the bottom 180 px, where the banner strip would cover it.
+        Widgets.Label(world, "tap", story, Anchor.BottomCentre, new Vector2(0f, -250f), new Vector2(900f, 80f), "Tap to continue", Widgets.BodySize, Palette.Cream, bold: true);
         // Over the whole popup, so the keys reach it: they end the story as a tap does.
         var keys = Widgets.Fill(world, "keys", story);
         Widgets.Paint(keys, Palette.Cream.WithAlpha(0f), hitTarget: true);
