@@ -2,6 +2,7 @@ using System.Numerics;
 using Lunchbox.Engine;
 using Lunchbox.Engine.Physics;
 using Lunchbox.Engine.Rendering;
+using Lunchbox.Engine.Tweening;
 
 /// <summary>
 /// One cell of a piece: its food identity, its lock mark and the slot it touches. It keeps the first
@@ -30,12 +31,44 @@ public partial class ItemBento : Item<ItemInfo>, IOnDrag
     /// <summary>The lock mark shown on the cells of a piece that cannot turn.</summary>
     public Node? lockOb;
 
+    // Where the cell sits in its piece as it was built: an undo puts it back there.
+    private Vector3 restPosition;
+    private Quaternion restRotation;
+    private Vector3 restScale;
+
     /// <summary>A cell does not move by itself; its piece does.</summary>
     public void OnDrag(Vector3 pos)
     {
     }
 
     public void LockItem(bool active) => lockOb?.SetActive(active);
+
+    /// <summary>An undo: the cell is back in its piece where it was built, shown and unused.</summary>
+    internal void GoHome()
+    {
+        Node.KillTweens();
+        Node.LocalPosition = restPosition;
+        Node.LocalRotation = restRotation;
+        Node.LocalScale = restScale;
+        Node.SetActive(true);
+        isUse = false;
+    }
+
+    /// <summary>An undo of a tool: the cell it carried off rests in <paramref name="slot"/> again, at once.</summary>
+    internal void RestIn(SlotsBento slot)
+    {
+        Node.KillTweens();
+        Node.Position = slot.Node.Position;
+        Node.LocalRotation = restRotation;
+        Node.LocalScale = restScale;
+    }
+
+    protected override void Start()
+    {
+        restPosition = Node.LocalPosition;
+        restRotation = Node.LocalRotation;
+        restScale = Node.LocalScale;
+    }
 
     protected override void OnTriggerEnter(BoxCollider other)
     {

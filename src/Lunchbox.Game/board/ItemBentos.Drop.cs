@@ -28,6 +28,7 @@ public partial class ItemBentos : IEndDrag
             return;
         }
 
+        var record = new DropRecord(this);
         if (typeItem == TypeItem.Normal)
         {
             NormalDrop();
@@ -38,6 +39,11 @@ public partial class ItemBentos : IEndDrag
         }
 
         var play = GamePlay.Instance;
+        if (isUse)
+        {
+            play?.Remember(record);
+        }
+
         if (play is not null && play.countSlotItem == 0 && play.CheckWinLose())
         {
             World.Scheduler.DelayedCall(CompletionDelay, play.WinLevel, play.Node);
@@ -207,6 +213,25 @@ public partial class ItemBentos : IEndDrag
         {
             cell.EndDragSpecial();
         }
+    }
+
+    /// <summary>An undo: the piece is back on its tray place as it was, turn included, and can be played again.</summary>
+    internal void BackFromBox()
+    {
+        if (rotateTween.IsActive)
+        {
+            rotateTween.Complete();
+        }
+
+        foreach (var cell in lstItemBentos)
+        {
+            cell.GoHome();
+        }
+
+        isUse = false;
+        Node.SetActive(true);
+        BackToTray();
+        LocItem();
     }
 
     private void BackToTray()

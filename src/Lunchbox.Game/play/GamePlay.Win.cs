@@ -30,6 +30,7 @@ public partial class GamePlay
             }
         }
 
+        boxSolved = true;
         UIController.Instance?.HideUiGamePlay(false);
         winMoment?.Show();
         // The level is done and nothing moves yet: the pages its set-up and play left in the heaps are

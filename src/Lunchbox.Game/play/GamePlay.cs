@@ -126,6 +126,7 @@ public partial class GamePlay : Singleton<GamePlay>
     {
         levelData = loaded;
         winMoment?.Hide();
+        ForgetDrops();
         var ui = UIController.Instance!;
         initUi();
         ui.HideUiGamePlay(true);

@@ -38,6 +38,11 @@ internal static class Hud
         ui.btnRestart = Widgets.Button(world, "btnRestart", canvas, Anchor.TopRight, new Vector2(-110f, 110f), new Vector2(132f, 132f), Palette.Tomato, "", () => GamePlay.Instance!.Restart());
         RestartIcon(world, ui.btnRestart.Node.FindChild("face")!);
         Widgets.Shortcut(ui.btnRestart, Key.R);
+        // Under restart, beside the goal: the two ways to take play back sit together.
+        ui.btnUndo = Widgets.Button(world, "btnUndo", canvas, Anchor.TopRight, new Vector2(-270f, 270f), new Vector2(132f, 132f), Palette.Tomato, "", () => GamePlay.Instance!.Undo());
+        UndoIcon(world, ui.btnUndo.Node.FindChild("face")!);
+        Widgets.Shortcut(ui.btnUndo, Key.Z);
+        Widgets.Shortcut(ui.btnUndo, Key.Backspace);
 
         var hints = Widgets.Button(world, "btnHints", canvas, Anchor.TopLeft, new Vector2(110f, 270f), new Vector2(132f, 132f), Palette.Sage, "", () => ui.HideHintPopup(true));
         ui.btnHints = hints.Node;
@@ -57,6 +62,9 @@ internal static class Hud
         var follow = canvas.AddComponent<ShowWith>();
         follow.leader = ui.btnHome.Node;
         follow.follower = settings.Node;
+        var followRestart = canvas.AddComponent<ShowWith>();
+        followRestart.leader = ui.btnRestart.Node;
+        followRestart.follower = ui.btnUndo.Node;
 
         // The goal: the question picture of the level, framed on the right, as large as the space above
         // the widest box allows; a press shows it full size.
@@ -214,6 +222,20 @@ internal static class Hud
         var gap = Widgets.Place(world, "gap", face, Anchor.Centre, new Vector2(20f, -22f), new Vector2(30f, 30f));
         Widgets.Paint(gap, Palette.Tomato);
         var head = Widgets.Place(world, "head", face, Anchor.Centre, new Vector2(12f, -30f), new Vector2(26f, 26f));
+        head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        Widgets.Paint(head, Palette.Cream, 3f);
+    }
+
+    // The restart arrow mirrored: it turns back.
+    private static void UndoIcon(World world, Node face)
+    {
+        var ring = Widgets.Place(world, "ring", face, Anchor.Centre, new Vector2(0f, 4f), new Vector2(70f, 70f));
+        Widgets.Paint(ring, Palette.Cream, 35f);
+        var hole = Widgets.Place(world, "hole", face, Anchor.Centre, new Vector2(0f, 4f), new Vector2(44f, 44f));
+        Widgets.Paint(hole, Palette.Tomato, 22f);
+        var gap = Widgets.Place(world, "gap", face, Anchor.Centre, new Vector2(-20f, -22f), new Vector2(30f, 30f));
+        Widgets.Paint(gap, Palette.Tomato);
+        var head = Widgets.Place(world, "head", face, Anchor.Centre, new Vector2(-12f, -30f), new Vector2(26f, 26f));
         head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         Widgets.Paint(head, Palette.Cream, 3f);
     }

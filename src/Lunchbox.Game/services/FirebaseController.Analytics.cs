@@ -17,6 +17,9 @@ public sealed partial class FirebaseController
     /// <summary>The player restarted the level.</summary>
     public void LogClickReset() => Analytics.LogEvent("click_reset");
 
+    /// <summary>The player took a drop back on level <paramref name="level"/>.</summary>
+    public void LogUndo(int level) => Analytics.LogEvent("undo", [new AnalyticsParameter("level", level)]);
+
     /// <summary>The player pressed the reward button at the end of a chapter.</summary>
     public void LogGetHintChapter() => Analytics.LogEvent("click_reward end chapter");
 

@@ -28,6 +28,7 @@ internal static class FocusKeys
     {
         Key.Enter => GamepadButton.A,
         Key.Escape => GamepadButton.B,
+        Key.Z => GamepadButton.Y,
         _ => null,
     };
 }

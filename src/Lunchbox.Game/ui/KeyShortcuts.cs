@@ -7,15 +7,15 @@ using Lunchbox.Engine.UI;
 /// click at its centre would reach now, so it does exactly what a click does. A hidden or not
 /// interactable button, or one under a popup, an ad or the loading screen, is not pressed. Popups
 /// give Escape their close button and Enter their main one; the HUD gives Escape home, R restart
-/// and H hints, so Escape closes the popup on top and opens home when none is open. The gamepad's A
-/// presses what Enter would and B what Escape would. Enter presses the menu focus's button when it has
+/// H hints and Z or Backspace undo, so Escape closes the popup on top and opens home when none is open. The gamepad's A
+/// presses what Enter would, B what Escape would and Y what Z would. Enter presses the menu focus's button when it has
 /// one; while the board's cursor holds a piece, Enter and Escape are the piece's.
 /// </summary>
 public sealed class KeyShortcuts : Component
 {
-    private static readonly Key[] Keys = [Key.Escape, Key.Enter, Key.R, Key.H];
+    private static readonly Key[] Keys = [Key.Escape, Key.Enter, Key.R, Key.H, Key.Z, Key.Backspace];
 
-    private readonly List<Button>[] _buttons = [[], [], [], []];
+    private readonly List<Button>[] _buttons = [[], [], [], [], [], []];
     private int _pressedFrame = -1;
 
     /// <summary>The board's cursor, if the scene has one.</summary>
@@ -34,7 +34,7 @@ public sealed class KeyShortcuts : Component
         var index = Array.IndexOf(Keys, key);
         if (index < 0)
         {
-            throw new ArgumentException("Only Escape, Enter, R and H press buttons.", nameof(key));
+            throw new ArgumentException("Only Escape, Enter, R, H, Z and Backspace press buttons.", nameof(key));
         }
 
         _buttons[index].Add(button);
@@ -66,14 +66,17 @@ public sealed class KeyShortcuts : Component
     }
 
     /// <summary>True when a click at the centre of <paramref name="button"/>'s face would reach it now.</summary>
-    internal bool Reachable(Button button)
+    internal bool Reachable(Button button) => button.Interactable && ClickReaches(World, button);
+
+    /// <summary>True when a click at the centre of <paramref name="button"/>'s face would land on it, interactable or not.</summary>
+    internal static bool ClickReaches(World world, Button button)
     {
-        if (!button.IsActiveAndEnabled || !button.Interactable || button.TargetGraphic is not { IsActiveAndEnabled: true } face)
+        if (!button.IsActiveAndEnabled || button.TargetGraphic is not { IsActiveAndEnabled: true } face)
         {
             return false;
         }
 
-        var hit = World.Ui.HitTest(face.Fit.CanvasToScreen(face.CanvasRect.Center));
+        var hit = world.Ui.HitTest(face.Fit.CanvasToScreen(face.CanvasRect.Center));
         return hit is not null && (hit.Node == button.Node || hit.Node.IsDescendantOf(button.Node));
     }
 

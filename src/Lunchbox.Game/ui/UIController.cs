@@ -16,6 +16,7 @@ public partial class UIController : Singleton<UIController>
     internal Text? txtSound;
     internal Text? txtVibrate;
     internal Button? btnRestart;
+    internal Button? btnUndo;
     internal Button? btnHome;
     internal Node? btnHints;
     internal TutorialController? tutorial;
