@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Lunchbox.Puzzle.Levels;
+using Lunchbox.Platform.Ads;
 using SkiaSharp;
 
 namespace Lunchbox.Content.Pictures;
@@ -66,6 +67,9 @@ internal static class RenderCommand
     /// <summary>Side of the tutorial hand's poses: the hand shows 250 px across on the 1080 × 1920 canvas.</summary>
     public const int HandPicture = 256;
 
+    /// <summary>Side of a house ad's icon: 400 px on the ad's poster at 1080 × 1920, 92 px on the banner.</summary>
+    public const int AdIconPicture = 512;
+
     /// <summary>Every picture under <paramref name="assets"/>, drawn in steps that each return how many files they wrote.</summary>
     public static List<Func<int>> Steps(string assets, ArtFonts fonts)
     {
@@ -122,6 +126,11 @@ internal static class RenderCommand
 
         yield return new(ArtPaths.HandShadow, 128, HandPainter.Shadow);
         yield return new(ArtPaths.PressRing, 128, HandPainter.Ring);
+        foreach (var creative in HouseCreative.All)
+        {
+            yield return new(creative.Icon, AdIconPicture, (canvas, area) => AdIconPainter.Draw(canvas, creative.Id, area));
+        }
+
         foreach (var icon in ArtPaths.IconNames)
         {
             yield return new(ArtPaths.Icon(icon), 128, (canvas, area) => IconPainter.Draw(canvas, icon, area));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lunchbox.Engine;
 using Lunchbox.Engine.Input;
 using Lunchbox.Engine.Rendering;
+using Lunchbox.Engine.Resources;
 using Lunchbox.Engine.UI;
 
 namespace Lunchbox.Platform.Ads;
@@ -49,6 +50,9 @@ public sealed class HouseAdOverlay : Component, IFrameSystem
     private Node _banner = null!;
     private Image _bannerBackground = null!;
     private Image _bannerAccent = null!;
+    private readonly Dictionary<HouseCreative, Picture?> _icons = new(ReferenceEqualityComparer.Instance);
+    private Image _bannerIcon = null!;
+    private Image _posterIcon = null!;
     private Text _bannerTitle = null!;
     private Text _bannerTagline = null!;
     private int _shownSeconds = -1;
@@ -165,7 +169,9 @@ public sealed class HouseAdOverlay : Component, IFrameSystem
 
         _poster = Box("Poster", card.Node, new Vector2(0.5f, 0f), new Vector2(0f, 600f), new Vector2(800f, 760f), Tomato);
         _poster.CornerRadius = 36f;
-        _title = Label("Title", _poster.Node, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720f, 300f), 96f, Cocoa);
+        // The game's icon over its name, as a store page shows it.
+        _posterIcon = Box("Icon", _poster.Node, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(400f, 400f), Color.White);
+        _title = Label("Title", _poster.Node, new Vector2(0.5f, 0.5f), new Vector2(0f, 230f), new Vector2(720f, 200f), 96f, Cocoa);
         _title.Bold = true;
         _tagline = Label("Tagline", card.Node, new Vector2(0.5f, 0f), new Vector2(0f, 1090f), new Vector2(800f, 140f), 44f, Cocoa);
 
@@ -223,6 +229,7 @@ public sealed class HouseAdOverlay : Component, IFrameSystem
 
         _bannerAccent = Box("Accent", strip.Node, new Vector2(0f, 0.5f), new Vector2(75f, 0f), new Vector2(100f, 100f), Tomato);
         _bannerAccent.CornerRadius = 20f;
+        _bannerIcon = Box("Icon", _bannerAccent.Node, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(92f, 92f), Color.White);
         _bannerTitle = Label("Title", strip.Node, new Vector2(0f, 0.5f), new Vector2(500f, -24f), new Vector2(640f, 56f), 44f, Cocoa);
         _bannerTitle.Bold = true;
         _bannerTitle.Alignment = TextAlignment.Left;
@@ -250,6 +257,7 @@ public sealed class HouseAdOverlay : Component, IFrameSystem
                 _ => "Sponsored",
             };
             _poster.Color = show.Creative.Accent;
+            ShowIcon(_posterIcon, show.Creative);
             _title.Value = show.Creative.Title;
             _tagline.Value = show.Creative.Tagline;
             _close.SetActive(show.HasClose);
@@ -283,6 +291,7 @@ public sealed class HouseAdOverlay : Component, IFrameSystem
             rect.SizeDelta = new Vector2(0f, stage.BannerAdaptive ? AdaptiveBannerHeight : FixedBannerHeight);
             _bannerBackground.Color = stage.BannerBackground;
             _bannerAccent.Color = banner.Accent;
+            ShowIcon(_bannerIcon, banner);
             _bannerTitle.Value = banner.Title;
             _bannerTagline.Value = banner.Tagline;
         }
@@ -296,6 +305,20 @@ public sealed class HouseAdOverlay : Component, IFrameSystem
             _shownSeconds = seconds;
             _countdown.Value = CountdownTexts[seconds];
         }
+    }
+
+    // Without its picture the icon shows nothing, and the accent colour stands alone as before.
+    private void ShowIcon(Image icon, HouseCreative creative)
+    {
+        // Looked up once, so a banner that refreshes makes nothing new.
+        if (!_icons.TryGetValue(creative, out var picture))
+        {
+            picture = World.Resources.LoadPicture(creative.Icon);
+            _icons[creative] = picture;
+        }
+
+        icon.Picture = picture;
+        icon.Color = picture is null ? Color.White.WithAlpha(0f) : Color.White;
     }
 
     // A widget whose pivot sits at an anchor point of its parent, moved by offset.

@@ -1,6 +1,7 @@
 using Lunchbox.Content.Pictures;
 using Lunchbox.Engine.Logging;
 using Lunchbox.Engine.Resources;
+using Lunchbox.Platform.Ads;
 using Lunchbox.Puzzle.Levels;
 
 namespace Lunchbox.Content.Tests.Pictures;
@@ -56,6 +57,8 @@ public sealed class ShippedPictureTests : IDisposable
         var paths = ArtPaths.Stories.Concat(ArtPaths.AlbumFoods).Concat(ArtPaths.Backgrounds)
             .Concat(ArtPaths.IconNames.Select(ArtPaths.Icon))
             .Concat(Enum.GetValues<ToolCell>().Select(ArtPaths.ToolIcon))
+            .Concat(HouseCreative.All.Select(creative => creative.Icon))
+            .Concat(ArtPaths.HandPoses.Select(ArtPaths.HandPose)).Concat([ArtPaths.HandShadow, ArtPaths.PressRing, ArtPaths.NoTurnMark])
             .Concat([ArtPaths.LockMark, ArtPaths.HighlightMark, ArtPaths.ButtonPrimary, ArtPaths.ButtonSecondary, ArtPaths.ButtonRound, ArtPaths.Panel, ArtPaths.LevelCard]);
 
         Assert.All(paths, path => Assert.NotNull(resources.LoadPicture(path)));
