@@ -13,8 +13,10 @@ internal static class RenderCommand
         var assets = RepositoryAssets.FolderOption();
         var render = new Command("render", "Draw the question, hint, food, story, background and interface pictures into assets/Png");
         var sheet = new Option<FileInfo>("--contact-sheet") { Description = "Also write one PNG showing every question picture, for review" };
+        var art = new Option<FileInfo>("--sheet") { Description = "Also write one PNG of every food and tool mark at tray, box and held size, the hand's poses, the marks and the icons" };
         render.Options.Add(assets);
         render.Options.Add(sheet);
+        render.Options.Add(art);
         render.SetAction(parse =>
         {
             var folder = parse.GetValue(assets)!.FullName;
@@ -47,6 +49,13 @@ internal static class RenderCommand
                     .ToArray();
                 ContactSheet.Write(file.FullName, questions, 10, 200, fonts);
                 console.Line($"Wrote the contact sheet {file.FullName}.");
+            }
+
+            if (parse.GetValue(art) is { } artFile)
+            {
+                using var fonts = new ArtFonts(folder);
+                AssetSheet.Write(artFile.FullName, folder, fonts);
+                console.Line($"Wrote the art sheet {artFile.FullName}.");
             }
 
             return 0;

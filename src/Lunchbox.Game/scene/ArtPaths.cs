@@ -60,6 +60,9 @@ public static class ArtPaths
     /// <summary>A level button's face: a cream card the question picture sits on.</summary>
     public const string LevelCard = "Png/Ui/level_card";
 
+    /// <summary>How much of a cell spacing the picture on a cell's top spans; the block is 0.86.</summary>
+    public const float CellPictureShare = 0.84f;
+
     /// <summary>The food icon on a cell's top, square, by food index.</summary>
     public static string FoodIcon(int food) => "Png/Foods/Icons/" + TemplateCatalog.Foods[food].Key;
 

@@ -15,8 +15,8 @@ internal sealed class CellLooks
     /// <summary>Height of the block's top, in cell units; the pictures lie on it.</summary>
     public const float BlockTop = 0.2f;
 
-    /// <summary>Width of the picture on a block's top, in cell units: the block is 0.86 across.</summary>
-    public const float PictureSize = 0.84f;
+    /// <summary>Width of the picture on a block's top, in cell units.</summary>
+    public const float PictureSize = ArtPaths.CellPictureShare;
 
     // Over the top face by what the depth buffer tells apart at the tray's scale, so the picture never
     // fights the face for a pixel; the lock lies higher still, over the picture.
