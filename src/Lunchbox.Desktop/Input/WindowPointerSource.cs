@@ -12,6 +12,17 @@ internal sealed class WindowPointerSource : IPointerSource
 {
     private static readonly KeyboardKey[] KeyMap = BuildKeyMap();
 
+    // Raylib's key codes go up to the last keypad key; the press queue holds them as they came.
+    private const int KeyCodes = 512;
+
+    // Presses the queue brought and not yet handed out, one a frame; the key handed out this frame,
+    // and whether it was already up again: a press and release between two polls leave no key state
+    // behind, only the queued press.
+    private readonly int[] _waiting = new int[KeyCodes];
+    private readonly bool[] _pressed = new bool[KeyCodes];
+    private readonly bool[] _tapped = new bool[KeyCodes];
+    private readonly bool[] _tappedBefore = new bool[KeyCodes];
+
     /// <inheritdoc />
     public bool PointerWentDown { get; private set; }
 
@@ -48,19 +59,52 @@ internal sealed class WindowPointerSource : IPointerSource
         PointerHeld = held || clicked;
         PointerWentDown = PointerHeld && !wasHeld;
         PointerWentUp = wasHeld && !PointerHeld;
+        ReadKeyQueue();
     }
 
     /// <inheritdoc />
     public bool KeyWentDown(Key key) =>
-        Raylib.IsKeyPressed(KeyMap[(int)key]) || (key == Key.Shift && Raylib.IsKeyPressed(KeyboardKey.RightShift));
+        WentDown(KeyMap[(int)key]) || (key == Key.Shift && WentDown(KeyboardKey.RightShift));
 
     /// <inheritdoc />
     public bool KeyHeld(Key key) =>
-        Raylib.IsKeyDown(KeyMap[(int)key]) || (key == Key.Shift && Raylib.IsKeyDown(KeyboardKey.RightShift));
+        Held(KeyMap[(int)key]) || (key == Key.Shift && Held(KeyboardKey.RightShift));
 
     /// <inheritdoc />
     public bool KeyWentUp(Key key) =>
-        Raylib.IsKeyReleased(KeyMap[(int)key]) || (key == Key.Shift && Raylib.IsKeyReleased(KeyboardKey.RightShift));
+        WentUp(KeyMap[(int)key]) || (key == Key.Shift && WentUp(KeyboardKey.RightShift));
+
+    // Like a click quicker than a frame, a key tapped between two polls is down for its frame and up in
+    // the next; two taps in one poll are two presses, in two frames.
+    private bool WentDown(KeyboardKey key) => _pressed[(int)key];
+
+    private bool Held(KeyboardKey key) => Raylib.IsKeyDown(key) || _tapped[(int)key];
+
+    private bool WentUp(KeyboardKey key) => Raylib.IsKeyReleased(key) || (_tappedBefore[(int)key] && !Held(key));
+
+    private void ReadKeyQueue()
+    {
+        for (var code = Raylib.GetKeyPressed(); code > 0; code = Raylib.GetKeyPressed())
+        {
+            if (code < KeyCodes)
+            {
+                _waiting[code]++;
+            }
+        }
+
+        for (var code = 0; code < KeyCodes; code++)
+        {
+            _tappedBefore[code] = _tapped[code];
+            _pressed[code] = _waiting[code] > 0;
+            if (_pressed[code])
+            {
+                _waiting[code]--;
+            }
+
+            // A press still waiting, or one whose key is already up, was a tap.
+            _tapped[code] = _pressed[code] && (_waiting[code] > 0 || !Raylib.IsKeyDown((KeyboardKey)code));
+        }
+    }
 
     private static KeyboardKey[] BuildKeyMap()
     {

@@ -36,8 +36,8 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     public static bool MayLoseContents => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
 
-    /// <summary>True when the player asked the window to close.</summary>
-    public static bool CloseRequested => Raylib.WindowShouldClose();
+    /// <summary>True when the player asked the window to close, or it was destroyed from outside.</summary>
+    public static bool CloseRequested => Raylib.WindowShouldClose() || X11WindowLoss.Lost;
 
     /// <summary>
     /// Opens the window as <paramref name="placement"/> says; null (and a log line) when there is no
@@ -75,6 +75,7 @@ internal sealed class GameWindow : IDisposable
         log.Info($"Window: {(renderer.Length > 0 ? renderer : "unknown renderer")}, anti-aliasing {(multisample ? "on" : "off")}.");
         Raylib.SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
+        X11WindowLoss.Watch();
         WindowIcon.Apply();
         if (!placement.Remembered)
         {
@@ -99,15 +100,22 @@ internal sealed class GameWindow : IDisposable
             ToggleFullscreen();
         }
 
-        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen()
+        // A window destroyed from outside has no size or place left to read.
+        if (X11WindowLoss.Lost || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen()
             || Raylib.IsWindowMinimized() || Raylib.IsWindowMaximized())
+        {
+            return;
+        }
+
+        var position = Raylib.GetWindowPosition();
+        // Asking the place is what finds a window gone: its answer is then no place at all.
+        if (X11WindowLoss.Lost)
         {
             return;
         }
 
         settings.SetInt(WindowPlacement.WidthKey, Raylib.GetScreenWidth());
         settings.SetInt(WindowPlacement.HeightKey, Raylib.GetScreenHeight());
-        var position = Raylib.GetWindowPosition();
         settings.SetInt(WindowPlacement.XKey, (int)position.X);
         settings.SetInt(WindowPlacement.YKey, (int)position.Y);
     }

@@ -38,4 +38,22 @@ public sealed class GameWindowTests(DisplayServer display) : IDisposable
         Assert.Equal(bar, image[70, 10]);
         Assert.NotEqual(bar, image[80, 10]);
     }
+
+    // Xlib's own error handler would end the game at the first call on the dead window, exit 1 and unsaved.
+    [Fact]
+    public void A_window_destroyed_from_outside_quits_through_the_games_own_path()
+    {
+        var result = _game.Run(display, process =>
+        {
+            var window = XdoTool.FocusGameWindow(display, process, _game.DataFolder);
+            XdoTool.Run(display, "windowclose", window);
+        }, "--level", "2", "--mute", "--ads", "off");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.DoesNotContain("X Error", result.Error, StringComparison.Ordinal);
+        // The place it had, not what a dead window answers when asked.
+        var ints = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(_game.SettingsFile))!["ints"]!.AsObject();
+        Assert.InRange((int)ints["desktop.window.x"]!, -4096, 4096);
+        Assert.InRange((int)ints["desktop.window.y"]!, -4096, 4096);
+    }
 }
