@@ -279,8 +279,8 @@ public sealed class UserDatas : Singleton<UserDatas>
     }
 
     // A file too large to copy cheaply is moved aside instead; the new record is saved in its place.
-    // False when it could not be kept: then the next save keeps it first.
-    private static bool KeepUnreadable(string path, bool tooLarge)
+    // False when it could not be kept: then the next save keeps it first. The statistics keep theirs the same way.
+    internal static bool KeepUnreadable(string path, bool tooLarge)
     {
         try
         {

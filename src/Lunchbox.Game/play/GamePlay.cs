@@ -97,6 +97,7 @@ public partial class GamePlay : Singleton<GamePlay>
         }
 
         playingBox = null;
+        BeginTry();
         var data = UserDatas.Instance!;
         BuildBoard(loaded, () => UIController.Instance!.InitUi(data.LevelChoose));
         CheckTutorial(level);
@@ -198,6 +199,7 @@ public partial class GamePlay : Singleton<GamePlay>
             return;
         }
 
+        CountWin();
         var data = UserDatas.Instance!;
         if (Chapters.EndedBy(data.LevelChoose) >= 0)
         {
@@ -257,7 +259,10 @@ public partial class GamePlay : Singleton<GamePlay>
             return;
         }
 
+        CountRestart();
+        _restarting = true;
         InitLevelPlay(data.LevelChoose);
+        _restarting = false;
         var ads = AdManager.Instance!;
         if (ads.adsInterReplay && data.Level > Chapters.InterstitialAbove)
         {

@@ -56,7 +56,7 @@ public sealed class TodaysBox : Component
         var ui = UIController.Instance!;
         ui.commingsoonPopup?.SetActive(false);
         ui.HideHomePopup(false);
-        GamePlay.Instance!.PlayBox(level, Caption, _day);
+        GamePlay.Instance!.PlayBox(level, Caption, "daily", _day);
     }
 
     private void MakeForToday()

@@ -46,7 +46,7 @@ public static class GameScene
             var play = GamePlay.Instance!;
             if (BoxCodes.Read(boxCode, play.SceneLimits(), out var message) is { } box)
             {
-                play.PlayBox(box, "Shared box", null);
+                play.PlayBox(box, "Shared box", "code", null);
                 return;
             }
 
@@ -75,6 +75,7 @@ public static class GameScene
         var root = world.CreateNode("Game Scene");
         // The managers the scene holds from the start, so they wake in this order at creation.
         world.CreateNode("UserDatas", root).AddComponent<UserDatas>();
+        var stats = world.CreateNode("PlayerStats", root).AddComponent<PlayerStats>();
         world.CreateNode("Preference", root).AddComponent<Preference>();
         world.CreateNode("Utils", root).AddComponent<Utils>();
         world.CreateNode("AdManager", root).AddComponent<AdManager>();
@@ -129,6 +130,7 @@ public static class GameScene
         HomeMenu.Build(world, canvasNode, ui, cheats);
         FoodAlbum.Build(world, ui.foodContentPopup!, ui);
         StoryTab.Build(world, ui.storyContentPopup!, ui);
+        StatsPopup.Build(world, canvasNode, ui);
         SettingsPopup.Build(world, canvasNode, ui);
         LevelLoadPopup.Build(world, canvasNode, ui);
 
@@ -141,6 +143,7 @@ public static class GameScene
         play.boxBento = boxBento;
         play.trayItem = trayItems;
         play.totalLevel = TotalLevel;
+        play.stats = stats;
         play.winMoment = WinMoment.Build(world, canvasNode, root);
         FocusRings.Build(world, canvasNode, play, shortcuts);
 

@@ -12,6 +12,9 @@ internal static class HomeMenu
 {
     public const float TabY = 300f;
 
+    private const float TabStep = 250f;
+    private const float TabWidth = 232f;
+
     /// <summary>The tabs' captions, tab 0 first.</summary>
     public static readonly string[] TabCaptions = ["Levels", "Album", "Stories"];
 
@@ -38,15 +41,18 @@ internal static class HomeMenu
         var settings = Widgets.Button(world, "settings", home, Anchor.TopRight, new Vector2(-110f, 130f), new Vector2(132f, 132f), Palette.Sage, "", () => ui.ShowSetting(true));
         Glyphs.Image(world, "icon", settings.Node.FindChild("face")!, Vector2.Zero, 84f, "settings");
 
+        // The tabs, and at the end of their row the statistics, which open over the menu rather than in a panel.
         for (var tab = 0; tab < TabCaptions.Length; tab++)
         {
-            var position = new Vector2((tab - 1) * 330f, TabY);
-            var highlight = Widgets.Place(world, "highlight " + tab, home, Anchor.TopCentre, position, new Vector2(324f, 136f));
+            var position = new Vector2((tab - 1.5f) * TabStep, TabY);
+            var highlight = Widgets.Place(world, "highlight " + tab, home, Anchor.TopCentre, position, new Vector2(TabWidth + 24f, 136f));
             ui.lstBtnMenu.Add(Widgets.Paint(highlight, Palette.Glow, 50f));
             highlight.SetActive(tab == 0);
             var id = tab;
-            Widgets.Button(world, "tab " + tab, home, Anchor.TopCentre, position, new Vector2(300f, 112f), Palette.Sage, TabCaptions[tab], () => ui.SelectedMenu(id));
+            Widgets.Button(world, "tab " + tab, home, Anchor.TopCentre, position, new Vector2(TabWidth, 112f), Palette.Sage, TabCaptions[tab], () => ui.SelectedMenu(id));
         }
+
+        Widgets.Button(world, "stats", home, Anchor.TopCentre, new Vector2(1.5f * TabStep, TabY), new Vector2(TabWidth, 112f), Palette.Cocoa, "Stats", () => ui.ShowStats(true));
 
         var panelCentre = new Vector2(0f, TabY + 90f + (PanelSize.Y / 2f));
         ui.chooseLevelPopup = TabPanel(world, "chooseLevelPopup", home, panelCentre);

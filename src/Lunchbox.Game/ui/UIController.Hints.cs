@@ -126,6 +126,7 @@ public partial class UIController
 
         // Spent even at 0 or below: with the video switched off every opening is free.
         data.CountHint -= 1;
+        GamePlay.Instance!.HintUsed();
         hintPopup?.SetActive(true);
     }
 
@@ -167,6 +168,7 @@ public partial class UIController
             return;
         }
 
+        GamePlay.Instance!.HintUsed();
         hintPopup?.SetActive(true);
         GamePlay.Instance!.showPopup = true;
     }
