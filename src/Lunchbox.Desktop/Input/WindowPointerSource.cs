@@ -36,8 +36,16 @@ internal sealed class WindowPointerSource : IPointerSource
     public Vector2 PointerPosition { get; private set; }
 
     /// <inheritdoc />
+    public bool SecondaryWentDown { get; private set; }
+
+    /// <inheritdoc />
+    public float WheelTurned { get; private set; }
+
+    /// <inheritdoc />
     public void BeginFrame()
     {
+        SecondaryWentDown = Raylib.IsMouseButtonPressed(MouseButton.Right);
+        WheelTurned = Raylib.GetMouseWheelMove();
         // Pixels of the drawing area, which differ from window units on a scaled display.
         var scale = new Vector2(
             (float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetScreenWidth()),

@@ -26,6 +26,12 @@ public interface IPointerSource
     /// <summary>The pointer's position in screen pixels, top-left origin; the last known one when no pointer is over the window.</summary>
     Vector2 PointerPosition { get; }
 
+    /// <summary>The secondary button (the mouse's right one) went down during this frame; a touch screen has none.</summary>
+    bool SecondaryWentDown => false;
+
+    /// <summary>Notches the wheel turned during this frame, either way; 0 without a wheel.</summary>
+    float WheelTurned => 0f;
+
     /// <summary>The key went down during this frame.</summary>
     bool KeyWentDown(Key key);
 

@@ -56,6 +56,15 @@ public sealed class InputSystem : IFrameSystem
     /// <summary>The primary pointer's position in screen pixels, top-left origin, y down.</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>The pointer of this frame is the <see cref="Steered"/> one, not the device's.</summary>
+    public bool PointerSteered { get; private set; }
+
+    /// <summary>The device's secondary button (the mouse's right one) went down during this frame.</summary>
+    public bool SecondaryWentDown { get; private set; }
+
+    /// <summary>Notches the device's wheel turned during this frame, either way.</summary>
+    public float WheelTurned { get; private set; }
+
     /// <summary>The device's own pointer is down at this frame, whether or not the steered one stands in for it.</summary>
     public bool DevicePointerHeld { get; private set; }
 
@@ -129,7 +138,10 @@ public sealed class InputSystem : IFrameSystem
         _devicePointer = source.PointerPosition;
         _deviceSeen = true;
         DevicePointerHeld = source.PointerHeld;
-        if (Steered.Advance())
+        SecondaryWentDown = source.SecondaryWentDown;
+        WheelTurned = source.WheelTurned;
+        PointerSteered = Steered.Advance();
+        if (PointerSteered)
         {
             PointerWentDown = Steered.WentDown;
             PointerHeld = Steered.IsDown;
@@ -152,7 +164,7 @@ public sealed class InputSystem : IFrameSystem
         {
             LastDevice = InputDevice.Keyboard;
         }
-        else if (devicePressed || deviceMoved)
+        else if (devicePressed || deviceMoved || SecondaryWentDown || WheelTurned != 0f)
         {
             LastDevice = InputDevice.Pointer;
         }

@@ -43,6 +43,12 @@ public sealed class ScriptedPointer : IPointerSource
     /// <inheritdoc />
     public Vector2 PointerPosition { get; private set; }
 
+    /// <inheritdoc />
+    public bool SecondaryWentDown { get; private set; }
+
+    /// <inheritdoc />
+    public float WheelTurned { get; private set; }
+
     /// <summary>A new script that feeds <paramref name="world"/>'s input from now on.</summary>
     public static ScriptedPointer Attach(World world)
     {
@@ -111,6 +117,20 @@ public sealed class ScriptedPointer : IPointerSource
         return this;
     }
 
+    /// <summary>Queues a frame in which the secondary (right) button clicks where the pointer is.</summary>
+    public ScriptedPointer RightClick()
+    {
+        Queue(new ScriptStep(ActionKind.Secondary, default, default, default));
+        return this;
+    }
+
+    /// <summary>Queues a frame in which the wheel turns by <paramref name="notches"/>.</summary>
+    public ScriptedPointer Scroll(float notches)
+    {
+        Queue(new ScriptStep(ActionKind.Wheel, new Vector2(notches, 0f), default, default));
+        return this;
+    }
+
     /// <summary>Queues a frame in which <paramref name="key"/> goes down.</summary>
     public ScriptedPointer PressKey(Key key)
     {
@@ -154,6 +174,8 @@ public sealed class ScriptedPointer : IPointerSource
     {
         PointerWentDown = false;
         PointerWentUp = false;
+        SecondaryWentDown = false;
+        WheelTurned = 0f;
         _keyWentDown = null;
         _keyWentUp = null;
         _modifierWentDown = null;
@@ -212,6 +234,12 @@ public sealed class ScriptedPointer : IPointerSource
                 }
 
                 break;
+            case ActionKind.Secondary:
+                SecondaryWentDown = true;
+                break;
+            case ActionKind.Wheel:
+                WheelTurned = step.Point.X;
+                break;
             case ActionKind.Wait:
                 break;
         }
@@ -240,6 +268,8 @@ public sealed class ScriptedPointer : IPointerSource
         Wait,
         KeyDown,
         KeyUp,
+        Secondary,
+        Wheel,
     }
 
     private readonly record struct ScriptStep(ActionKind Kind, Vector2 Point, PointSpace Space, Key Key, Key? Modifier = null);

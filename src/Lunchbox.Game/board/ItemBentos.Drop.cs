@@ -23,8 +23,7 @@ public partial class ItemBentos : IEndDrag
         if (!CheckCorrectPos())
         {
             // The lock marks the drag hid come back on a piece that cannot turn.
-            LocItem();
-            BackToTray();
+            PutBack();
             return;
         }
 
@@ -215,6 +214,13 @@ public partial class ItemBentos : IEndDrag
         }
     }
 
+    /// <summary>A lifted piece put back: on its tray place, with the lock marks the carry hid.</summary>
+    internal void PutBack()
+    {
+        LocItem();
+        BackToTray();
+    }
+
     /// <summary>An undo: the piece is back on its tray place as it was, turn included, and can be played again.</summary>
     internal void BackFromBox()
     {
@@ -230,8 +236,7 @@ public partial class ItemBentos : IEndDrag
 
         isUse = false;
         Node.SetActive(true);
-        BackToTray();
-        LocItem();
+        PutBack();
     }
 
     private void BackToTray()

@@ -45,6 +45,12 @@ public partial class GamePlay
         }
 
         var input = World.Input;
+        if (PlacingByClick(input))
+        {
+            PlaceByClick(input);
+            return;
+        }
+
         if (input.PointerWentDown)
         {
             Press(input.PointerPosition);

@@ -77,6 +77,7 @@ public static class GameScene
         world.CreateNode("UserDatas", root).AddComponent<UserDatas>();
         var stats = world.CreateNode("PlayerStats", root).AddComponent<PlayerStats>();
         world.CreateNode("Preference", root).AddComponent<Preference>();
+        world.CreateNode("Assists", root).AddComponent<Assists>();
         world.CreateNode("Utils", root).AddComponent<Utils>();
         world.CreateNode("AdManager", root).AddComponent<AdManager>();
         world.CreateNode("FirebaseController", root).AddComponent<FirebaseController>();
@@ -132,6 +133,7 @@ public static class GameScene
         StoryTab.Build(world, ui.storyContentPopup!, ui);
         StatsPopup.Build(world, canvasNode, ui);
         SettingsPopup.Build(world, canvasNode, ui);
+        AssistsPopup.Build(world, canvasNode, ui);
         LevelLoadPopup.Build(world, canvasNode, ui);
 
         var playNode = world.CreateNode("GamePlay", root);

@@ -18,6 +18,7 @@ internal static class Hud
         BuildTopBar(world, canvas, ui);
         HintPopup.Build(world, canvas, ui);
         BuildTutorial(world, canvas, ui);
+        BuildTurnButton(world, canvas, ui);
         BuildComingSoon(world, canvas, ui);
         BuildBoxResult(world, canvas, ui);
         BuildNoInternet(world, canvas, ui);
@@ -163,6 +164,14 @@ internal static class Hud
         Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 110f), new Vector2(800f, 110f), "No connection", Widgets.TitleSize, Palette.Tomato, bold: true);
         Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 300f), new Vector2(720f, 200f), "Lunchbox needs the internet to play. The box waits for you here.", Widgets.BodySize, Palette.Cocoa);
         ui.nointernetPopup = popup;
+    }
+
+    // Placing by clicking: shown while a lifted piece can turn, between the box and the tray, over the tutorial's words.
+    private static void BuildTurnButton(World world, Node canvas, UIController ui)
+    {
+        var turn = Widgets.Button(world, "btnTurn", canvas, Anchor.TopLeft, new Vector2(170f, 1120f), new Vector2(260f, 110f), Palette.Sage, "Turn", () => GamePlay.Instance!.TurnLifted());
+        turn.Node.SetActive(false);
+        ui.btnTurn = turn;
     }
 
     private static void BuildComingSoon(World world, Node canvas, UIController ui)

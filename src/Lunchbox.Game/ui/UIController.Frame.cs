@@ -1,4 +1,4 @@
-/// <summary>Every frame: the no-connection popup follows the network, the undo button whether it may undo, and a tap ends a story picture early.</summary>
+/// <summary>Every frame: the no-connection popup follows the network, the undo button whether it may undo, the turn button while a lifted piece can turn, and a tap ends a story picture early.</summary>
 public partial class UIController
 {
     protected override void Update()
@@ -15,6 +15,11 @@ public partial class UIController
             {
                 btnUndo.Interactable = open;
             }
+        }
+
+        if (btnTurn is not null && GamePlay.Instance is { } board && btnTurn.Node.ActiveSelf != board.LiftedPiece is { rotate: not 0 })
+        {
+            btnTurn.Node.SetActive(!btnTurn.Node.ActiveSelf);
         }
 
         if (showStory && World.Input.PointerWentDown)

@@ -17,6 +17,9 @@ public partial class UIController : Singleton<UIController>
     internal Text? txtVibrate;
     internal Button? btnRestart;
     internal Button? btnUndo;
+
+    /// <summary>Placing by clicking: turns the lifted piece; shown while one that can turn is lifted.</summary>
+    internal Button? btnTurn;
     internal Button? btnHome;
     internal Node? btnHints;
     internal TutorialController? tutorial;

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Lunchbox.Engine;
+using Lunchbox.Engine.Input;
+using Lunchbox.Engine.UI;
+
+/// <summary>The settings' second page, "Play your way": a row per assist, each with a button that shows and switches it, and Back.</summary>
+internal static class AssistsPopup
+{
+    public static void Build(World world, Node canvas, UIController ui)
+    {
+        var popup = Widgets.Popup(world, "assistPopup", canvas);
+        var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(900f, 760f), Palette.Cream);
+        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), "Play your way", Widgets.TitleSize, Palette.Cocoa, bold: true);
+        ui.txtPlaceByClick = Row(world, panel, "Place by clicking", 270f, ui.SwitchPlaceByClick);
+        var back = Widgets.Button(world, "back", panel, Anchor.BottomCentre, new Vector2(0f, -110f), new Vector2(380f, 120f), Palette.Tomato, "Back", () => ui.ShowAssists(false));
+        Widgets.Shortcut(back, Key.Escape);
+        Widgets.Shortcut(back, Key.Enter);
+        ui.assistPopup = popup;
+    }
+
+    // The caption on the left, the switch on the right showing its state.
+    private static Text Row(World world, Node panel, string caption, float y, Action change)
+    {
+        var label = Widgets.Label(world, caption, panel, Anchor.TopLeft, new Vector2(300f, y), new Vector2(480f, 100f), caption, Widgets.BodySize, Palette.Cocoa);
+        label.Alignment = TextAlignment.Left;
+        var button = Widgets.Button(world, caption + " switch", panel, Anchor.TopLeft, new Vector2(700f, y), new Vector2(260f, 100f), Palette.Sage, "Off", change);
+        return button.Node.FindChild("face")!.FindChild("caption")!.GetComponent<Text>()!;
+    }
+}

@@ -1,0 +1,29 @@
+using Lunchbox.Engine;
+using Lunchbox.Engine.UI;
+
+/// <summary>The settings' second page: the assists, each switched by its button and saved at once.</summary>
+public partial class UIController
+{
+    internal Node? assistPopup;
+    internal Text? txtPlaceByClick;
+
+    /// <summary>Opens the assists page in place of the settings, or goes back to them.</summary>
+    public void ShowAssists(bool active)
+    {
+        SoundManager.Instance!.ClickButton();
+        settingPopup?.SetActive(!active);
+        assistPopup?.SetActive(active);
+        InitAssists();
+    }
+
+    /// <summary>Place by clicking on or off.</summary>
+    public void SwitchPlaceByClick()
+    {
+        SoundManager.Instance!.ClickButton();
+        var assists = Assists.Instance!;
+        assists.PlaceByClick = !assists.PlaceByClick;
+        InitAssists();
+    }
+
+    private void InitAssists() => SetText(txtPlaceByClick, Assists.Instance!.PlaceByClick ? "On" : "Off");
+}
