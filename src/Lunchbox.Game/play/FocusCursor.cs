@@ -44,8 +44,8 @@ public sealed class FocusCursor : Component
     /// <summary>The ring drawn around the focused or carried piece.</summary>
     internal FocusRing? ring;
 
-    /// <summary>The canvas's key shortcuts: Enter lifts only while it presses no button.</summary>
-    internal KeyShortcuts? shortcuts;
+    /// <summary>Who takes each key this frame: the cursor acts only on what is the board's or the held piece's.</summary>
+    internal InputOwnership? ownership;
 
     /// <summary>True from a lift until its piece is let go: Enter and Escape are the piece's meanwhile.</summary>
     public bool HoldsPiece => _state != State.Idle;
@@ -166,21 +166,24 @@ public sealed class FocusCursor : Component
             _focus = first;
         }
 
-        if (FocusKeys.Next(input) || step == (1, 0))
+        if (Owns(InputAction.Directions, InputOwner.Board))
         {
-            _focus = NextAvailable(pieces, _focus, 1);
-        }
-        else if (FocusKeys.Previous(input) || step == (-1, 0))
-        {
-            _focus = NextAvailable(pieces, _focus, -1);
+            if (FocusKeys.Next(input) || step == (1, 0))
+            {
+                _focus = NextAvailable(pieces, _focus, 1);
+            }
+            else if (FocusKeys.Previous(input) || step == (-1, 0))
+            {
+                _focus = NextAvailable(pieces, _focus, -1);
+            }
         }
 
-        if (FocusKeys.Tap(input))
+        if (Owns(InputAction.Tap, InputOwner.Board))
         {
             _taps++;
         }
 
-        if (FocusKeys.Confirm(input) && shortcuts?.Target(Lunchbox.Engine.Input.Key.Enter) is null && shortcuts?.PressedThisFrame != true)
+        if (Owns(InputAction.Confirm, InputOwner.Board))
         {
             _liftAsked = true;
         }
@@ -270,24 +273,19 @@ public sealed class FocusCursor : Component
             return;
         }
 
-        // A popup over the board has the keys until it closes (this frame's key included); the piece waits on the pointer.
-        if (!TakesKeys(piece) || shortcuts?.PressedThisFrame == true)
-        {
-            return;
-        }
-
-        if (FocusKeys.Confirm(input))
+        // A popup over the board has the keys until it closes; the piece waits on the pointer.
+        if (Owns(InputAction.Confirm, InputOwner.HeldPiece))
         {
             steered.Release();
             _state = State.LettingGo;
         }
-        else if (FocusKeys.Back(input))
+        else if (Owns(InputAction.Back, InputOwner.HeldPiece))
         {
             Glide(_trayPoint);
             steered.Release();
             _state = State.LettingGo;
         }
-        else if (step != (0, 0) && NextPlace(step) is { } next)
+        else if (step != (0, 0) && Owns(InputAction.Directions, InputOwner.HeldPiece) && NextPlace(step) is { } next)
         {
             _place = next;
             CarryTo(next);
@@ -407,16 +405,11 @@ public sealed class FocusCursor : Component
         }
     }
 
-    // The board takes keys while it would take a press on the piece: online, no popup, nothing drawn over it, no mouse button down.
-    private bool TakesKeys(ItemBentos piece)
-    {
-        if (play!.showPopup || World.Input.DevicePointerHeld || AdManager.Instance is not { } ads || !ads.CheckInternetConnection())
-        {
-            return false;
-        }
+    // The board takes keys while it would take a press on the piece: through the board's gate, nothing drawn over it, no mouse button down.
+    private bool TakesKeys(ItemBentos piece) =>
+        play!.BoardOpen && !World.Input.DevicePointerHeld && World.Ui.HitTest(DropAim.Piece(play, piece)) is null;
 
-        return World.Ui.HitTest(DropAim.Piece(play, piece)) is null;
-    }
+    private bool Owns(InputAction action, InputOwner owner) => ownership?.Owner(action) == owner;
 
     private bool Available(int index) =>
         Pieces is { } pieces && index >= 0 && index < pieces.Count && !pieces[index].isUse && pieces[index].Node.ActiveInHierarchy;

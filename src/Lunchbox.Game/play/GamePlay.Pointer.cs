@@ -4,8 +4,9 @@ using Lunchbox.Engine.Rendering;
 
 /// <summary>
 /// The board's input, once a frame: a press picks what the ray hits, a hold drags it, a release taps
-/// (held at most 0.3 s without moving) or drops it. Nothing is read while offline or while a popup
-/// that blocks the board is open, and a press on a widget picks nothing.
+/// (held at most 0.3 s without moving) or drops it. Nothing is read while the board's gate is shut
+/// (offline, or a popup that blocks the board is open), and a press the input ownership gives to a
+/// widget picks nothing.
 /// </summary>
 public partial class GamePlay
 {
@@ -17,6 +18,15 @@ public partial class GamePlay
     private Vector2 posMouseCurrent;
     private float timeHold;
     private bool showbanner;
+
+    /// <summary>The pass that gives each press and key to one owner a frame, if the scene has one.</summary>
+    internal InputOwnership? ownership;
+
+    /// <summary>
+    /// The board's gate, set by the input ownership in the UI step: open while the device is online and no
+    /// popup blocks the board. The pointer and the keys' cursor both read it.
+    /// </summary>
+    public bool BoardOpen { get; internal set; }
 
     protected override void Update()
     {
@@ -39,7 +49,7 @@ public partial class GamePlay
         }
 
         // A release while input is ignored is never seen: the picked object and hold time carry over.
-        if (!online || showPopup)
+        if (!BoardOpen)
         {
             return;
         }
@@ -91,7 +101,8 @@ public partial class GamePlay
         drag = false;
         // A press on a button or a popup is the widget's alone: tapping "Not now" over the tray must not
         // also turn the piece beneath it.
-        if (!World.Ui.IsPointerOverWidget && camera is not null && World.Physics.Raycast(camera.ScreenPointToRay(screen), out var hit))
+        if (ownership?.Owner(InputAction.Press) is InputOwner.Board or null && !World.Ui.IsPointerOverWidget && camera is not null
+            && World.Physics.Raycast(camera.ScreenPointToRay(screen), out var hit))
         {
             selectedObject = hit.Node;
             selectedObject.GetComponent<IClick>()?.BeginClick();

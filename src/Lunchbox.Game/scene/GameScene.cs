@@ -147,7 +147,7 @@ public static class GameScene
         play.totalLevel = TotalLevel;
         play.stats = stats;
         play.winMoment = WinMoment.Build(world, canvasNode, root);
-        FocusRings.Build(world, canvasNode, play, shortcuts);
+        FocusRings.Build(world, canvasNode, play, shortcuts, ui);
 
         if (startLevel != StartBare)
         {

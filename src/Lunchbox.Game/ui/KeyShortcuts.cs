@@ -9,23 +9,20 @@ using Lunchbox.Engine.UI;
 /// give Escape their close button and Enter their main one; the HUD gives Escape home, R restart
 /// H hints and Z or Backspace undo, so Escape closes the popup on top and opens home when none is open. The gamepad's A
 /// presses what Enter would, B what Escape would and Y what Z would. Enter presses the menu focus's button when it has
-/// one; while the board's cursor holds a piece, Enter and Escape are the piece's.
+/// one. A key presses a button only when the input ownership gives it to a popup, a menu or the HUD:
+/// while the board's cursor holds a piece, Enter and Escape are the piece's.
 /// </summary>
 public sealed class KeyShortcuts : Component
 {
     private static readonly Key[] Keys = [Key.Escape, Key.Enter, Key.R, Key.H, Key.Z, Key.Backspace];
 
     private readonly List<Button>[] _buttons = [[], [], [], [], [], []];
-    private int _pressedFrame = -1;
-
-    /// <summary>The board's cursor, if the scene has one.</summary>
-    internal FocusCursor? board;
 
     /// <summary>The focus on popups and menus, if the scene has one.</summary>
     internal MenuFocus? menu;
 
-    /// <summary>True when a key pressed a button during this frame: the board leaves that key alone.</summary>
-    public bool PressedThisFrame => _pressedFrame == World.Time.FrameCount;
+    /// <summary>Who takes each key this frame, if the scene decides it.</summary>
+    internal InputOwnership? ownership;
 
     /// <summary>Lets <paramref name="key"/> press <paramref name="button"/>; buttons bound earlier come first.</summary>
     public void Bind(Key key, Button button)
@@ -87,14 +84,13 @@ public sealed class KeyShortcuts : Component
         foreach (var key in Keys)
         {
             var pressed = input.KeyWentDown(key) || (FocusKeys.ButtonFor(key) is { } button && input.ButtonWentDown(button));
-            if (!pressed || (key is Key.Enter or Key.Escape && board?.OwnsConfirm == true))
+            if (!pressed || ownership?.OwnerOfKey(key) is not (InputOwner.Popup or InputOwner.Menu or InputOwner.Hud or null))
             {
                 continue;
             }
 
             if (Target(key) is { } target)
             {
-                _pressedFrame = World.Time.FrameCount;
                 target.OnClick.Invoke();
                 return;
             }

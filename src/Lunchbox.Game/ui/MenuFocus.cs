@@ -7,7 +7,8 @@ using Lunchbox.Engine.UI;
 /// way among those a click could reach now (the popup on top's), and Enter or A presses it. The first
 /// step lands on the popup's main button, or on the button nearest the top-left corner when it has none;
 /// Tab and Shift+Tab walk the buttons in reading order. A button that stops being reachable loses the focus, so
-/// Enter goes back to the main button. The arrows are the board's while it takes keys.
+/// Enter goes back to the main button. The arrows are the focus's only when the input ownership gives
+/// them to a popup or a menu: the board has them while it takes keys.
 /// </summary>
 internal sealed class MenuFocus : Component
 {
@@ -18,8 +19,8 @@ internal sealed class MenuFocus : Component
     /// <summary>The shortcuts whose reach rule the focus keeps.</summary>
     internal KeyShortcuts? shortcuts;
 
-    /// <summary>The board's cursor, which owns the arrows while it takes keys.</summary>
-    internal FocusCursor? board;
+    /// <summary>Who takes the arrows this frame.</summary>
+    internal InputOwnership? ownership;
 
     /// <summary>The ring drawn around the focused button.</summary>
     internal FocusRing? ring;
@@ -38,7 +39,7 @@ internal sealed class MenuFocus : Component
             _focused = null;
         }
 
-        if ((step == (0, 0) && tab == 0) || shortcuts is null || board?.TakesArrows == true)
+        if ((step == (0, 0) && tab == 0) || shortcuts is null || !OwnsArrows)
         {
             return;
         }
@@ -82,6 +83,8 @@ internal sealed class MenuFocus : Component
 
     private static readonly Comparison<Button> ReadingOrder = CompareReading;
 
+    private bool OwnsArrows => ownership?.Owner(InputAction.Directions) is InputOwner.Popup or InputOwner.Menu or null;
+
     protected override void LateUpdate()
     {
         if (ring is null)
@@ -89,7 +92,7 @@ internal sealed class MenuFocus : Component
             return;
         }
 
-        if (Focused is not { TargetGraphic: { } face } || World.Input.LastDevice == Lunchbox.Engine.Input.InputDevice.Pointer || board?.TakesArrows == true)
+        if (Focused is not { TargetGraphic: { } face } || World.Input.LastDevice == Lunchbox.Engine.Input.InputDevice.Pointer || !OwnsArrows)
         {
             ring.Hide();
             return;

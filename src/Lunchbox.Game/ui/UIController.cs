@@ -39,6 +39,11 @@ public partial class UIController : Singleton<UIController>
         ChangeBg(id);
     }
 
+    /// <summary>True while a popup stands over the board or the home screen: the win, hint, chapter, story, rating, settings, coming-soon, no-connection or level-not-loaded popup.</summary>
+    public bool AnyPopupOpen =>
+        Open(winPopup) || Open(hintPopup) || Open(chapterPopup) || Open(storyPopup) || Open(storyCompletePopup) || Open(ratePopup)
+        || Open(settingPopup) || Open(commingsoonPopup) || Open(nointernetPopup) || Open(levelNotLoadedPopup);
+
     /// <summary>Shows or hides the HUD's hint, home and restart buttons.</summary>
     public void HideUiGamePlay(bool active)
     {
@@ -93,4 +98,6 @@ public partial class UIController : Singleton<UIController>
             text.Value = value;
         }
     }
+
+    private static bool Open(Node? popup) => popup is { ActiveInHierarchy: true };
 }
