@@ -8,8 +8,8 @@ public partial class GamePlay
     private readonly List<DropRecord> drops = [];
     private bool boxSolved;
 
-    /// <summary>True when a drop can be taken back now.</summary>
-    public bool CanUndo => drops.Count > 0 && !boxSolved && !showPopup && AdManager.Instance?.CheckInternetConnection() == true;
+    /// <summary>True when a drop can be taken back now: through the board's gate, as any move on the board.</summary>
+    public bool CanUndo => drops.Count > 0 && !boxSolved && BoardOpen;
 
     /// <summary>The HUD undo button: takes the last drop back, and tells analytics.</summary>
     public void Undo()
