@@ -20,14 +20,17 @@ public partial class UIController
         }
     }
 
-    /// <summary>The settings labels show the stored values as "50 %".</summary>
+    /// <summary>The settings labels show the stored values as a step does: "Off", "10%" … "100%".</summary>
     public void InitSetting()
     {
         var data = UserDatas.Instance!;
-        SetText(txtMusic, data.Music + " %");
-        SetText(txtSound, data.Sound + " %");
-        SetText(txtVibrate, data.Vibrate + " %");
+        SetText(txtMusic, StepLabel(data.Music));
+        SetText(txtSound, StepLabel(data.Sound));
+        SetText(txtVibrate, StepLabel(data.Vibrate));
     }
+
+    /// <summary>A settings value as its row shows it, one way whether the popup opens or a button steps it.</summary>
+    internal static string StepLabel(int value) => value == 0 ? "Off" : value.ToString(CultureInfo.InvariantCulture) + "%";
 
     public void ChangeSound(bool upgrade)
     {
@@ -60,7 +63,7 @@ public partial class UIController
         var changed = upgrade
             ? value < 100 ? value + 10 : value
             : value > 9 ? value - 10 : value;
-        SetText(label, changed == 0 ? "Off" : changed.ToString(CultureInfo.InvariantCulture) + "%");
+        SetText(label, StepLabel(changed));
         return changed;
     }
 }

@@ -41,15 +41,16 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.Equal(clicks + 1, Clicks());
     }
 
+    // One format whether the popup opens or a step lands there: players read two as a fault.
     [Fact]
-    public void Opening_the_settings_shows_every_value_with_a_blank_before_the_percent_sign_never_Off()
+    public void Opening_the_settings_labels_every_value_as_a_step_does()
     {
         _scene.Data.Music = 0;
         _scene.Data.Sound = 70;
         _taps.Press(Ui.Node.FindChild("btnSetting")!);
 
         Assert.True(Ui.settingPopup!.ActiveSelf);
-        Assert.Equal(("0 %", "70 %", "50 %"), (Ui.txtMusic!.Value, Ui.txtSound!.Value, Ui.txtVibrate!.Value));
+        Assert.Equal(("Off", "70%", "50%"), (Ui.txtMusic!.Value, Ui.txtSound!.Value, Ui.txtVibrate!.Value));
     }
 
     [Fact]
