@@ -77,7 +77,7 @@ internal static class StoryPopups
         var reward = Widgets.Popup(world, "chapterPopup", canvas);
         var panel = Widgets.Panel(world, "panel", reward, Anchor.Centre, Vector2.Zero, new Vector2(860f, 940f), Palette.Cream);
         Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), "A gift for you", Widgets.TitleSize, Palette.Tomato, bold: true);
-        Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 220f), new Vector2(760f, 110f), "Take three hints for the boxes ahead.", Widgets.BodySize, Palette.Cocoa);
+        ui.txtGift = Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 220f), new Vector2(760f, 110f), UIController.GiftText, Widgets.BodySize, Palette.Cocoa);
         for (var i = 0; i < 3; i++)
         {
             var bulb = Widgets.Place(world, "hint " + i, panel, Anchor.TopCentre, new Vector2((i - 1) * 190f, 430f), new Vector2(160f, 160f));

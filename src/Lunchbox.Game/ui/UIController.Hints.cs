@@ -11,6 +11,15 @@ public partial class UIController
 {
     internal Node? hintPopup;
     internal Node? chapterPopup;
+
+    /// <summary>The gift's words at the end of a chapter.</summary>
+    internal const string GiftText = "Take three hints for the boxes ahead.";
+
+    /// <summary>The gift's words after the last box of the game.</summary>
+    internal const string LastGiftText = "Keep three hints for any box you pack again.";
+
+    /// <summary>The gift's words on the reward popup.</summary>
+    internal Text? txtGift;
     internal Image? imgHint;
     internal Text? txtNoHint;
     internal List<Picture> lstHint = [];

@@ -64,6 +64,8 @@ public partial class UIController
     public void CompleteStory()
     {
         showStory = false;
+        // After the last box there are no boxes ahead, only boxes to play again.
+        SetText(txtGift, UserDatas.Instance!.LevelChoose >= GameScene.TotalLevel ? LastGiftText : GiftText);
         chapterPopup?.SetActive(true);
         storyCompletePopup?.SetActive(false);
         btnNoThanks?.Node.SetActive(false);

@@ -104,4 +104,16 @@ public sealed class ChapterRewardTests : IDisposable
         Assert.False(Ui.btnNoThanks!.Node.ActiveSelf);
         Assert.Equal(1, _scene.Data.CountHint);
     }
+
+    [Theory]
+    [InlineData(8, "boxes ahead")]
+    [InlineData(50, "pack again")]
+    public void The_gift_speaks_of_boxes_ahead_until_the_last_box_is_packed(int level, string words)
+    {
+        _scene.Data.LevelChoose = level;
+
+        Ui.CompleteStory();
+
+        Assert.Contains(words, Ui.txtGift!.Value, StringComparison.Ordinal);
+    }
 }
