@@ -18,8 +18,8 @@ internal static class HomeMenu
     /// <summary>The tabs' captions, tab 0 first.</summary>
     public static readonly string[] TabCaptions = ["Levels", "Album", "Stories"];
 
-    /// <summary>Where the tab panels sit: under the tabs, down to the foot of the screen.</summary>
-    public static readonly Vector2 PanelSize = new(1000f, 1440f);
+    /// <summary>Where the tab panels sit: under the tabs, down to the banner's top with a little room.</summary>
+    public static readonly Vector2 PanelSize = new(1000f, 1330f);
 
     public static void Build(World world, Node canvas, UIController ui, bool cheats)
     {

@@ -33,7 +33,7 @@ internal static class LevelSelect
         choose.LevelController = buttons;
         for (var i = 0; i < Buttons; i++)
         {
-            var position = new Vector2(i % 2 == 0 ? 270f : 730f, 290f + ((i / 2) * 236f));
+            var position = new Vector2(i % 2 == 0 ? 270f : 730f, 290f + ((i / 2) * 226f));
             buttons.lstLevel.Add(Card(world, panel, position, i));
         }
 
