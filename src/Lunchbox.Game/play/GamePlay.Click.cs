@@ -67,7 +67,7 @@ public partial class GamePlay
                 UIController.Instance?.MovePosTut2();
             }
 
-            if (!World.Ui.IsPointerOverWidget)
+            if (PressIsTheBoards())
             {
                 dropAsked = true;
             }
@@ -84,7 +84,7 @@ public partial class GamePlay
 
     private void Lift(Vector2 screen)
     {
-        if (!World.Ui.IsPointerOverWidget && camera is not null && World.Physics.Raycast(camera.ScreenPointToRay(screen), out var hit)
+        if (PressIsTheBoards() && camera is not null && World.Physics.Raycast(camera.ScreenPointToRay(screen), out var hit)
             && hit.Node.GetComponent<ItemBentos>() is { isUse: false } piece)
         {
             lifted = piece;

@@ -101,8 +101,7 @@ public partial class GamePlay
         drag = false;
         // A press on a button or a popup is the widget's alone: tapping "Not now" over the tray must not
         // also turn the piece beneath it.
-        if (ownership?.Owner(InputAction.Press) is InputOwner.Board or null && !World.Ui.IsPointerOverWidget && camera is not null
-            && World.Physics.Raycast(camera.ScreenPointToRay(screen), out var hit))
+        if (PressIsTheBoards() && camera is not null && World.Physics.Raycast(camera.ScreenPointToRay(screen), out var hit))
         {
             selectedObject = hit.Node;
             selectedObject.GetComponent<IClick>()?.BeginClick();
@@ -132,6 +131,9 @@ public partial class GamePlay
         var pointer = World.Input.PointerPosition;
         return main.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, depth));
     }
+
+    // The input ownership gave this frame's press to the board, not to a widget.
+    private bool PressIsTheBoards() => ownership?.Owner(InputAction.Press) is InputOwner.Board or null && !World.Ui.IsPointerOverWidget;
 
     /// <summary>The piece the pointer drags now, or null.</summary>
     internal ItemBentos? DraggedPiece => drag && Selected() is { } node ? node.GetComponent<ItemBentos>() : null;
