@@ -2,18 +2,21 @@ namespace Lunchbox.Desktop.Hosting;
 
 /// <summary>
 /// Decides, frame by frame, whether the window is drawn: only when the picture would differ from the
-/// last one drawn. The window resized, focused, unfocused or restored is drawn at once; a moving
+/// last one drawn. The window resized, exposed, focused, unfocused or restored is drawn at once; a moving
 /// picture (the world's picture version moved) at most ten times a second while the window has no
 /// focus; nothing while it is minimised; and, where the platform may lose the window's contents, a
 /// still picture once a second.
 /// </summary>
-internal sealed class RedrawRule(bool safetyRedraw)
+internal sealed class RedrawRule
 {
     /// <summary>The shortest time between two frames drawn while the window has no focus, in seconds.</summary>
     public const double UnfocusedInterval = 0.1;
 
     /// <summary>The longest time between two frames drawn where the platform may lose the window's contents, in seconds.</summary>
     public const double SafetyInterval = 1.0;
+
+    /// <summary>Whether a still picture is drawn again once a second: where the window may lose it unseen.</summary>
+    public bool SafetyRedraw { get; set; }
 
     private long _drawnVersion;
     private double _drawnAt = double.NegativeInfinity;
@@ -26,10 +29,10 @@ internal sealed class RedrawRule(bool safetyRedraw)
     /// (or the loop was <paramref name="held"/>, which is how a restore can look), so the step should
     /// not cover the time it spent so.
     /// </summary>
-    public bool NoteWindow(bool focused, bool minimised, bool resized, bool held = false)
+    public bool NoteWindow(bool focused, bool minimised, bool resized, bool exposed = false, bool held = false)
     {
         var restored = (_minimised && !minimised) || (held && !minimised);
-        _windowChanged |= focused != _focused || resized || restored;
+        _windowChanged |= focused != _focused || resized || exposed || restored;
         _focused = focused;
         _minimised = minimised;
         return restored;
@@ -61,7 +64,7 @@ internal sealed class RedrawRule(bool safetyRedraw)
 
         if (version == _drawnVersion)
         {
-            return safetyRedraw && since >= SafetyInterval;
+            return SafetyRedraw && since >= SafetyInterval;
         }
 
         return _focused || since >= UnfocusedInterval;

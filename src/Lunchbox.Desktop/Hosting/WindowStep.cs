@@ -25,12 +25,16 @@ internal sealed class WindowStep : IDisposable
     private readonly RaylibAudioDevice? _audio;
     private readonly bool _fixedStep;
     private readonly FramePacer _pacer = new(FramesPerSecond);
-    private readonly RedrawRule _redraw = new(GameWindow.MayLoseContents);
+    private const int ExposeWatchTries = 10;
+
+    private readonly RedrawRule _redraw = new() { SafetyRedraw = GameWindow.MayLoseContents };
     private readonly long _started = Stopwatch.GetTimestamp();
     private double _lastStep;
     private double _stepSeconds;
     private bool _eventsPolled;
     private bool _restored = true;
+    private ExposeWatch? _expose;
+    private int _exposeTries;
 
     private WindowStep(World world, string assetsFolder, GameWindow window, RaylibAudioDevice? audio, bool fixedStep)
     {
@@ -122,7 +126,8 @@ internal sealed class WindowStep : IDisposable
         // A step this long means the loop was held, as when a frame presented just as the window was
         // minimised waits until the window shows again: that is a restore too.
         var held = _stepSeconds > HeldLoopSeconds;
-        _restored |= _redraw.NoteWindow(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.IsWindowResized(), held);
+        var exposed = WatchExposures();
+        _restored |= _redraw.NoteWindow(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.IsWindowResized(), exposed, held);
         if (_fixedStep)
         {
             return fixedSeconds;
@@ -184,6 +189,23 @@ internal sealed class WindowStep : IDisposable
 
     private double Now => Stopwatch.GetElapsedTime(_started).TotalSeconds;
 
+    // Where the window's exposures can be heard, a still picture needs no drawing once a second. The
+    // window's marks reach the X server only as its first frames go out, so it is looked for then.
+    private bool WatchExposures()
+    {
+        if (_expose is null && _redraw.SafetyRedraw && _exposeTries++ < ExposeWatchTries)
+        {
+            _expose = ExposeWatch.Open();
+            _redraw.SafetyRedraw = _expose is null;
+            if (_expose is not null)
+            {
+                _world.Log.Info("Window: a still picture is drawn again when the window is uncovered.");
+            }
+        }
+
+        return _expose?.TakeExposed() == true;
+    }
+
     private static bool TakesScreenshot(IReadOnlyList<ScriptStep> steps)
     {
         for (var i = 0; i < steps.Count; i++)
@@ -199,6 +221,7 @@ internal sealed class WindowStep : IDisposable
 
     public void Dispose()
     {
+        _expose?.Dispose();
         Renderer.Dispose();
         _audio?.Dispose();
         _window.Dispose();

@@ -32,7 +32,7 @@ internal sealed class GameWindow : IDisposable
     /// <summary>
     /// True where a window can lose what it shows without being drawn again: under X11 with no
     /// compositing window manager, a window uncovered by another gets its contents back only when it
-    /// draws them. Raylib does not pass on the expose event that says so.
+    /// draws them. Raylib does not pass on the expose event that says so; <see cref="ExposeWatch"/> hears it.
     /// </summary>
     public static bool MayLoseContents => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
 

@@ -9,7 +9,7 @@ public sealed class RedrawRuleTests
     // A rule that has drawn version 1 at time 0 in a focused window.
     private static RedrawRule Settled(bool safety = false)
     {
-        var rule = new RedrawRule(safety);
+        var rule = new RedrawRule { SafetyRedraw = safety };
         rule.NoteWindow(focused: true, minimised: false, resized: false);
         rule.Drawn(1, 0.0);
         return rule;
@@ -18,7 +18,7 @@ public sealed class RedrawRuleTests
     [Fact]
     public void The_first_frame_is_drawn_and_a_still_picture_is_not_drawn_again()
     {
-        var rule = new RedrawRule(safetyRedraw: false);
+        var rule = new RedrawRule();
         rule.NoteWindow(focused: true, minimised: false, resized: false);
         Assert.True(rule.ShouldDraw(0, 0.0));
         rule.Drawn(0, 0.0);
@@ -31,17 +31,18 @@ public sealed class RedrawRuleTests
     }
 
     [Theory]
-    // focused, minimised, resized, picture version → drawn in the next frame?
-    [InlineData(true, false, false, 2, true)]
-    [InlineData(true, false, true, 1, true)]
-    [InlineData(false, false, false, 1, true)]
-    [InlineData(true, true, false, 2, false)]
-    [InlineData(true, true, true, 1, false)]
-    public void A_changed_picture_or_window_is_drawn_in_the_next_frame_unless_minimised(bool focused, bool minimised, bool resized, long version, bool drawn)
+    // focused, minimised, resized, exposed, picture version → drawn in the next frame?
+    [InlineData(true, false, false, false, 2, true)]
+    [InlineData(true, false, true, false, 1, true)]
+    [InlineData(true, false, false, true, 1, true)]
+    [InlineData(false, false, false, false, 1, true)]
+    [InlineData(true, true, false, false, 2, false)]
+    [InlineData(true, true, true, true, 1, false)]
+    public void A_changed_picture_or_window_is_drawn_in_the_next_frame_unless_minimised(bool focused, bool minimised, bool resized, bool exposed, long version, bool drawn)
     {
         var rule = Settled();
 
-        rule.NoteWindow(focused, minimised, resized);
+        rule.NoteWindow(focused, minimised, resized, exposed);
 
         Assert.Equal(drawn, rule.ShouldDraw(version, Tick));
     }
