@@ -3,9 +3,9 @@
 #   Builds the win-x64 zip and installer with packaging/release.sh into OUT (default: out/), then
 #   1. from the unpacked zip, a headless autoplay must win levels 1-50;
 #   2. a windowed run of 300 frames must draw level 1 (its screenshot lands in OUT/smoke-windows-level-1.png);
-#   3. the installer, run silently, must put the game, its Start menu entry and its Apps & features entry
-#      in place; the installed game must start and save; a silent uninstall must take the game away and
-#      leave the save.
+#   3. the installer, run silently, must put the game, its Start menu entry, its desktop shortcut and its
+#      Apps & features entry in place; the installed game must start and save; a silent uninstall must
+#      take the game away and leave the save; one given /PURGE must take the save too.
 # Installs Wine (and Xvfb) from Debian when missing. Exits non-zero at the first step that fails.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
@@ -85,6 +85,8 @@ installed="$local_app/Programs/Lunchbox"
 [ -f "$installed/Uninstall.exe" ] || fail "no uninstaller"
 start_menu=$(winepath -u "$(wine cmd /c echo %APPDATA% 2>/dev/null | tr -d '\r')")/Microsoft/Windows/Start\ Menu/Programs
 [ -f "$start_menu/Lunchbox.lnk" ] || fail "no Start menu entry"
+desktop=$(winepath -u "$(wine cmd /c echo %USERPROFILE% 2>/dev/null | tr -d '\r')")/Desktop
+[ -f "$desktop/Lunchbox.lnk" ] || fail "no desktop shortcut"
 key='HKCU\Software\Microsoft\Windows\CurrentVersion\Uninstall\Lunchbox'
 wine reg query "$key" 2>/dev/null | tr -d '\r' | grep -E 'DisplayName|DisplayVersion|UninstallString' | sed 's/^ */   /'
 wine reg query "$key" /v UninstallString >/dev/null 2>&1 || fail "no Apps & features entry"
@@ -96,7 +98,17 @@ wine "$installed/Uninstall.exe" /S
 wineserver -w
 [ ! -e "$installed" ] || fail "the uninstaller left $(find "$installed" | head -3)"
 [ ! -e "$start_menu/Lunchbox.lnk" ] || fail "the uninstaller left the Start menu entry"
+[ ! -e "$desktop/Lunchbox.lnk" ] || fail "the uninstaller left the desktop shortcut"
 ! wine reg query "$key" >/dev/null 2>&1 || fail "the uninstaller left the Apps & features entry"
 [ -s "$local_app/Lunchbox/save.dat" ] || fail "the uninstaller took the save"
 step "   uninstalled; the save stays in $local_app/Lunchbox"
+# Asked to, the uninstaller takes the save too.
+wine "$setup" /S
+wineserver -w
+[ -f "$installed/Uninstall.exe" ] || fail "the second install put nothing in place"
+wine "$installed/Uninstall.exe" /S /PURGE
+wineserver -w
+[ ! -e "$installed" ] || fail "the purging uninstaller left the game"
+[ ! -e "$local_app/Lunchbox" ] || fail "the purging uninstaller left the save"
+step "   reinstalled and uninstalled with /PURGE: the save is gone too"
 step "all passed"

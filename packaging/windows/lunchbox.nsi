@@ -4,7 +4,8 @@
 ; only what was installed, even when the player picked a folder that holds other things.
 ; A per-user install (no administrator): the game under %LOCALAPPDATA%\Programs\Lunchbox, a Start menu
 ; entry, an optional desktop shortcut and an uninstaller in Apps & features. The player's save and
-; settings (%LOCALAPPDATA%\Lunchbox) stay on uninstall unless the player ticks them for removal.
+; settings (%LOCALAPPDATA%\Lunchbox) stay on uninstall unless the player ticks them for removal (or a
+; silent uninstall is given /PURGE).
 Unicode true
 Target amd64-unicode
 ManifestDPIAware true
@@ -12,6 +13,7 @@ SetCompressor /SOLID lzma
 
 !include MUI2.nsh
 !include FileFunc.nsh
+!include Sections.nsh
 
 !define NAME "Lunchbox"
 !define EXE "Lunchbox.Desktop.exe"
@@ -98,3 +100,12 @@ Section /o "un.My saved progress and settings" UnSecData
   SetShellVarContext current
   RMDir /r "$LOCALAPPDATA\${NAME}"
 SectionEnd
+
+; A scripted uninstall chooses with /PURGE what a player ticks on the components page.
+Function un.onInit
+  ${GetParameters} $R0
+  ClearErrors
+  ${GetOptions} $R0 "/PURGE" $R1
+  IfErrors +2 0
+    SectionSetFlags ${UnSecData} ${SF_SELECTED}
+FunctionEnd
