@@ -28,7 +28,7 @@ public sealed class WinCheckTests
             Gen.Select(Gen.Int[0, 2].Array[width * height], Gen.Int[0, 999].Array[0, 2], Planted).Select((result, played, planted) => new Case(width, height, result, pieces, played, planted)));
 
     [Fact]
-    public void WinCheck_finds_a_way_to_win_and_counts_the_ways_exactly_as_a_forward_search_does()
+    public void WinCheck_finds_a_way_exactly_when_a_forward_search_does_and_counts_no_more_ways_than_it()
     {
         Cases.Sample(test =>
         {
