@@ -131,6 +131,7 @@ internal static class GameHost
         }
 
         world.Input.Clipboard = new RaylibClipboard();
+        world.Input.Text = new RaylibTextInput();
 
         PlatformServices? platform = null;
         try

@@ -7,4 +7,6 @@ namespace Lunchbox.Desktop.Input;
 internal sealed class RaylibClipboard : IClipboard
 {
     public void SetText(string text) => Raylib.SetClipboardText(text);
+
+    public string GetText() => Raylib.GetClipboardText_() ?? "";
 }

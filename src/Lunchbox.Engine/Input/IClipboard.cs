@@ -5,4 +5,7 @@ public interface IClipboard
 {
     /// <summary>Puts <paramref name="text"/> on the clipboard; a clipboard that cannot take it keeps what it had.</summary>
     void SetText(string text);
+
+    /// <summary>The clipboard's text, or empty when it holds none.</summary>
+    string GetText();
 }

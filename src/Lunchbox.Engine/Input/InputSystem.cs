@@ -35,11 +35,19 @@ public sealed class InputSystem : IFrameSystem
     /// <summary>The gamepad the frame's button and stick input is read from, or null for none.</summary>
     public IGamepadSource? Gamepad { get; set; }
 
+    /// <summary>Where typed and pasted text comes from, or null where there is none.</summary>
+    public ITextInput? Text { get; set; }
+
+    /// <summary>The text typed or pasted this frame; empty on most frames.</summary>
+    public string Typed { get; private set; } = "";
+
     /// <summary>The clipboard text is copied to, or null where there is none (headless, tests).</summary>
     public IClipboard? Clipboard { get; set; }
 
     /// <summary>The pointer the game moves itself for keys and gamepads.</summary>
     public SteeredPointer Steered { get; } = new();
+
+    private readonly System.Text.StringBuilder _typedBuffer = new();
 
     /// <summary>The kind of device that last went down or moved; the pointer until anything else is used.</summary>
     public InputDevice LastDevice { get; private set; }
@@ -86,6 +94,21 @@ public sealed class InputSystem : IFrameSystem
     /// <summary>The gamepad button is down at this frame.</summary>
     public bool ButtonHeld(GamepadButton button) => _buttonsHeld[(int)button];
 
+    // Typing frames are few: the string is made only when something was typed.
+    private void ReadText(World world)
+    {
+        _typedBuffer.Clear();
+        Text?.ReadTyped(_typedBuffer);
+        if (_typedBuffer.Length == 0)
+        {
+            Typed = "";
+            return;
+        }
+
+        Typed = _typedBuffer.ToString();
+        world.Rendering.Invalidate();
+    }
+
     /// <inheritdoc />
     /// <summary>
     /// Takes this frame's presses, keys, buttons and stick away from everything that reads them after
@@ -95,6 +118,7 @@ public sealed class InputSystem : IFrameSystem
     public void Withhold()
     {
         PointerWentDown = PointerHeld = PointerWentUp = DevicePointerHeld = false;
+        Typed = "";
         LeftStick = Vector2.Zero;
         Array.Clear(_keysWentDown);
         Array.Clear(_keysHeld);
@@ -105,6 +129,7 @@ public sealed class InputSystem : IFrameSystem
 
     public void Step(World world)
     {
+        ReadText(world);
         var source = Source;
         if (source is null)
         {

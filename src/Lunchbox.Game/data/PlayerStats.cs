@@ -39,6 +39,12 @@ public sealed class PlayerStats : Component
         _changed = true;
     }
 
+    public void Undone(string key)
+    {
+        Box(key).Undos++;
+        _changed = true;
+    }
+
     public void Hinted(string key)
     {
         Box(key).Hints++;

@@ -36,7 +36,7 @@ public sealed class BoxStats
     [JsonPropertyName("hints")]
     public int Hints { get; set; }
 
-    /// <summary>Undos, once the game has them; 0 until then.</summary>
+    /// <summary>Drops taken back.</summary>
     [JsonPropertyName("undos")]
     public int Undos { get; set; }
 }

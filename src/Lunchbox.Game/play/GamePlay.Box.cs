@@ -17,9 +17,11 @@ public partial class GamePlay
     private string _boxKey = "";
     private DateOnly? _boxDay;
     private double _tryStarted;
-    private int _tryEarlierDrops;
+    private int _tryDrops;
+    private int _reportedDrops;
     private int _tryRestarts;
     private int _tryHints;
+    private int _tryUndos;
     private bool _restarting;
 
     /// <summary>What the current level or box's counts go under in the statistics.</summary>
@@ -56,26 +58,33 @@ public partial class GamePlay
         }
 
         _tryStarted = World.Time.RealtimeSinceStartup;
-        _tryEarlierDrops = 0;
+        _tryDrops = 0;
+        _reportedDrops = 0;
         _tryRestarts = 0;
         _tryHints = 0;
+        _tryUndos = 0;
     }
 
-    // The pieces used before a restart count as drops; the clock runs on over the restart.
+    // Every drop that used a piece counts, taken back or not; the clock runs on over a restart.
     private void CountRestart()
     {
-        var used = levelData is null ? 0 : levelData.Items.Count - countSlotItem;
-        _tryEarlierDrops += used;
         _tryRestarts++;
-        stats?.Restarted(StatsKey, used);
+        stats?.Restarted(StatsKey, _tryDrops - _reportedDrops);
+        _reportedDrops = _tryDrops;
+    }
+
+    private void CountUndo()
+    {
+        _tryUndos++;
+        stats?.Undone(StatsKey);
     }
 
     private (double Seconds, int Drops) CountWin()
     {
         var seconds = World.Time.RealtimeSinceStartup - _tryStarted;
-        var drops = levelData?.Items.Count ?? 0;
-        stats?.Won(StatsKey, seconds, drops);
-        return (seconds, _tryEarlierDrops + drops);
+        stats?.Won(StatsKey, seconds, _tryDrops - _reportedDrops);
+        _reportedDrops = _tryDrops;
+        return (seconds, _tryDrops);
     }
 
     private void SetUpBox()
@@ -96,11 +105,12 @@ public partial class GamePlay
     {
         var (seconds, drops) = CountWin();
         var clock = UIController.Clock(seconds);
-        var hints = _tryHints == 0 ? "no hints" : _tryHints == 1 ? "1 hint" : _tryHints.ToString(CultureInfo.InvariantCulture) + " hints";
-        var restarts = _tryRestarts == 0 ? "no restarts" : _tryRestarts == 1 ? "1 restart" : _tryRestarts.ToString(CultureInfo.InvariantCulture) + " restarts";
+        var hints = Count(_tryHints, "hint");
+        var restarts = Count(_tryRestarts, "restart");
+        var undos = Count(_tryUndos, "undo");
         var name = _boxDay is { } day ? day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : _boxTitle;
-        var line = string.Create(CultureInfo.InvariantCulture, $"Lunchbox {name} ★ {clock}, {drops} drops, {hints}");
-        var body = $"Time {clock}\n{drops} drops, {restarts}, {hints}";
+        var line = string.Create(CultureInfo.InvariantCulture, $"Lunchbox {name} ★ {clock}, {drops} drops, {(_tryUndos > 0 ? undos + ", " : "")}{hints}");
+        var body = $"Time {clock}\n{drops} drops, {undos}, {restarts}\n{hints}";
         if (_boxDay is { } today && stats is not null)
         {
             stats.DailyWon(today, seconds, drops, _tryHints);
@@ -110,4 +120,8 @@ public partial class GamePlay
 
         UIController.Instance!.ShowBoxResult(_boxTitle + " packed!", body, line);
     }
+
+    // "no hints", "1 hint", "3 hints".
+    private static string Count(int count, string thing) =>
+        count == 0 ? "no " + thing + "s" : count == 1 ? "1 " + thing : count.ToString(CultureInfo.InvariantCulture) + " " + thing + "s";
 }

@@ -24,11 +24,16 @@ public partial class GamePlay
         drops.RemoveAt(drops.Count - 1);
         last.TakeBack();
         countSlotItem += 1;
+        CountUndo();
         FirebaseController.instance?.LogUndo(UserDatas.Instance!.LevelChoose);
     }
 
     /// <summary>Keeps a drop that used its piece, so it can be taken back.</summary>
-    internal void Remember(DropRecord drop) => drops.Add(drop);
+    internal void Remember(DropRecord drop)
+    {
+        drops.Add(drop);
+        _tryDrops++;
+    }
 
     // A new level, or the same one again, starts with nothing to take back.
     private void ForgetDrops()

@@ -3,8 +3,8 @@ using Lunchbox.Engine.UI;
 using Lunchbox.Puzzle.Generation;
 
 /// <summary>
-/// Today's box: made and proved on a worker thread as the game starts, so it is ready before the player
-/// asks for it, and made again when the local date has changed. A press before it is ready says so on
+/// Today's box: made and proved on a worker thread once the game has loaded, so it is ready before the
+/// player asks for it, and made again when the local date has changed. A press before it is ready says so on
 /// the buttons and starts the box as soon as it is.
 /// </summary>
 public sealed class TodaysBox : Component
@@ -34,7 +34,8 @@ public sealed class TodaysBox : Component
         SetCaptions(PackingCaption);
     }
 
-    protected override void Start() => MakeForToday();
+    /// <summary>Starts making today's box, unless it is made or being made.</summary>
+    public void Prepare() => MakeForToday();
 
     protected override void Update()
     {

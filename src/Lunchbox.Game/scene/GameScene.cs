@@ -41,6 +41,7 @@ public static class GameScene
 
     private static void AfterLoading(UIController ui, int startLevel, string? boxCode)
     {
+        ui.todaysBox?.Prepare();
         if (boxCode is not null)
         {
             var play = GamePlay.Instance!;
@@ -132,6 +133,7 @@ public static class GameScene
         FoodAlbum.Build(world, ui.foodContentPopup!, ui);
         StoryTab.Build(world, ui.storyContentPopup!, ui);
         StatsPopup.Build(world, canvasNode, ui);
+        ui.codeEntry = CodePopup.Build(world, canvasNode);
         SettingsPopup.Build(world, canvasNode, ui);
         AssistsPopup.Build(world, canvasNode, ui);
         LevelLoadPopup.Build(world, canvasNode, ui);

@@ -26,9 +26,11 @@ internal static class HomeMenu
         var home = Widgets.Fill(world, "homePopup", canvas);
         Widgets.Paint(home, Palette.Floor, hitTarget: true);
         ui.homePopup = home;
-        Widgets.Label(world, "title", home, Anchor.TopCentre, new Vector2(-170f, 130f), new Vector2(480f, 120f), "Lunchbox", 88f, Palette.Tomato, bold: true);
-        // A new box every day, beside the title so it is there whichever tab shows.
-        Hud.TodaysButton(world, home, Anchor.TopRight, new Vector2(-350f, 130f), new Vector2(280f, 112f), ui);
+        Widgets.Label(world, "title", home, Anchor.TopLeft, new Vector2(470f, 130f), new Vector2(300f, 120f), "Lunchbox", 64f, Palette.Tomato, bold: true);
+        // Box codes and a new box every day, beside the title so they are there whichever tab shows.
+        var codes = Widgets.Button(world, "codes", home, Anchor.TopLeft, new Vector2(256f, 130f), new Vector2(132f, 132f), Palette.Cocoa, "Code", () => ui.codeEntry!.Open());
+        codes.Node.FindChild("face")!.FindChild("caption")!.GetComponent<Text>()!.FontSize = 38f;
+        Hud.TodaysButton(world, home, Anchor.TopRight, new Vector2(-335f, 130f), new Vector2(250f, 112f), ui);
 
         // Only while a level is set up is there a game to go back to.
         var back = Widgets.Button(world, "back", home, Anchor.TopLeft, new Vector2(110f, 130f), new Vector2(132f, 132f), Palette.Tomato, "", () => ui.GoHomeMenu(false));

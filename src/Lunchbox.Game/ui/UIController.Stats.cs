@@ -30,7 +30,7 @@ public partial class UIController
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"Boxes packed: {boxes.Values.Sum(box => box.Wins)}\n");
         text.Append(CultureInfo.InvariantCulture, $"Levels won: {levels.Count}\n");
-        text.Append(CultureInfo.InvariantCulture, $"Drops: {boxes.Values.Sum(box => box.Drops)}   Restarts: {boxes.Values.Sum(box => box.Restarts)}\n");
+        text.Append(CultureInfo.InvariantCulture, $"Drops: {boxes.Values.Sum(box => box.Drops)}   Undos: {boxes.Values.Sum(box => box.Undos)}   Restarts: {boxes.Values.Sum(box => box.Restarts)}\n");
         text.Append(CultureInfo.InvariantCulture, $"Hints used: {boxes.Values.Sum(box => box.Hints)}\n\n");
         text.Append(CultureInfo.InvariantCulture, $"Daily boxes: {record.Daily.Count}   Streak: {stats.Streak(today)}   Best: {stats.BestStreak()}\n");
         foreach (var day in record.Daily.TakeLast(3).Reverse())

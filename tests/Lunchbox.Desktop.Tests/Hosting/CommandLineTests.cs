@@ -47,6 +47,22 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("step 1: unknown action \"fly\"", Assert.Single(result.ErrorLines));
     }
 
+    [Theory]
+    [InlineData("A0000000000", "This code is not a Lunchbox box")]
+    [InlineData(null, "This box cannot be finished")]
+    public void A_box_code_that_cannot_be_played_is_refused_with_its_message(string? code, string message)
+    {
+        // A rice ball alone in a box of two: the code reads, but a slot stays empty.
+        var halfFilled = new Lunchbox.Puzzle.Generation.GeneratedLevel(0, 2, 1, [-1, -1], [0, 0],
+            [new Lunchbox.Puzzle.Generation.GeneratedPiece(Lunchbox.Puzzle.Levels.TemplateCatalog.RiceBallPiece, 1, 1, [0], 0f, Turnable: false)], 0, 0, 0);
+        code ??= Lunchbox.Puzzle.Boxes.BoxCode.Encode(halfFilled, [(0, [0])])!;
+
+        var result = _game.Run((string?)null, "--headless", "--frames", "1", "--box", code);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Equal("lunchbox: --box: " + message, Assert.Single(result.ErrorLines));
+    }
+
     [Fact]
     public void A_missing_assets_folder_is_named()
     {

@@ -36,6 +36,32 @@ public sealed partial class StopSignalTests(DisplayServer display) : IDisposable
         Assert.True(ints.ContainsKey("desktop.window.x"), ints.ToJsonString());
     }
 
+    [Fact]
+    public void A_game_killed_outright_keeps_the_statistics_of_its_last_frame_whole()
+    {
+        var script = _game.PathOf("restart.json");
+        File.WriteAllText(script, """[{ "frame": 300, "action": "key", "key": "R" }]""");
+        var stats = Path.Combine(_game.DataFolder, "stats.json");
+
+        _game.Run(display, process =>
+        {
+            var deadline = Stopwatch.StartNew();
+            while (!File.Exists(stats) && !process.HasExited && deadline.Elapsed < TimeSpan.FromMinutes(1))
+            {
+                Thread.Sleep(20);
+            }
+
+            Assert.Equal(0, Kill(process.Id, 9));
+        }, "--level", "2", "--headless", "--mute", "--ads", "off", "--script", script);
+
+        var level = JsonNode.Parse(File.ReadAllText(stats))!["boxes"]!["level 2"]!;
+        Assert.Equal(1, (int)level["restarts"]!);
+        var again = _game.Run(display, "--headless", "--frames", "5", "--mute", "--ads", "off");
+        Assert.True(again.ExitCode == 0, again.ToString());
+        Assert.False(File.Exists(stats + ".unreadable"));
+        Assert.Equal(1, (int)JsonNode.Parse(File.ReadAllText(stats))!["boxes"]!["level 2"]!["restarts"]!);
+    }
+
     [LibraryImport("libc", EntryPoint = "kill")]
     private static partial int Kill(int pid, int signal);
 }

@@ -1,0 +1,92 @@
+using Lunchbox.Engine.Input;
+using Lunchbox.Game.Tests.scene;
+using Lunchbox.Puzzle.Boxes;
+
+namespace Lunchbox.Game.Tests.play;
+
+public sealed class PlayBoxTests : IDisposable
+{
+    // Level 3: a 2 × 1 box whose first piece goes in only after the second was put down and covered.
+    private readonly SceneFixture _scene = new(levels: new Dictionary<int, FixtureLevel>
+    {
+        [3] = FixtureLevel.Grid(2, 1, 2, 6).Assembled(2, 1, [2, 6]).Assembled(1, 1, [1]).Tray(0),
+    });
+
+    private readonly BoardPlayer _player;
+    private readonly Clipboard _clipboard = new();
+
+    public PlayBoxTests()
+    {
+        _player = new BoardPlayer(_scene);
+        _scene.World.Input.Clipboard = _clipboard;
+    }
+
+    public void Dispose() => _scene.Dispose();
+
+    [Fact]
+    public void A_box_from_a_code_is_won_with_its_result_line_copied_and_no_progress_moved()
+    {
+        _scene.Data.Level = 4;
+        _scene.SetUp(3);
+        var code = BoxCodes.CodeOf(_scene.Play.LevelData!)!;
+        var box = BoxCodes.Read(code, _scene.Play.SceneLimits(), out _)!;
+
+        _scene.Play.PlayBox(box, "Shared box", "code", null);
+        _player.Drop(1, 0f, 0f);
+        _scene.Play.Restart();
+        _player.Drop(1, 1f, 0f);
+        _player.Drop(0, 0.5f, 0f);
+        _scene.World.Advance(6);
+
+        Assert.True(_scene.Ui.boxResultPopup!.ActiveSelf);
+        Assert.Matches(@"^Lunchbox Shared box ★ 0:0\d, 3 drops, no hints$", _clipboard.Text);
+        Assert.Contains("1 restart", _scene.Ui.txtBoxResult!.Value, StringComparison.Ordinal);
+        Assert.Equal((4, 3), (_scene.Data.Level, _scene.Data.LevelChoose));
+        var counted = _scene.Play.stats!.Record.Boxes["code"];
+        Assert.Equal((1, 3, 1), (counted.Wins, counted.Drops, counted.Restarts));
+    }
+
+    [Fact]
+    public void A_numbered_level_counts_its_win_restart_and_drops_under_its_number()
+    {
+        _scene.SetUp(3);
+        _player.Drop(1, 0f, 0f);
+        _scene.Play.Restart();
+        _player.Drop(1, 1f, 0f);
+        _player.Drop(0, 0.5f, 0f);
+        _scene.World.Advance(6);
+
+        var counted = _scene.Play.stats!.Record.Boxes[PlayerStats.LevelKey(3)];
+        Assert.Equal((1, 3, 1), (counted.Wins, counted.Drops, counted.Restarts));
+        Assert.True(counted.BestSeconds > 0);
+    }
+
+    [Theory]
+    [InlineData("not a code", BoxCodeFault.NotABox)]
+    [InlineData("A0000000", BoxCodeFault.NotABox)]
+    public void A_code_that_is_no_box_is_refused_in_the_popup_and_changes_nothing(string typed, BoxCodeFault fault)
+    {
+        _scene.SetUp(3);
+        var board = _scene.Pieces.ToList();
+        var entry = _scene.Ui.codeEntry!;
+        entry.Open();
+        _clipboard.Text = typed;
+
+        entry.Paste();
+        entry.Play();
+
+        Assert.Equal(BoxCode.Message(fault), entry.message!.Value);
+        Assert.True(entry.popup!.ActiveSelf);
+        Assert.Equal(board, _scene.Pieces);
+        Assert.Null(_scene.Play.playingBox);
+    }
+
+    private sealed class Clipboard : IClipboard
+    {
+        public string Text { get; set; } = "";
+
+        public void SetText(string text) => Text = text;
+
+        public string GetText() => Text;
+    }
+}
