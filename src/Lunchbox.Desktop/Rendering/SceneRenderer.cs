@@ -7,14 +7,13 @@ namespace Lunchbox.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world's frame: the canvases behind the scene, the main camera's view of the lit meshes and
-/// particles, then the UI canvas, then the letterbox bars that keep the canvas at 9:16. Under a widget
+/// particles, then the UI canvas. The table runs to the window's edges; the canvas keeps to its 9:16
+/// column. Under a widget
 /// that hides the whole canvas (a loading screen) nothing is drawn, so nothing there is loaded either.
 /// Call between BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private static readonly Raylib_cs.Color BarColor = new(0x1E, 0x17, 0x12, 0xFF);
-
     private readonly World _world;
     private readonly FontLibrary _fonts;
     private readonly TextureLibrary _textures;
@@ -72,7 +71,6 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _ui.Draw();
-        DrawLetterbox();
         _debug.DrawOverlay();
     }
 
@@ -82,27 +80,5 @@ internal sealed class SceneRenderer : IDisposable
         _scene.Dispose();
         _fonts.Dispose();
         _textures.Dispose();
-    }
-
-    private void DrawLetterbox()
-    {
-        var width = _world.Screen.Width;
-        var height = _world.Screen.Height;
-        var fit = _world.Ui.Fit;
-        var left = (int)MathF.Round(fit.Offset.X);
-        var top = (int)MathF.Round(fit.Offset.Y);
-        if (left > 0)
-        {
-            var right = (int)MathF.Round(fit.Offset.X + (fit.Size.X * fit.Scale));
-            Raylib.DrawRectangle(0, 0, left, height, BarColor);
-            Raylib.DrawRectangle(right, 0, width - right, height, BarColor);
-        }
-
-        if (top > 0)
-        {
-            var bottom = (int)MathF.Round(fit.Offset.Y + (fit.Size.Y * fit.Scale));
-            Raylib.DrawRectangle(0, 0, width, top, BarColor);
-            Raylib.DrawRectangle(0, bottom, width, height - bottom, BarColor);
-        }
     }
 }

@@ -12,6 +12,7 @@ public sealed class Canvas : Component
 {
     private int _sortOrder;
     private Vector2 _referenceSize;
+    private bool _fillsScreen;
 
     /// <summary>
     /// Canvases with a higher order draw over lower ones and take the pointer first; equal orders keep
@@ -37,8 +38,18 @@ public sealed class Canvas : Component
         set => SetDrawn(ref _referenceSize, value);
     }
 
+    /// <summary>
+    /// When set, the canvas is scaled to cover the whole screen, cut at the edges a screen of another
+    /// shape leaves over, rather than shown whole: a background that fills any window.
+    /// </summary>
+    public bool FillsScreen
+    {
+        get => _fillsScreen;
+        set => SetDrawn(ref _fillsScreen, value);
+    }
+
     /// <summary>How the canvas sits on the screen now.</summary>
-    public CanvasFit Fit => CanvasFit.For(World.Screen, ReferenceSize);
+    public CanvasFit Fit => FillsScreen ? CanvasFit.Covering(World.Screen, ReferenceSize) : CanvasFit.For(World.Screen, ReferenceSize);
 
     /// <summary>A canvas point in screen pixels.</summary>
     public Vector2 CanvasToScreen(Vector2 canvasPoint) => Fit.CanvasToScreen(canvasPoint);

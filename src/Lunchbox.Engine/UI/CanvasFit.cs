@@ -25,6 +25,20 @@ public readonly record struct CanvasFit(float Scale, Vector2 Offset, Vector2 Siz
         return new CanvasFit(scale, offset, referenceSize);
     }
 
+    /// <summary>The smallest scale at which a canvas of <paramref name="referenceSize"/> covers the screen, centred.</summary>
+    public static CanvasFit Covering(ScreenInfo screen, Vector2 referenceSize)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        if (referenceSize.X <= 0f || referenceSize.Y <= 0f)
+        {
+            return For(screen.Width, screen.Height, referenceSize);
+        }
+
+        var scale = MathF.Max(screen.Width / referenceSize.X, screen.Height / referenceSize.Y);
+        var offset = new Vector2((screen.Width - (referenceSize.X * scale)) / 2f, (screen.Height - (referenceSize.Y * scale)) / 2f);
+        return new CanvasFit(scale, offset, referenceSize);
+    }
+
     /// <summary>The fit of a canvas of <paramref name="referenceSize"/> on the world's screen as it is now.</summary>
     public static CanvasFit For(ScreenInfo screen, Vector2 referenceSize)
     {

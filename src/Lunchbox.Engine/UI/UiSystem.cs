@@ -35,7 +35,7 @@ public sealed class UiSystem : IFrameSystem
 
     /// <summary>
     /// How the first canvas drawn over the 3D scene sits on the world's screen now (the screen itself
-    /// when there is none): the canvas that script points are given on and letterbox bars frame.
+    /// when there is none): the canvas that script points are given on.
     /// </summary>
     public CanvasFit Fit
     {

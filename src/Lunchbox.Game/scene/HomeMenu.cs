@@ -24,7 +24,7 @@ internal static class HomeMenu
     public static void Build(World world, Node canvas, UIController ui, bool cheats)
     {
         var home = Widgets.Fill(world, "homePopup", canvas);
-        Widgets.Paint(home, Palette.Floor, hitTarget: true);
+        Widgets.Backdrop(world, home, Palette.Floor);
         ui.homePopup = home;
         Widgets.Label(world, "title", home, Anchor.TopLeft, new Vector2(470f, 130f), new Vector2(300f, 120f), "Lunchbox", 64f, Palette.Tomato, bold: true);
         // Box codes and a new box every day, beside the title so they are there whichever tab shows.

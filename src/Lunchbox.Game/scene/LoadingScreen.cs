@@ -12,7 +12,7 @@ internal static class LoadingScreen
     public static GameLoadingBar Build(World world, Node canvas, Action finished)
     {
         var screen = Widgets.Fill(world, "start panel", canvas);
-        Widgets.Paint(screen, Palette.Floor, hitTarget: true);
+        Widgets.Backdrop(world, screen, Palette.Floor);
         Widgets.Label(world, "title", screen, Anchor.Centre, new Vector2(0f, -260f), new Vector2(900f, 160f), "Lunchbox", 120f, Palette.Tomato, bold: true);
         Widgets.Label(world, "tagline", screen, Anchor.Centre, new Vector2(0f, -120f), new Vector2(900f, 80f), "Pack every box just right", Widgets.BodySize, Palette.Cocoa);
 

@@ -3,7 +3,8 @@ using Lunchbox.Engine.UI;
 
 /// <summary>
 /// The table under the box: the level band's cloth (the screen controller's <c>imgBg</c>, picked from
-/// <c>lstBg</c>) on a canvas drawn behind the 3D scene. Without the pictures it is plain wood.
+/// <c>lstBg</c>) on a canvas drawn behind the 3D scene, covering the whole window. Without the
+/// pictures it is plain wood.
 /// </summary>
 internal static class Tablecloth
 {
@@ -13,6 +14,8 @@ internal static class Tablecloth
         var canvas = node.AddComponent<Canvas>();
         canvas.SortOrder = -1;
         canvas.ReferenceSize = Widgets.CanvasSize;
+        // The table runs to the window's edges, whatever its shape; the board keeps its 9 : 16 column.
+        canvas.FillsScreen = true;
         foreach (var path in ArtPaths.Backgrounds)
         {
             if (world.Resources.LoadPicture(path) is { } picture)

@@ -25,9 +25,9 @@ internal static class TrayVariants
             var anchors = LevelLayout.TrayAnchors(t);
             var place = LevelLayout.MatSide(t);
             var depth = (anchors[0].Y - anchors[^1].Y) + place + BoardMargin;
-            // The board runs past both screen edges, like a counter under the box, and still does
-            // while the camera slides sideways at the end of a level.
-            const float width = 13f;
+            // The board runs past both screen edges, like a counter under the box, on the widest
+            // window too, and still does while the camera slides sideways at the end of a level.
+            const float width = 60f;
             Shapes.Rounded(node, "board", new Vector3(0f, -0.065f, 0f), new Vector3(width, 0.12f, depth), board, 0.2f);
             Shapes.Box(node, "lip", new Vector3(0f, -0.02f, -(depth / 2f) + 0.04f), new Vector3(width - 0.1f, 0.06f, 0.08f), edge);
             Shapes.Box(node, "lip", new Vector3(0f, -0.02f, (depth / 2f) - 0.04f), new Vector3(width - 0.1f, 0.06f, 0.08f), edge);

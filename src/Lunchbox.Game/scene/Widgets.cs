@@ -119,8 +119,23 @@ internal static class Widgets
     public static Node Popup(World world, string name, Node canvas)
     {
         var popup = Fill(world, name, canvas);
-        Paint(popup, new Color(0.12f, 0.07f, 0.04f, 0.55f), hitTarget: true);
+        Backdrop(world, popup, new Color(0.12f, 0.07f, 0.04f, 0.55f));
         popup.SetActive(false);
         return popup;
     }
+
+    /// <summary>
+    /// A screen's backdrop, drawn first under <paramref name="screen"/> and catching every press: it runs
+    /// past the canvas on every side, so on a window wider or taller than 9 : 16 it covers the table
+    /// beside the canvas too, while the screen's own widgets keep to the canvas.
+    /// </summary>
+    public static Image Backdrop(World world, Node screen, Color color)
+    {
+        var backdrop = Fill(world, "backdrop", screen);
+        backdrop.GetComponent<RectTransform>()!.SizeDelta = new Vector2(2f * BackdropBleed);
+        return Paint(backdrop, color, hitTarget: true);
+    }
+
+    // Far enough past the canvas for any window: a canvas is at least a ninth of a 32 : 9 screen wide.
+    private const float BackdropBleed = 8000f;
 }

@@ -10,7 +10,7 @@ public sealed class GameWindowTests(DisplayServer display) : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void The_first_window_is_9_to_16_at_most_of_the_screen_height_then_remembers_its_size_and_keeps_the_canvas_at_9_to_16_with_bars()
+    public void The_first_window_is_9_to_16_at_most_of_the_screen_height_then_remembers_its_size_and_fills_it_to_the_edges()
     {
         File.Delete(_game.SettingsFile);
         var first = _game.Run(display, "--frames", "3", "--mute");
@@ -32,11 +32,12 @@ public sealed class GameWindowTests(DisplayServer display) : IDisposable
         Assert.True(second.ExitCode == 0, second.ToString());
         var image = PngImage.Load(_game.PathOf("wide.png"));
         Assert.Equal((600, 800), (image.Width, image.Height));
-        // 800 px high holds a 450 px wide canvas, so 75 px bars stand on each side.
-        var bar = image[10, 400];
-        Assert.Equal(bar, image[image.Width - 10, 400]);
-        Assert.Equal(bar, image[70, 10]);
-        Assert.NotEqual(bar, image[80, 10]);
+        // 800 px high holds a 450 px wide canvas; the loading screen's backdrop runs on past it to the
+        // window's edges, with no bars beside it.
+        var inside = image[300, 10];
+        Assert.Equal(inside, image[10, 400]);
+        Assert.Equal(inside, image[image.Width - 10, 400]);
+        Assert.Equal(inside, image[70, 10]);
     }
 
     // Xlib's own error handler would end the game at the first call on the dead window, exit 1 and unsaved.

@@ -82,4 +82,21 @@ public sealed class CanvasFitTests
         Assert.True(scene.World.Ui.IsPointerOverWidget);
         Assert.Same(background, scene.World.Ui.PointerOver);
     }
+
+    [Theory]
+    // screen → scale, offset: the canvas covers the screen, centred, cut where the shapes differ
+    [InlineData(1600, 900, 1.4814815f, 0f, -972.2222f)]
+    [InlineData(540, 960, 0.5f, 0f, 0f)]
+    [InlineData(400, 1000, 0.5208333f, -81.25f, 0f)]
+    public void A_canvas_that_fills_the_screen_covers_it_whole_at_the_smallest_scale(int width, int height, float scale, float x, float y)
+    {
+        var scene = new UiScene();
+        scene.World.Screen.SetSize(width, height);
+
+        var fit = CanvasFit.Covering(scene.World.Screen, new Vector2(1080f, 1920f));
+
+        Assert.Equal(scale, fit.Scale, 4);
+        Assert.Equal(x, fit.Offset.X, 2);
+        Assert.Equal(y, fit.Offset.Y, 2);
+    }
 }
