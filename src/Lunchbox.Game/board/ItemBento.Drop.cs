@@ -15,7 +15,15 @@ public partial class ItemBento : IEndDrag
         }
 
         slot.HideHightlight(false);
-        Node.JumpTo(slot.Node.Position, 0.35f, 1, 0.8f).SetEase(Ease.InOutSine).OnComplete(Landed);
+        if (Assists.Still)
+        {
+            Node.MoveTo(slot.Node.Position, Assists.StillMoveSeconds).OnComplete(LandedStill);
+        }
+        else
+        {
+            Node.JumpTo(slot.Node.Position, 0.35f, 1, 0.8f).SetEase(Ease.InOutSine).OnComplete(Landed);
+        }
+
         // The old top hides now, while this cell is still in the air.
         slot.lstItemBento.Add(this);
         slot.ArrangeItemBento();
@@ -31,6 +39,8 @@ public partial class ItemBento : IEndDrag
             isUse = true;
         }
     }
+
+    private void LandedStill() => impact_Fx?.Play();
 
     private void Landed()
     {

@@ -176,7 +176,15 @@ public partial class ItemBentos : IEndDrag
         var source = sourceSlot.lstItemBento;
         var moved = source[^1];
         destinationSlot.lstItemBento.Add(moved);
-        moved.Node.JumpTo(destinationSlot.Node.Position, 0.15f, 1, 0.8f).SetEase(Ease.InOutSine);
+        if (Assists.Still)
+        {
+            moved.Node.MoveTo(destinationSlot.Node.Position, Assists.StillMoveSeconds);
+        }
+        else
+        {
+            moved.Node.JumpTo(destinationSlot.Node.Position, 0.15f, 1, 0.8f).SetEase(Ease.InOutSine);
+        }
+
         destinationSlot.ArrangeItemBento();
         source.RemoveAt(source.Count - 1);
         sourceSlot.ArrangeItemBento();
@@ -203,9 +211,18 @@ public partial class ItemBentos : IEndDrag
         // swap aimed at where it is now would leave the other cell hanging there.
         var p1 = slotB.Node.Position;
         var p2 = slotA.Node.Position;
-        c1.Node.JumpTo(p2, 0.65f, 1, 0.75f).SetEase(Ease.InOutSine);
-        c1.Node.RotateBy(Vector3.UnitY, 360f, 0.65f).SetEase(Ease.Linear);
-        c2.Node.JumpTo(p1, 0.04f, 1, 0.75f).SetEase(Ease.InOutSine);
+        if (Assists.Still)
+        {
+            c1.Node.MoveTo(p2, Assists.StillMoveSeconds);
+            c2.Node.MoveTo(p1, Assists.StillMoveSeconds);
+        }
+        else
+        {
+            c1.Node.JumpTo(p2, 0.65f, 1, 0.75f).SetEase(Ease.InOutSine);
+            c1.Node.RotateBy(Vector3.UnitY, 360f, 0.65f).SetEase(Ease.Linear);
+            c2.Node.JumpTo(p1, 0.04f, 1, 0.75f).SetEase(Ease.InOutSine);
+        }
+
         slotA.ArrangeItemBento();
         slotB.ArrangeItemBento();
         foreach (var cell in lstItemBentos)

@@ -2,11 +2,18 @@ using System.Numerics;
 using Lunchbox.Engine;
 using Lunchbox.Engine.Rendering;
 using Lunchbox.Engine.Tweening;
+using Lunchbox.Engine.UI;
 
 /// <summary>The win check on the slots' tops, and the closing of the box: lid, squash, camera slide, next level.</summary>
 public partial class GamePlay
 {
+    /// <summary>The screen-wide veil the camera cuts behind under reduced motion.</summary>
+    internal Image? fade;
+
+    private Action? _fadedOut;
+
     private const float LidDelay = 1.5f;
+    private const float CameraSlideSeconds = 1f;
     private static readonly Vector3 BoxSquash = new(0.03f, 0.03f, 0.03f);
 
     /// <summary>
@@ -54,7 +61,34 @@ public partial class GamePlay
             return;
         }
 
-        camera.Node.MoveXTo(3f, 1f).OnComplete(ShowNextLevel);
+        if (Assists.Still && fade is not null)
+        {
+            // The camera stays and cuts behind a short fade, on the slide's second, so the next level comes when it always did.
+            fade.Node.SetActive(true);
+            World.Tweens.To(() => 0f, FadeTo, 1f, CameraSlideSeconds, Node).SetEase(Ease.Linear).OnComplete(_fadedOut ??= FadedOut);
+            return;
+        }
+
+        camera.Node.MoveXTo(3f, CameraSlideSeconds).OnComplete(ShowNextLevel);
+    }
+
+    // The last 0.3 s of the second darken the screen; the first 0.7 s show the closed box.
+    private void FadeTo(float t)
+    {
+        if (fade is not null)
+        {
+            fade.Color = fade.Color.WithAlpha(MathF.Max(0f, (t - 0.7f) / 0.3f));
+        }
+    }
+
+    private void FadedOut()
+    {
+        ShowNextLevel();
+        if (fade is not null)
+        {
+            World.Tweens.To(() => 1f, alpha => fade.Color = fade.Color.WithAlpha(alpha), 0f, 0.3f, fade.Node).SetEase(Ease.Linear)
+                .OnComplete(() => fade.Node.SetActive(false));
+        }
     }
 
     private void ShowNextLevel()
@@ -82,7 +116,11 @@ public partial class GamePlay
 
     private void BoxClosed(Node? closingBox, ParticleEffect? effect)
     {
-        closingBox?.ShakeScale(0.35f, BoxSquash, 10, 90f, fadeOut: true);
+        if (!Assists.Still)
+        {
+            closingBox?.ShakeScale(0.35f, BoxSquash, 10, 90f, fadeOut: true);
+        }
+
         if (effect is null)
         {
             World.Log.Info("null");

@@ -149,6 +149,9 @@ public static class GameScene
         play.totalLevel = TotalLevel;
         play.stats = stats;
         play.winMoment = WinMoment.Build(world, canvasNode, root);
+        var veil = Widgets.Fill(world, "fade", canvasNode);
+        play.fade = Widgets.Paint(veil, Palette.Cream.WithAlpha(0f));
+        veil.SetActive(false);
         FocusRings.Build(world, canvasNode, play, shortcuts, ui);
 
         if (startLevel != StartBare)

@@ -65,6 +65,12 @@ internal sealed class WinMoment : Component
         }
 
         _ribbon.SetActive(true);
+        if (Assists.Still)
+        {
+            _ribbon.LocalScale = Vector3.One;
+            return;
+        }
+
         _ribbon.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         _shown = 0f;
         foreach (var burst in _confetti)

@@ -102,7 +102,8 @@ public sealed class SpringButton : Component, IPointerDownHandler, IPointerUpHan
 
     private SimpleTweener Shrink() => SimpleTween.Create(1.1f, 1f, 0.5f, updateScale, EaseType.OutBack);
 
-    private bool IsLocked() => Node.GetComponent<Button>() is { Interactable: false };
+    // A dimmed button does not grow, and under reduced motion none does.
+    private bool IsLocked() => Node.GetComponent<Button>() is { Interactable: false } || Assists.Still;
 
     private void UpdateScale(float value) => Node.LocalScale = new Vector3(originScale.X * value, originScale.Y * value, 0f);
 }

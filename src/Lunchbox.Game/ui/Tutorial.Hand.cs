@@ -53,6 +53,13 @@ public partial class Tutorial
 
         skeleton.LocalPosition = new Vector3(posDefault, 0f);
         skeleton.SetActive(true);
+        if (Assists.Still)
+        {
+            // The hand points at the piece and stays: no gesture, no slide, no loop.
+            animator?.ResetToInitialState();
+            return;
+        }
+
         if (animator is null || !animator.HasAnimation(MoveAnimation))
         {
             MovePosTut1(null);

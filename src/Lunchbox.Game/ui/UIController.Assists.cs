@@ -6,6 +6,7 @@ public partial class UIController
 {
     internal Node? assistPopup;
     internal Text? txtPlaceByClick;
+    internal Text? txtReduceMotion;
 
     /// <summary>Opens the assists page in place of the settings, or goes back to them.</summary>
     public void ShowAssists(bool active)
@@ -25,5 +26,21 @@ public partial class UIController
         InitAssists();
     }
 
-    private void InitAssists() => SetText(txtPlaceByClick, Assists.Instance!.PlaceByClick ? "On" : "Off");
+    /// <summary>Reduced motion on or off.</summary>
+    public void SwitchReduceMotion()
+    {
+        SoundManager.Instance!.ClickButton();
+        var assists = Assists.Instance!;
+        assists.ReduceMotion = !assists.ReduceMotion;
+        InitAssists();
+    }
+
+    private void InitAssists()
+    {
+        var assists = Assists.Instance!;
+        SetText(txtPlaceByClick, OnOff(assists.PlaceByClick));
+        SetText(txtReduceMotion, OnOff(assists.ReduceMotion));
+    }
+
+    private static string OnOff(bool on) => on ? "On" : "Off";
 }
