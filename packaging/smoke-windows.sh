@@ -26,9 +26,12 @@ setup=$(grep -- '-setup\.exe$' <<<"$built")
 name=$(basename "$zip" .zip)
 
 work=$(mktemp -d /tmp/lunchbox-smoke-windows.XXXXXX)
-export WINEPREFIX="$work/prefix" WINEDEBUG=-all WINEARCH=win64
-# No Mono or Gecko: the game needs neither, and asking for them would open dialogs.
-export WINEDLLOVERRIDES="mscoree,mshtml="
+# A home of its own: Wine links the prefix's Desktop to it, and nothing lands in this user's real home.
+mkdir -p "$work/home"
+export HOME="$work/home" WINEPREFIX="$work/prefix" WINEDEBUG=-all WINEARCH=win64
+# No Mono or Gecko: the game needs neither, and asking for them would open dialogs. No menu builder:
+# it would copy the installer's shortcuts into the Linux desktop's menu.
+export WINEDLLOVERRIDES="mscoree,mshtml=,winemenubuilder.exe=d"
 # SMOKE_DISPLAY picks the display number; without it Xvfb takes a free one.
 if [ -n "${SMOKE_DISPLAY:-}" ]; then
   echo "$SMOKE_DISPLAY" >"$work/display"

@@ -38,6 +38,8 @@ VIAddVersionKey "LegalCopyright" "${NAME} developers"
 !define MUI_UNICON "${ICON}"
 !define MUI_ABORTWARNING
 !define MUI_COMPONENTSPAGE_NODESC
+; The stock welcome speaks of system files and reboots; this installer touches neither.
+!define MUI_WELCOMEPAGE_TEXT "Setup will install ${NAME} ${VERSION} for you alone: it needs no administrator and changes nothing for other users.$\r$\n$\r$\nClick Next to continue."
 !define MUI_FINISHPAGE_RUN "$INSTDIR\${EXE}"
 !define MUI_FINISHPAGE_RUN_TEXT "Play ${NAME} now"
 
