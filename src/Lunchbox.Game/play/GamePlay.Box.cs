@@ -16,6 +16,10 @@ public partial class GamePlay
     private string _boxTitle = "";
     private string _boxKey = "";
     private DateOnly? _boxDay;
+    private bool _boxEndless;
+
+    /// <summary>The endless boxes, which the scene provides.</summary>
+    internal EndlessBoxes? endlessBoxes;
     private double _tryStarted;
     private int _tryDrops;
     private int _reportedDrops;
@@ -32,10 +36,11 @@ public partial class GamePlay
     /// under <paramref name="key"/>; a daily box names its <paramref name="day"/>. Progress, chapters,
     /// tutorials and ads are left as they are.
     /// </summary>
-    public void PlayBox(LevelData level, string title, string key, DateOnly? day)
+    public void PlayBox(LevelData level, string title, string key, DateOnly? day, bool endless = false)
     {
         ArgumentNullException.ThrowIfNull(level);
         playingBox = level;
+        _boxEndless = endless;
         _boxTitle = title;
         _boxKey = key;
         _boxDay = day;
@@ -97,6 +102,11 @@ public partial class GamePlay
 
     private void RestartBox()
     {
+        if (_boxEndless)
+        {
+            endlessBoxes?.Restarted();
+        }
+
         CountRestart();
         SetUpBox();
     }
@@ -104,6 +114,12 @@ public partial class GamePlay
     private void BoxFinished()
     {
         var (seconds, drops) = CountWin();
+        if (_boxEndless && endlessBoxes is not null)
+        {
+            endlessBoxes.Won();
+            return;
+        }
+
         var clock = UIController.Clock(seconds);
         var hints = Count(_tryHints, "hint");
         var restarts = Count(_tryRestarts, "restart");

@@ -127,6 +127,8 @@ public static class GameScene
         var shortcuts = canvasNode.AddComponent<KeyShortcuts>();
         var ui = canvasNode.AddComponent<UIController>();
         ui.todaysBox = canvasNode.AddComponent<TodaysBox>();
+        var endless = canvasNode.AddComponent<EndlessBoxes>();
+        ui.endlessBoxes = endless;
         Tablecloth.Build(world, root, ui);
         Hud.Build(world, canvasNode, ui);
         HomeMenu.Build(world, canvasNode, ui, cheats);
@@ -148,6 +150,7 @@ public static class GameScene
         play.trayItem = trayItems;
         play.totalLevel = TotalLevel;
         play.stats = stats;
+        play.endlessBoxes = endless;
         play.winMoment = WinMoment.Build(world, canvasNode, root);
         var veil = Widgets.Fill(world, "fade", canvasNode);
         play.fade = Widgets.Paint(veil, Palette.Cream.WithAlpha(0f));

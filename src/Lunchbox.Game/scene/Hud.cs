@@ -177,7 +177,7 @@ internal static class Hud
     private static void BuildComingSoon(World world, Node canvas, UIController ui)
     {
         var popup = Widgets.Popup(world, "commingsoonPopup", canvas);
-        var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(860f, 860f), Palette.Cream);
+        var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(860f, 1000f), Palette.Cream);
         Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 110f), new Vector2(800f, 110f), "Coming soon", Widgets.TitleSize, Palette.Tomato, bold: true);
         Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 320f), new Vector2(720f, 240f), "You have packed every lunch box. New recipes are on their way!", Widgets.BodySize, Palette.Cocoa);
         // The last level is behind the player: the way on is home, never a closed box.
@@ -185,7 +185,9 @@ internal static class Hud
         Widgets.Shortcut(home, Key.Escape);
         Widgets.Shortcut(home, Key.Enter);
         // Until then there is a new box every day.
-        TodaysButton(world, panel, new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(560f, 120f), ui);
+        TodaysButton(world, panel, new Vector2(0.5f, 1f), new Vector2(0f, -410f), new Vector2(560f, 120f), ui);
+        var endless = Widgets.Button(world, "endless", panel, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(560f, 120f), Palette.Cocoa, EndlessBoxes.Caption, ui.endlessBoxes!.Play);
+        ui.endlessBoxes.caption = endless.Node.FindChild("face")!.FindChild("caption")!.GetComponent<Text>();
         ui.commingsoonPopup = popup;
     }
 

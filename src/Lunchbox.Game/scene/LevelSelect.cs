@@ -21,13 +21,17 @@ internal static class LevelSelect
         ui.levelChoose = choose;
         for (var page = 0; page < Pages; page++)
         {
-            var position = new Vector2((page - 2) * 180f, 100f);
-            var highlight = Widgets.Place(world, "page highlight " + page, panel, Anchor.TopCentre, position, new Vector2(164f, 124f));
+            var position = new Vector2((page - 2.5f) * 160f, 100f);
+            var highlight = Widgets.Place(world, "page highlight " + page, panel, Anchor.TopCentre, position, new Vector2(150f, 124f));
             choose.lstImgPage.Add(Widgets.Paint(highlight, Palette.Glow, 46f));
             highlight.SetActive(page == 0);
             var id = page;
-            Widgets.Button(world, "page " + page, panel, Anchor.TopCentre, position, new Vector2(140f, 100f), Palette.Sage, (page + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), () => choose.SlectePage(id));
+            Widgets.Button(world, "page " + page, panel, Anchor.TopCentre, position, new Vector2(128f, 100f), Palette.Sage, (page + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), () => choose.SlectePage(id));
         }
+
+        // Past the last page, once the last level is won: the endless boxes.
+        var endless = Widgets.Button(world, "endless", panel, Anchor.TopCentre, new Vector2(2.5f * 160f, 100f), new Vector2(128f, 100f), Palette.Cocoa, "51+", ui.endlessBoxes!.Play);
+        panel.AddComponent<EndlessEntry>().button = endless.Node;
 
         var buttons = Widgets.Fill(world, "levels", panel).AddComponent<LevelController>();
         choose.LevelController = buttons;

@@ -7,6 +7,7 @@ public partial class UIController
     internal GoalGrid? goalGrid;
     internal TodaysBox? todaysBox;
     internal CodeEntry? codeEntry;
+    internal EndlessBoxes? endlessBoxes;
     internal Node? boxResultPopup;
     internal Text? txtBoxResultTitle;
     internal Text? txtBoxResult;

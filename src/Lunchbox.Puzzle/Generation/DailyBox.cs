@@ -30,16 +30,24 @@ public static class DailyBox
         return (Row(day.FromLevel).ScoreFrom, day.ToLevel == 0 ? LevelDesign.OpenTop : Row(day.ToLevel).ScoreFrom);
     }
 
+    /// <summary>The aim of the weekday whose band holds <paramref name="score"/>: Monday's below the week, Sunday's above it.</summary>
+    public static BoxAim AimFor(double score)
+    {
+        var monday = new DateOnly(2027, 1, 4);
+        var day = Enumerable.Range(0, 7).Select(offset => monday.AddDays(offset)).LastOrDefault(date => Band(date).From <= score, monday);
+        var entry = Day(day);
+        return new BoxAim(Row(entry.EasierLevel), Row(entry.HarderLevel));
+    }
+
     /// <summary>
     /// <paramref name="date"/>'s box, numbered by its day of the year; null only if no seed of the date
     /// gave a box in its band, which the week's aims are set never to let happen.
     /// </summary>
     public static MadeBox? Make(DateOnly date)
     {
-        var day = Day(date);
         var (from, to) = Band(date);
         var dayNumber = date.DayNumber;
-        return BoxMaker.Make(date.DayOfYear, new BoxAim(Row(day.EasierLevel), Row(day.HarderLevel)), from, to,
+        return BoxMaker.Make(date.DayOfYear, AimFor(from), from, to,
             attempt => unchecked((dayNumber * 7919) + (attempt * 104_729)), new HashSet<string>());
     }
 
