@@ -55,7 +55,7 @@ public partial class GamePlay
             return;
         }
 
-        if (input.SecondaryWentDown || input.WheelTurned != 0f || input.KeyWentDown(Key.T))
+        if (input.SecondaryWentDown || input.WheelTurned != 0f || input.KeyWentDown(KeyBindings.Of(Key.T)))
         {
             piece.Rotate();
         }

@@ -79,6 +79,7 @@ public static class GameScene
         var stats = world.CreateNode("PlayerStats", root).AddComponent<PlayerStats>();
         world.CreateNode("Preference", root).AddComponent<Preference>();
         world.CreateNode("Assists", root).AddComponent<Assists>();
+        world.CreateNode("KeyBindings", root).AddComponent<KeyBindings>();
         world.CreateNode("Utils", root).AddComponent<Utils>();
         world.CreateNode("AdManager", root).AddComponent<AdManager>();
         world.CreateNode("FirebaseController", root).AddComponent<FirebaseController>();
@@ -138,6 +139,7 @@ public static class GameScene
         ui.codeEntry = CodePopup.Build(world, canvasNode);
         SettingsPopup.Build(world, canvasNode, ui);
         AssistsPopup.Build(world, canvasNode, ui);
+        KeysPopup.Build(world, canvasNode, ui);
         LevelLoadPopup.Build(world, canvasNode, ui);
 
         var playNode = world.CreateNode("GamePlay", root);

@@ -6,19 +6,23 @@ using Lunchbox.Engine.Input;
 /// </summary>
 internal static class FocusKeys
 {
-    /// <summary>Tab, or the right shoulder: the next piece.</summary>
+    /// <summary>Tab (or its key in the settings), or the right shoulder: the next piece.</summary>
     public static bool Next(InputSystem input) =>
-        (input.KeyWentDown(Key.Tab) && !input.KeyHeld(Key.Shift)) || input.ButtonWentDown(GamepadButton.RightShoulder);
+        (input.KeyWentDown(KeyBindings.Of(Key.Tab)) && !input.KeyHeld(Key.Shift)) || input.ButtonWentDown(GamepadButton.RightShoulder);
 
-    /// <summary>Shift+Tab, or the left shoulder: the piece before.</summary>
+    /// <summary>Shift with the next piece's key, or the left shoulder: the piece before.</summary>
     public static bool Previous(InputSystem input) =>
-        (input.KeyWentDown(Key.Tab) && input.KeyHeld(Key.Shift)) || input.ButtonWentDown(GamepadButton.LeftShoulder);
+        (input.KeyWentDown(KeyBindings.Of(Key.Tab)) && input.KeyHeld(Key.Shift)) || input.ButtonWentDown(GamepadButton.LeftShoulder);
 
-    /// <summary>Space, or X: a tap on the focused piece.</summary>
-    public static bool Tap(InputSystem input) => input.KeyWentDown(Key.Space) || input.ButtonWentDown(GamepadButton.X);
+    /// <summary>Space (or its key), or X: a tap on the focused piece.</summary>
+    public static bool Tap(InputSystem input) => input.KeyWentDown(KeyBindings.Of(Key.Space)) || input.ButtonWentDown(GamepadButton.X);
 
-    /// <summary>Enter, or A: lift, let go, press.</summary>
-    public static bool Confirm(InputSystem input) => input.KeyWentDown(Key.Enter) || input.ButtonWentDown(GamepadButton.A);
+    /// <summary>Enter (or its key), or A: lift, let go, press.</summary>
+    public static bool Confirm(InputSystem input) => input.KeyWentDown(KeyBindings.Of(Key.Enter)) || input.ButtonWentDown(GamepadButton.A);
+
+    /// <summary>The key of the action first done by <paramref name="first"/>, or the gamepad button that stands for it, went down this frame.</summary>
+    public static bool Pressed(InputSystem input, Key first) =>
+        input.KeyWentDown(KeyBindings.Of(first)) || (ButtonFor(first) is { } button && input.ButtonWentDown(button));
 
     /// <summary>Escape, or B: put back, close.</summary>
     public static bool Back(InputSystem input) => input.KeyWentDown(Key.Escape) || input.ButtonWentDown(GamepadButton.B);

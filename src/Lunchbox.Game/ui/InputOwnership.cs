@@ -48,6 +48,12 @@ public sealed class InputOwnership : Component, IFrameSystem
             return;
         }
 
+        // The keys page waits for a key: whatever is pressed is its answer, and nobody else's.
+        if (ui is { WaitingForKey: true })
+        {
+            return;
+        }
+
         var input = world.Input;
         var popup = PopupOnTop();
         if (input.PointerWentDown)
@@ -67,7 +73,7 @@ public sealed class InputOwnership : Component, IFrameSystem
 
         foreach (var key in ShortcutKeys)
         {
-            if (input.KeyWentDown(key) || (FocusKeys.ButtonFor(key) is { } button && input.ButtonWentDown(button)))
+            if (FocusKeys.Pressed(input, key))
             {
                 _owners[(int)InputAction.Shortcut] = KeyOwner(key, popup);
             }

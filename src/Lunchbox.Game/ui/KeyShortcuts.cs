@@ -83,8 +83,7 @@ public sealed class KeyShortcuts : Component
         var input = World.Input;
         foreach (var key in Keys)
         {
-            var pressed = input.KeyWentDown(key) || (FocusKeys.ButtonFor(key) is { } button && input.ButtonWentDown(button));
-            if (!pressed || ownership?.OwnerOfKey(key) is not (InputOwner.Popup or InputOwner.Menu or InputOwner.Hud or null))
+            if (!FocusKeys.Pressed(input, key) || ownership?.OwnerOfKey(key) is not (InputOwner.Popup or InputOwner.Menu or InputOwner.Hud or null))
             {
                 continue;
             }

@@ -22,6 +22,11 @@ public partial class UIController
             btnTurn.Node.SetActive(!btnTurn.Node.ActiveSelf);
         }
 
+        if (WaitingForKey)
+        {
+            ListenForKey();
+        }
+
         if (showStory && World.Input.PointerWentDown)
         {
             EndStoryEarly();

@@ -39,10 +39,10 @@ public partial class UIController : Singleton<UIController>
         ChangeBg(id);
     }
 
-    /// <summary>True while a popup stands over the board or the home screen: the win, hint, chapter, story, rating, settings, coming-soon, no-connection or level-not-loaded popup.</summary>
+    /// <summary>True while a popup stands over the board or the home screen: the win, hint, chapter, story, rating, settings (and its assists and keys pages), coming-soon, no-connection or level-not-loaded popup.</summary>
     public bool AnyPopupOpen =>
         Open(winPopup) || Open(hintPopup) || Open(chapterPopup) || Open(storyPopup) || Open(storyCompletePopup) || Open(ratePopup)
-        || Open(settingPopup) || Open(commingsoonPopup) || Open(nointernetPopup) || Open(levelNotLoadedPopup);
+        || Open(settingPopup) || Open(assistPopup) || Open(keysPopup) || Open(commingsoonPopup) || Open(nointernetPopup) || Open(levelNotLoadedPopup);
 
     /// <summary>Shows or hides the HUD's hint, home and restart buttons.</summary>
     public void HideUiGamePlay(bool active)
