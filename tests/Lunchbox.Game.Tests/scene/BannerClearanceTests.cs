@@ -15,7 +15,7 @@ public sealed class BannerClearanceTests
     public static TheoryData<string> Screens() =>
     [
         "level", "levels", "album", "stories", "settings", "hints", "rating", "story", "chapter complete", "gift",
-        "coming soon", "no connection", "level not loaded",
+        "coming soon", "no connection", "level not loaded", "stats", "assists", "box code", "box result",
     ];
 
     [Theory]
@@ -68,6 +68,18 @@ public sealed class BannerClearanceTests
                 break;
             case "level not loaded":
                 ui.ShowLevelNotLoaded(12);
+                break;
+            case "stats":
+                ui.ShowStats(true);
+                break;
+            case "assists":
+                ui.ShowAssists(true);
+                break;
+            case "box code":
+                ui.codeEntry!.Open();
+                break;
+            case "box result":
+                ui.ShowBoxResult("Box packed!", "In 12 drops.", "A line to copy");
                 break;
         }
 
