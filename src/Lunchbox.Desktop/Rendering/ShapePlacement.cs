@@ -22,6 +22,11 @@ internal static class ShapePlacement
         new Vector3(transform.M11, transform.M12, transform.M13).LengthSquared(),
         MathF.Max(new Vector3(transform.M21, transform.M22, transform.M23).LengthSquared(), new Vector3(transform.M31, transform.M32, transform.M33).LengthSquared())));
 
+    /// <summary>The longer side of a unit quad placed by the (row-vector) transform: its x and y axes, its size's z no depth.</summary>
+    public static float QuadSide(in Matrix4x4 transform) => MathF.Sqrt(MathF.Max(
+        new Vector3(transform.M11, transform.M12, transform.M13).LengthSquared(),
+        new Vector3(transform.M21, transform.M22, transform.M23).LengthSquared()));
+
     /// <summary>
     /// A sphere round a unit shape (centred on the origin, one unit across) placed by <paramref name="meshToWorld"/>,
     /// scaled by <paramref name="extent"/> first: the shape's own size where the mesh is made at size.

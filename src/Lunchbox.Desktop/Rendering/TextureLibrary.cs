@@ -11,13 +11,16 @@ namespace Lunchbox.Desktop.Rendering;
 /// </summary>
 internal sealed class TextureLibrary(Log log) : IDisposable
 {
-    // About what one screen shows: its background (2.8 MB with its smaller copies), the level's pictures
-    // and the icons. A story or a popup's panel over them goes past it for as long as it shows, and what
-    // is not drawn meanwhile is given back and decoded again if it shows again, a few milliseconds at a
-    // change of screen. Under a software GL driver every byte here is the process's own memory.
-    private const long BudgetBytes = 4L * 1024 * 1024;
+    // About what one screen shows at the default window: its background (2.8 MB with its smaller copies),
+    // the level's pictures (the cells' made for the size they show, 2.4 MB at most), the icons, and on
+    // the tutorial's levels the hand's poses (1.2 MB). A story or a popup's panel over them goes past it
+    // for as long as it shows, and what is not drawn meanwhile is given back and decoded again if it
+    // shows again, a few milliseconds at a change of screen. Under a software GL driver every byte here
+    // is the process's own memory.
+    private const long BudgetBytes = 5L * 1024 * 1024;
 
-    private readonly ResourceCache<string, Texture2D?> _textures = new(BudgetBytes, static texture =>
+    // By file and by how many times it was halved, made smaller for where it shows.
+    private readonly ResourceCache<(string File, int Halvings), Texture2D?> _textures = new(BudgetBytes, static texture =>
     {
         if (texture is { } loaded)
         {
@@ -29,18 +32,31 @@ internal sealed class TextureLibrary(Log log) : IDisposable
     public void BeginFrame() => _textures.BeginFrame();
 
     /// <summary>The picture's texture, or null when it cannot be loaded.</summary>
-    public Texture2D? Get(Picture picture)
+    public Texture2D? Get(Picture picture) => Get(picture, 0);
+
+    /// <summary>
+    /// The picture's texture made no larger than twice <paramref name="largestPixels"/> needs (its
+    /// side halved while the half still holds twice that), or whole when 0; null when it cannot be loaded.
+    /// </summary>
+    public Texture2D? Get(Picture picture, float largestPixels)
     {
-        if (_textures.TryGet(picture.FilePath, out var texture))
+        var halvings = Halvings(picture.Width, picture.Height, largestPixels);
+        // A larger copy already made serves as well, so a picture that grew once is not made again smaller.
+        for (var larger = halvings; larger >= 0; larger--)
         {
-            return texture;
+            if (_textures.TryGet((picture.FilePath, larger), out var texture))
+            {
+                return texture;
+            }
         }
 
-        var loaded = Raylib.LoadTexture(picture.FilePath);
+        var key = (picture.FilePath, halvings);
+
+        var loaded = Load(picture.FilePath, halvings);
         if (loaded.Id == 0)
         {
             log.Error($"Textures: cannot load {picture.FilePath}; it is not drawn.");
-            _textures.Add(picture.FilePath, null, 0);
+            _textures.Add(key, null, 0);
             return null;
         }
 
@@ -48,8 +64,52 @@ internal sealed class TextureLibrary(Log log) : IDisposable
         Raylib.GenTextureMipmaps(ref loaded);
         Raylib.SetTextureFilter(loaded, TextureFilter.Trilinear);
         // Four bytes a pixel, and a third more for the smaller copies.
-        _textures.Add(picture.FilePath, loaded, (long)loaded.Width * loaded.Height * 4 * 4 / 3);
+        _textures.Add(key, loaded, (long)loaded.Width * loaded.Height * 4 * 4 / 3);
         return loaded;
+    }
+
+    /// <summary>
+    /// How many times a <paramref name="width"/> × <paramref name="height"/> picture can be halved and
+    /// still be at least twice <paramref name="largestPixels"/> across, so it stays sharp where it shows
+    /// largest; none for 0, and never below 16 px.
+    /// </summary>
+    public static int Halvings(int width, int height, float largestPixels)
+    {
+        if (!(largestPixels > 0f))
+        {
+            return 0;
+        }
+
+        var halvings = 0;
+        var side = Math.Max(width, height);
+        while (side / 2 >= 2f * largestPixels && side / 2 >= 16 && halvings < MostHalvings)
+        {
+            side /= 2;
+            halvings++;
+        }
+
+        return halvings;
+    }
+
+    private const int MostHalvings = 4;
+
+    private static Texture2D Load(string file, int halvings)
+    {
+        if (halvings == 0)
+        {
+            return Raylib.LoadTexture(file);
+        }
+
+        var image = Raylib.LoadImage(file);
+        if (!Raylib.IsImageValid(image))
+        {
+            return default;
+        }
+
+        Raylib.ImageResize(ref image, Math.Max(1, image.Width >> halvings), Math.Max(1, image.Height >> halvings));
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        return texture;
     }
 
     /// <inheritdoc />

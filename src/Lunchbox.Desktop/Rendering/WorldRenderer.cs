@@ -41,6 +41,9 @@ internal sealed class WorldRenderer : IDisposable
     private readonly DynamicBatches _dynamic = new();
     private readonly DynamicBatches _pictures = new();
     private List<DynamicBatches.Part> _laid = [];
+
+    // The most pixels each laid picture covers this frame, so its texture is made no larger than it needs.
+    private readonly Dictionary<Lunchbox.Engine.Resources.Picture, float> _laidPixels = new(ReferenceEqualityComparer.Instance);
     private readonly List<DrawItem> _opaque = [];
     private readonly List<DrawItem> _seeThrough = [];
     private readonly Texture2D _white;
@@ -168,6 +171,7 @@ internal sealed class WorldRenderer : IDisposable
 
         _dynamic.Begin();
         _pictures.Begin();
+        _laidPixels.Clear();
         var renderers = scene.MeshRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -197,6 +201,12 @@ internal sealed class WorldRenderer : IDisposable
                 if (_view.Shows(center, radius, out var depth))
                 {
                     _pictures.Add(renderer, meshToWorld, 0, depth, order);
+                    var picture = renderer.Material.Texture!;
+                    var shown = ShapePlacement.QuadSide(meshToWorld) * pixelsPerUnit;
+                    if (!_laidPixels.TryGetValue(picture, out var most) || shown > most)
+                    {
+                        _laidPixels[picture] = shown;
+                    }
                 }
 
                 order++;
@@ -207,7 +217,9 @@ internal sealed class WorldRenderer : IDisposable
                 : renderer.Mesh == MeshKind.Quad ? _meshes.Quad
                 : _meshes.Box;
             // A quad is one face; keep it whichever way it is turned.
-            Queue(new DrawItem(0f, order++, mesh, meshToWorld, renderer.Material, renderer.Mesh == MeshKind.Quad), center, radius);
+            // A quad shows its picture at its own size on screen; a box's faces are stretched every way.
+            var pixels = renderer.Mesh == MeshKind.Quad ? ShapePlacement.QuadSide(meshToWorld) * pixelsPerUnit : 0f;
+            Queue(new DrawItem(0f, order++, mesh, meshToWorld, renderer.Material, renderer.Mesh == MeshKind.Quad, pixels), center, radius);
         }
 
         foreach (var part in _dynamic.Build())
@@ -230,12 +242,13 @@ internal sealed class WorldRenderer : IDisposable
         (item.Material.Color.A < 0.999f ? _seeThrough : _opaque).Add(item with { Depth = depth });
     }
 
+    // A picture's texture is made for the most pixels it covers, or whole where that is not known.
     private unsafe void DrawMesh(in DrawItem item)
     {
         var material = item.Material;
         var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = material.Color.ToRaylib();
-        albedo->Texture = material.Texture is { } picture && _textures.Get(picture) is { } texture ? texture : _white;
+        albedo->Texture = material.Texture is { } picture && _textures.Get(picture, item.Pixels) is { } texture ? texture : _white;
         if (item.TwoSided)
         {
             Rlgl.DisableBackfaceCulling();
@@ -261,7 +274,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var part in _laid)
         {
-            DrawMesh(new DrawItem(part.Depth, part.Order, part.Mesh, Matrix4x4.Identity, part.Material, false));
+            DrawMesh(new DrawItem(part.Depth, part.Order, part.Mesh, Matrix4x4.Identity, part.Material, false, _laidPixels.GetValueOrDefault(part.Material.Texture!)));
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -361,7 +374,8 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.Vertex3f(position.X, position.Y, position.Z);
     }
 
-    private readonly record struct DrawItem(float Depth, int Order, Mesh Mesh, Matrix4x4 Transform, Lunchbox.Engine.Rendering.Material Material, bool TwoSided);
+    // Pixels: the most screen pixels its picture covers, where that is known, else 0.
+    private readonly record struct DrawItem(float Depth, int Order, Mesh Mesh, Matrix4x4 Transform, Lunchbox.Engine.Rendering.Material Material, bool TwoSided, float Pixels = 0f);
 
     // The camera's box of sight, in its own space.
     private readonly record struct View(Matrix4x4 WorldToCamera, float HalfWidth, float HalfHeight, float Near, float Far)
