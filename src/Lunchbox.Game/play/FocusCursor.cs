@@ -138,7 +138,7 @@ public sealed class FocusCursor : Component
             return;
         }
 
-        ring.Show(CanvasBounds(piece), strong: _lifted is not null, radius: 16f);
+        ring.Show(CanvasBounds(play!, piece), strong: _lifted is not null, radius: 16f);
     }
 
     // Idle: the focus moves, and a tap or a lift starts on the focused piece.
@@ -431,11 +431,11 @@ public sealed class FocusCursor : Component
         return -1;
     }
 
-    // The piece on the canvas: its footprint, from the cells' floor up to the top of their food, as the camera sees it.
-    private UiRect CanvasBounds(ItemBentos piece)
+    /// <summary>The piece on the canvas: its footprint, from the cells' floor up to the top of their food, as the camera sees it.</summary>
+    internal static UiRect CanvasBounds(GamePlay play, ItemBentos piece)
     {
-        var camera = play!.camera!;
-        var fit = World.Ui.Fit;
+        var camera = play.camera!;
+        var fit = play.World.Ui.Fit;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         if (piece.box is { } box)

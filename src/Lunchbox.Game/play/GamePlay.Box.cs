@@ -18,6 +18,9 @@ public partial class GamePlay
     private DateOnly? _boxDay;
     private bool _boxEndless;
 
+    /// <summary>The board's hint for made boxes, which the scene provides.</summary>
+    internal BoardHint? boardHint;
+
     /// <summary>The endless boxes, which the scene provides.</summary>
     internal EndlessBoxes? endlessBoxes;
     private double _tryStarted;
@@ -46,6 +49,16 @@ public partial class GamePlay
         _boxDay = day;
         BeginTry();
         SetUpBox();
+    }
+
+    /// <summary>
+    /// The hint of a made box, which has no hint pictures: the next right drop shown on the board. It is
+    /// counted as a hint, and spends none of the counter's, which the numbered levels' pictures take.
+    /// </summary>
+    internal void ShowBoardHint()
+    {
+        boardHint?.Ask();
+        HintUsed();
     }
 
     /// <summary>A hint was opened on the level or box in play.</summary>
@@ -96,8 +109,6 @@ public partial class GamePlay
     {
         var level = playingBox!;
         BuildBoard(level, () => UIController.Instance!.InitBoxUi(_boxTitle, level));
-        // Hint pictures belong to the numbered levels; a made box has none to show.
-        UIController.Instance!.btnHints?.SetActive(false);
     }
 
     private void RestartBox()

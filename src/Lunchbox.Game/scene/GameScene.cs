@@ -158,6 +158,10 @@ public static class GameScene
         play.fade = Widgets.Paint(veil, Palette.Cream.WithAlpha(0f));
         veil.SetActive(false);
         FocusRings.Build(world, canvasNode, play, shortcuts, ui);
+        var hint = playNode.AddComponent<BoardHint>();
+        hint.play = play;
+        hint.ring = FocusRing.Build(world, "hint ring", canvasNode, Palette.Tomato);
+        play.boardHint = hint;
 
         if (startLevel != StartBare)
         {

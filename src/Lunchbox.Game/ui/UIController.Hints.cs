@@ -125,6 +125,12 @@ public partial class UIController
         }
 
         Singleton<FirebaseController>.Instance!.LogClickHint();
+        if (GamePlay.Instance!.playingBox is not null)
+        {
+            GamePlay.Instance.ShowBoardHint();
+            return;
+        }
+
         var data = UserDatas.Instance!;
         var ads = AdManager.Instance!;
         if (data.CountHint <= 0 && ads.adsRewarGetHint)

@@ -85,8 +85,15 @@ internal sealed class WinCheck
     public IReadOnlyList<(int Piece, int[] Slots)>? Solve(long budget)
     {
         var empty = _level.Result.Select(_ => (IReadOnlyList<int>)[]).ToArray();
-        return CanWin(empty, 0, budget) == true ? [.. _drops] : null;
+        return WayOn(empty, 0, budget);
     }
+
+    /// <summary>
+    /// The drops that win a box whose stacks (bottom first) are <paramref name="box"/> with the pieces
+    /// outside <paramref name="used"/>, first drop first; null when there are none or the budget ran out.
+    /// </summary>
+    public IReadOnlyList<(int Piece, int[] Slots)>? WayOn(IReadOnlyList<IReadOnlyList<int>> box, int used, long budget) =>
+        CanWin(box, used, budget) == true ? [.. _drops] : null;
 
     /// <summary>
     /// Whether the pieces outside <paramref name="used"/> can win a box whose stacks (bottom first) are

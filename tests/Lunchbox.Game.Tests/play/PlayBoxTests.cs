@@ -61,6 +61,33 @@ public sealed class PlayBoxTests : IDisposable
         Assert.True(counted.BestSeconds > 0);
     }
 
+    [Fact]
+    public void A_made_boxs_hint_rings_the_piece_that_must_go_first_and_lights_its_slot_until_the_next_drop()
+    {
+        _scene.SetUp(3);
+        _scene.Play.PlayBox(_scene.Play.LevelData!, "Shared box", "code", null);
+        var hint = _scene.Play.boardHint!;
+
+        _scene.Ui.HideHintPopup(true);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        // Worked out on a worker thread while the frames go on.
+        while (!hint.IsShown && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            _scene.World.Step(1 / 60.0);
+        }
+
+        // The lone cell must go down first, for the pair to cover it.
+        Assert.True(hint.IsShown);
+        Assert.True(hint.ring!.Node.ActiveSelf);
+        Assert.Single(_scene.Grid.lstSlotBento, slot => slot.hightlight!.ActiveSelf);
+        Assert.False(_scene.Ui.hintPopup!.ActiveSelf);
+        Assert.Equal(1, _scene.Play.stats!.Record.Boxes["code"].Hints);
+
+        _player.Drop(1, 0f, 0f);
+        Assert.False(hint.IsShown);
+        Assert.False(hint.ring.Node.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("not a code", BoxCodeFault.NotABox)]
     [InlineData("A0000000", BoxCodeFault.NotABox)]
