@@ -34,6 +34,11 @@ internal sealed class GoalPreview : Component, IPointerDownHandler
     /// <summary>The full-size view, hidden while closed.</summary>
     internal Node? view;
 
+    /// <summary>The goal grid over the card, and the one over the view, for a made box.</summary>
+    internal GoalGrid? cardGrid;
+
+    internal GoalGrid? viewGrid;
+
     /// <summary>The view's picture.</summary>
     internal Image? picture;
 
@@ -77,6 +82,16 @@ internal sealed class GoalPreview : Component, IPointerDownHandler
         {
             picture.Picture = card?.Picture;
             picture.PreserveAspect = true;
+        }
+
+        // A made box has no picture: its goal grid is drawn again, full size.
+        if (cardGrid?.Shown is { } made)
+        {
+            viewGrid?.Show(made);
+        }
+        else
+        {
+            viewGrid?.Hide();
         }
 
         view.SetActive(true);

@@ -78,16 +78,8 @@ internal static class Hud
         preview.shadow = canvas.FindChild("question shadow")?.GetComponent<RectTransform>();
 
         // A made box's goal is drawn from the foods over the card; the numbered levels hide it.
-        var grid = picture.AddComponent<GoalGrid>();
-        grid.board = Widgets.Paint(Widgets.Fill(world, "goal board", picture), Palette.Floor, 18f);
-        grid.board.Node.SetActive(false);
-        for (var i = 0; i < GoalGrid.MaxSide * GoalGrid.MaxSide; i++)
-        {
-            var cell = Widgets.Place(world, "goal " + i, picture, Anchor.Centre, Vector2.Zero, Vector2.One);
-            grid.cells.Add(Widgets.Paint(cell, Color.White));
-            cell.SetActive(false);
-        }
-
+        var grid = GoalGrid.Build(world, picture);
+        preview.cardGrid = grid;
         ui.goalGrid = grid;
     }
 
@@ -100,6 +92,7 @@ internal static class Hud
         var preview = ui.imgQuestion!.Node.GetComponent<GoalPreview>()!;
         preview.view = view;
         preview.picture = Widgets.Paint(picture, Color.White, 24f);
+        preview.viewGrid = GoalGrid.Build(world, picture);
     }
 
     private static void BuildTutorial(World world, Node canvas, UIController ui)

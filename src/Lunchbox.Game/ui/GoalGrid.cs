@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lunchbox.Engine;
+using Lunchbox.Engine.Rendering;
 using Lunchbox.Engine.UI;
 using Lunchbox.Puzzle.Levels;
 
@@ -19,9 +20,29 @@ internal sealed class GoalGrid : Component
     /// <summary>The board behind the foods, shown with them.</summary>
     internal Image? board;
 
+    /// <summary>The level whose goal shows, or null while the grid is hidden.</summary>
+    internal LevelData? Shown { get; private set; }
+
+    /// <summary>A hidden grid over <paramref name="picture"/>, its cells made for the largest box.</summary>
+    public static GoalGrid Build(World world, Node picture)
+    {
+        var grid = picture.AddComponent<GoalGrid>();
+        grid.board = Widgets.Paint(Widgets.Fill(world, "goal board", picture), Palette.Floor, 18f);
+        grid.board.Node.SetActive(false);
+        for (var i = 0; i < MaxSide * MaxSide; i++)
+        {
+            var cell = Widgets.Place(world, "goal " + i, picture, Anchor.Centre, Vector2.Zero, Vector2.One);
+            grid.cells.Add(Widgets.Paint(cell, Color.White));
+            cell.SetActive(false);
+        }
+
+        return grid;
+    }
+
     /// <summary>Draws <paramref name="level"/>'s goal in the grid.</summary>
     public void Show(LevelData level)
     {
+        Shown = level;
         var columns = level.width;
         var rows = level.height;
         var units = new Vector2(columns + GoalPreview.PictureMargin, rows + GoalPreview.PictureMargin);
@@ -55,6 +76,7 @@ internal sealed class GoalGrid : Component
     /// <summary>Hides the grid, for a level with its own question picture.</summary>
     public void Hide()
     {
+        Shown = null;
         foreach (var cell in cells)
         {
             cell.Node.SetActive(false);

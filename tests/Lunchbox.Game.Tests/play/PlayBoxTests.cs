@@ -47,6 +47,21 @@ public sealed class PlayBoxTests : IDisposable
     }
 
     [Fact]
+    public void A_made_boxs_goal_card_draws_each_compartments_food_and_a_level_after_it_hides_them()
+    {
+        _scene.SetUp(3);
+        _scene.Play.PlayBox(_scene.Play.LevelData!, "Shared box", "code", null);
+        var grid = _scene.Ui.goalGrid!;
+
+        var shown = grid.cells.Where(cell => cell.Node.ActiveSelf).Select(cell => cell.Picture).ToArray();
+        Assert.NotNull(Icon(2));
+        Assert.Equal([Icon(2), Icon(6)], shown);
+
+        _scene.SetUp(3);
+        Assert.DoesNotContain(grid.cells, cell => cell.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void A_numbered_level_counts_its_win_restart_and_drops_under_its_number()
     {
         _scene.SetUp(3);
@@ -107,6 +122,8 @@ public sealed class PlayBoxTests : IDisposable
         Assert.Equal(board, _scene.Pieces);
         Assert.Null(_scene.Play.playingBox);
     }
+
+    private Lunchbox.Engine.Resources.Picture? Icon(int food) => _scene.World.Resources.LoadPicture(ArtPaths.FoodIcon(food));
 
     private sealed class Clipboard : IClipboard
     {
