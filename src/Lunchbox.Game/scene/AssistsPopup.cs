@@ -9,11 +9,12 @@ internal static class AssistsPopup
     public static void Build(World world, Node canvas, UIController ui)
     {
         var popup = Widgets.Popup(world, "assistPopup", canvas);
-        var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(900f, 1040f), Palette.Cream);
+        var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(900f, 1190f), Palette.Cream);
         Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), "Play your way", Widgets.TitleSize, Palette.Cocoa, bold: true);
         ui.txtPlaceByClick = Row(world, panel, "Place by clicking", 270f, ui.SwitchPlaceByClick);
         ui.txtReduceMotion = Row(world, panel, "Reduce motion", 420f, ui.SwitchReduceMotion);
-        Widgets.Button(world, "keys", panel, Anchor.TopCentre, new Vector2(0f, 580f), new Vector2(560f, 110f), Palette.Sage, "Keys", () => ui.ShowKeys(true));
+        ui.txtHighContrast = Row(world, panel, "High contrast", 570f, ui.SwitchHighContrast);
+        Widgets.Button(world, "keys", panel, Anchor.TopCentre, new Vector2(0f, 730f), new Vector2(560f, 110f), Palette.Sage, "Keys", () => ui.ShowKeys(true));
         var back = Widgets.Button(world, "back", panel, Anchor.BottomCentre, new Vector2(0f, -110f), new Vector2(380f, 120f), Palette.Tomato, "Back", () => ui.ShowAssists(false));
         Widgets.Shortcut(back, Key.Escape);
         Widgets.Shortcut(back, Key.Enter);

@@ -112,8 +112,18 @@ internal sealed class CellLooks
         return badge;
     }
 
-    private static void Block(Node look, Material material) =>
+    private static readonly Material OutlineInk = Shapes.Paint("high contrast outline", HighContrast.Ink);
+
+    // The block, and a dark rim a little wider under it that shows with high contrast, so a cell's
+    // edge never rests on its colour alone.
+    private static void Block(Node look, Material material)
+    {
         Shapes.Rounded(look, "block", new Vector3(0f, BlockTop / 2f, 0f), new Vector3(0.86f, BlockTop, 0.86f), material, 0.25f);
+        var rim = look.World.CreateNode("outline", look);
+        Shapes.Rounded(rim, "rim", new Vector3(0f, BlockTop * 0.4f, 0f), new Vector3(0.96f, BlockTop * 0.8f, 0.96f), OutlineInk, 0.25f);
+        rim.SetActive(false);
+        look.AddComponent<ShowWhenHighContrast>().part = rim;
+    }
 
     private static void Picture(Node look, string name, Material? material, Vector3 at, float size)
     {

@@ -126,6 +126,7 @@ public static class GameScene
         var canvasNode = world.CreateNode("Canvas", root);
         canvasNode.AddComponent<Canvas>().ReferenceSize = Widgets.CanvasSize;
         var shortcuts = canvasNode.AddComponent<KeyShortcuts>();
+        canvasNode.AddComponent<HighContrast>();
         var ui = canvasNode.AddComponent<UIController>();
         ui.todaysBox = canvasNode.AddComponent<TodaysBox>();
         var endless = canvasNode.AddComponent<EndlessBoxes>();

@@ -54,7 +54,7 @@ internal static class Hud
         ui.txtCountHints = Widgets.Label(world, "txtCountHints", badge, Anchor.Centre, Vector2.Zero, new Vector2(62f, 62f), "0", 36f, Palette.Cream, bold: true);
         var video = Widgets.Place(world, "imgAdsHints", hints.Node, new Vector2(1f, 0f), new Vector2(-6f, 10f), new Vector2(62f, 62f));
         ui.imgAdsHints = Widgets.Paint(video, Palette.Cocoa, 31f);
-        Widgets.Label(world, "ad", video, Anchor.Centre, Vector2.Zero, new Vector2(62f, 62f), "Ad", 28f, Palette.Cream, bold: true);
+        Widgets.Label(world, "ad", video, Anchor.Centre, Vector2.Zero, new Vector2(62f, 62f), "Ad", 32f, Palette.Cream, bold: true);
 
         // Beside the hints, not under them: the top of the widest box comes up to y 384.
         var settings = Widgets.Button(world, "btnSetting", canvas, Anchor.TopLeft, new Vector2(270f, 270f), new Vector2(132f, 132f), Palette.Sage, "", () => ui.ShowSetting(true));
@@ -76,6 +76,12 @@ internal static class Hud
         var preview = picture.AddComponent<GoalPreview>();
         preview.card = ui.imgQuestion;
         preview.shadow = canvas.FindChild("question shadow")?.GetComponent<RectTransform>();
+        // With high contrast the card is framed in ink, so it stands apart from the cloth by more than its cream.
+        var outline = Widgets.Fill(world, "outline", frame);
+        var ink = Widgets.Paint(outline, HighContrast.Ink, 28f);
+        ink.OutlineWidth = 8f;
+        outline.SetActive(false);
+        frame.AddComponent<ShowWhenHighContrast>().part = outline;
 
         // A made box's goal is drawn from the foods over the card; the numbered levels hide it.
         var grid = GoalGrid.Build(world, picture);

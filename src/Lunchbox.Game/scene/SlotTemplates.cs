@@ -59,6 +59,8 @@ internal static class SlotTemplates
         _ => [Shapes.Paint("compartment leaf", Palette.Floor), Shapes.Paint("leaf", Color.FromHex("#4E9A4A"))],
     };
 
+    private static readonly Material OutlineInk = Shapes.Paint("compartment outline", HighContrast.Ink);
+
     private static SlotsBento BuildSlot(World world, string name, int style, Material[] looks, Material glow, Material glowFill)
     {
         var root = world.CreateNode(name);
@@ -90,20 +92,34 @@ internal static class SlotTemplates
                 break;
         }
 
+        // A dark frame round the floor, shown with high contrast, merged apart as the glow is.
+        var outline = world.CreateNode("outline", level);
+        outline.AddComponent<StaticBatch>();
+        Frame(outline, "edge", 0.95f, 0.035f, 0.025f, 0.01f, OutlineInk);
+        outline.SetActive(false);
+        root.AddComponent<ShowWhenHighContrast>().part = outline;
+
         var highlight = world.CreateNode("highlight", level);
         // Shown and hidden as a whole, so merged apart from the compartments.
         highlight.AddComponent<StaticBatch>();
         const float edge = 0.1f;
         const float outer = 0.99f;
-        Shapes.Box(highlight, "glow", new Vector3(0f, 0.04f, (outer - edge) / 2f), new Vector3(outer, 0.04f, edge), glow);
-        Shapes.Box(highlight, "glow", new Vector3(0f, 0.04f, -(outer - edge) / 2f), new Vector3(outer, 0.04f, edge), glow);
-        Shapes.Box(highlight, "glow", new Vector3((outer - edge) / 2f, 0.04f, 0f), new Vector3(edge, 0.04f, outer), glow);
-        Shapes.Box(highlight, "glow", new Vector3(-(outer - edge) / 2f, 0.04f, 0f), new Vector3(edge, 0.04f, outer), glow);
+        Frame(highlight, "glow", outer, edge, 0.04f, 0.04f, glow);
         Shapes.Box(highlight, "glow fill", new Vector3(0f, 0.03f, 0f), new Vector3(outer - edge, 0.01f, outer - edge), glowFill);
         highlight.SetActive(false);
 
         var slot = root.AddComponent<SlotsBento>();
         slot.hightlight = highlight;
         return slot;
+    }
+
+    // Four bars round a square of side span, each line wide, at height y.
+    private static void Frame(Node parent, string name, float span, float line, float y, float height, Material material)
+    {
+        var along = (span - line) / 2f;
+        Shapes.Box(parent, name, new Vector3(0f, y, along), new Vector3(span, height, line), material);
+        Shapes.Box(parent, name, new Vector3(0f, y, -along), new Vector3(span, height, line), material);
+        Shapes.Box(parent, name, new Vector3(along, y, 0f), new Vector3(line, height, span), material);
+        Shapes.Box(parent, name, new Vector3(-along, y, 0f), new Vector3(line, height, span), material);
     }
 }

@@ -7,6 +7,7 @@ public partial class UIController
     internal Node? assistPopup;
     internal Text? txtPlaceByClick;
     internal Text? txtReduceMotion;
+    internal Text? txtHighContrast;
 
     /// <summary>Opens the assists page in place of the settings, or goes back to them.</summary>
     public void ShowAssists(bool active)
@@ -35,11 +36,21 @@ public partial class UIController
         InitAssists();
     }
 
+    /// <summary>High contrast on or off.</summary>
+    public void SwitchHighContrast()
+    {
+        SoundManager.Instance!.ClickButton();
+        var assists = Assists.Instance!;
+        assists.HighContrast = !assists.HighContrast;
+        InitAssists();
+    }
+
     private void InitAssists()
     {
         var assists = Assists.Instance!;
         SetText(txtPlaceByClick, OnOff(assists.PlaceByClick));
         SetText(txtReduceMotion, OnOff(assists.ReduceMotion));
+        SetText(txtHighContrast, OnOff(assists.HighContrast));
     }
 
     private static string OnOff(bool on) => on ? "On" : "Off";
