@@ -7,16 +7,35 @@ namespace Lunchbox.Bench.Game;
 
 /// <summary>
 /// One frame of the largest level while the player drags a piece to and fro over the box: the pointer
-/// step, the drag, the cells' contacts with the slots and their glow.
+/// step, the drag, the cells' contacts with the slots and their glow. With <see cref="MakingBoxes"/>, a
+/// worker thread makes daily boxes all the while, as the game makes the next box while one is played;
+/// the allocation and collection columns then count the worker's too, which the frame shares its heap with.
 /// </summary>
 [MemoryDiagnoser]
 public class DragFrameBenchmark
 {
     private LargestLevelScene _scene = null!;
+    private Thread? _maker;
+    private volatile bool _stop;
+
+    [Params(false, true)]
+    public bool MakingBoxes { get; set; }
 
     [GlobalSetup]
     public void SetUp()
     {
+        if (MakingBoxes)
+        {
+            _maker = new Thread(() =>
+            {
+                for (var date = new DateOnly(2027, 1, 4); !_stop; date = date.AddDays(1))
+                {
+                    Lunchbox.Puzzle.Generation.DailyBox.Make(date);
+                }
+            }) { IsBackground = true, Priority = ThreadPriority.BelowNormal };
+            _maker.Start();
+        }
+
         _scene = new LargestLevelScene();
         var play = _scene.Play;
         var pieces = DropAim.ReadyPieces(play)!;
@@ -26,7 +45,12 @@ public class DragFrameBenchmark
     }
 
     [GlobalCleanup]
-    public void CleanUp() => _scene.Dispose();
+    public void CleanUp()
+    {
+        _stop = true;
+        _maker?.Join();
+        _scene.Dispose();
+    }
 
     [Benchmark]
     public void DraggedFrame() => _scene.World.Step(1 / 60.0);
