@@ -61,7 +61,7 @@ public sealed class PlayerStats : Component
     }
 
     /// <summary>Records <paramref name="day"/>'s box as done; a second win of the same day keeps the first result.</summary>
-    public void DailyWon(DateOnly day, double seconds, int drops, int hints)
+    public void DailyWon(DateOnly day, double seconds, int drops, int hints, int undos)
     {
         var date = Date(day);
         if (_record.Daily.Exists(result => result.Date == date))
@@ -69,7 +69,7 @@ public sealed class PlayerStats : Component
             return;
         }
 
-        _record.Daily.Add(new DailyResult { Date = date, Seconds = seconds, Drops = drops, Hints = hints });
+        _record.Daily.Add(new DailyResult { Date = date, Seconds = seconds, Drops = drops, Hints = hints, Undos = undos });
         if (_record.Daily.Count > DailyKept)
         {
             _record.Daily.RemoveRange(0, _record.Daily.Count - DailyKept);

@@ -56,6 +56,9 @@ public sealed class DailyResult
 
     [JsonPropertyName("hints")]
     public int Hints { get; set; }
+
+    [JsonPropertyName("undos")]
+    public int Undos { get; set; }
 }
 
 /// <summary>The endless boxes past the last level: the next number, the score it aims at, and the layouts already played.</summary>

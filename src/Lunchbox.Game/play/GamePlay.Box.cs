@@ -140,7 +140,7 @@ public partial class GamePlay
         var body = $"Time {clock}\n{drops} drops, {undos}, {restarts}\n{hints}";
         if (_boxDay is { } today && stats is not null)
         {
-            stats.DailyWon(today, seconds, drops, _tryHints);
+            stats.DailyWon(today, seconds, drops, _tryHints, _tryUndos);
             var streak = stats.Streak(today);
             body += "\n" + (streak == 1 ? "1 day in a row" : streak.ToString(CultureInfo.InvariantCulture) + " days in a row");
         }

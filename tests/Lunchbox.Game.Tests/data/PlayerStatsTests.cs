@@ -17,7 +17,7 @@ public sealed class PlayerStatsTests : IDisposable
         stats.Restarted(PlayerStats.LevelKey(3), drops: 2);
         stats.Won(PlayerStats.LevelKey(3), seconds: 41.5, drops: 4);
         stats.Won(PlayerStats.LevelKey(3), seconds: 30, drops: 4);
-        stats.DailyWon(new DateOnly(2027, 1, 4), 102, 14, 0);
+        stats.DailyWon(new DateOnly(2027, 1, 4), 102, 14, 0, 0);
         world.Step(1 / 60.0);
 
         // No quit: a second game on the same folder reads what the frame wrote.
@@ -71,7 +71,7 @@ public sealed class PlayerStatsTests : IDisposable
         var stats = Start().Stats;
         foreach (var day in done)
         {
-            stats.DailyWon(today.AddDays(day), 60, 10, 0);
+            stats.DailyWon(today.AddDays(day), 60, 10, 0, 0);
         }
 
         Assert.Equal(streak, stats.Streak(today));
@@ -84,7 +84,7 @@ public sealed class PlayerStatsTests : IDisposable
         var first = new DateOnly(2027, 1, 1);
         for (var day = 0; day < PlayerStats.DailyKept + 5; day++)
         {
-            stats.DailyWon(first.AddDays(day), 60, 10, 0);
+            stats.DailyWon(first.AddDays(day), 60, 10, 0, 0);
         }
 
         Assert.Equal(PlayerStats.DailyKept, stats.Record.Daily.Count);
