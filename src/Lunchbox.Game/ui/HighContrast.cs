@@ -17,6 +17,7 @@ internal sealed class HighContrast : Component
     private static readonly Color Table = Palette.TableWood;
 
     private readonly Dictionary<Text, Color> _own = [];
+    private readonly List<Text> _gone = [];
     private bool _applied;
     private int _seen = -1;
 
@@ -63,36 +64,61 @@ internal sealed class HighContrast : Component
     {
         var on = Assists.Instance?.HighContrast == true;
         var graphics = World.Ui.Graphics;
-        if (on == _applied && (!on || graphics.Count == _seen))
+        if (!on)
         {
+            if (_applied)
+            {
+                GiveBack();
+            }
+
             return;
         }
 
-        _applied = on;
-        _seen = graphics.Count;
-        if (!on)
+        _applied = true;
+        if (graphics.Count != _seen)
         {
-            foreach (var (text, color) in _own)
+            // Widgets came or went: forget the texts that are gone, so a long session keeps none of them.
+            _seen = graphics.Count;
+            _gone.Clear();
+            foreach (var text in _own.Keys)
             {
-                if (text.IsAlive)
+                if (!text.IsAlive)
                 {
-                    text.Color = color;
+                    _gone.Add(text);
                 }
             }
 
-            _own.Clear();
-            return;
+            foreach (var text in _gone)
+            {
+                _own.Remove(text);
+            }
         }
 
-        foreach (var graphic in graphics)
+        // Every frame, so a text made in place of another (a page of level buttons) is judged too.
+        for (var i = 0; i < graphics.Count; i++)
         {
-            if (graphic is Text text && !_own.ContainsKey(text))
+            if (graphics[i] is Text text && !_own.ContainsKey(text))
             {
                 _own[text] = text.Color;
                 var behind = Behind(text);
                 text.Color = (Contrast(Ink, behind) >= Contrast(Color.White, behind) ? Ink : Color.White).WithAlpha(text.Color.A);
             }
         }
+    }
+
+    private void GiveBack()
+    {
+        _applied = false;
+        _seen = -1;
+        foreach (var (text, color) in _own)
+        {
+            if (text.IsAlive)
+            {
+                text.Color = color;
+            }
+        }
+
+        _own.Clear();
     }
 
     // The depth-th filled image up the text's parents, counted from 1.

@@ -18,10 +18,16 @@ public sealed class SteadyFrameTests : IDisposable
         Directory.Delete(_data, recursive: true);
     }
 
-    [Fact]
-    public void Frames_of_the_first_level_with_the_tutorial_hand_looping_and_the_banner_refreshing_allocate_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Frames_of_the_first_level_with_the_tutorial_hand_looping_and_the_banner_refreshing_allocate_nothing(bool assists)
     {
         var world = _scene.World;
+        // High contrast judges texts every frame and reduced motion stills the hand: neither may cost a byte.
+        Assists.Instance!.HighContrast = assists;
+        Assists.Instance.ReduceMotion = assists;
+        Assists.Instance.PlaceByClick = assists;
         // Each banner creative shows once first: its first showing makes what the later ones reuse.
         world.Advance((HouseCreative.All.Count * HouseAdMediation.BannerRefreshSeconds) + 10, Frame);
         var impressions = Impressions();
