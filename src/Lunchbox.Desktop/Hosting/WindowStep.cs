@@ -159,11 +159,12 @@ internal sealed class WindowStep : IDisposable
         {
             Raylib.BeginDrawing();
             Renderer.Draw();
-            foreach (var step in steps)
+            // By index: an interface's enumerator would be a new object every frame.
+            for (var i = 0; i < steps.Count; i++)
             {
-                if (step.Action == ScriptAction.Screenshot)
+                if (steps[i].Action == ScriptAction.Screenshot)
                 {
-                    written &= Rendering.Screenshot.Capture(step.File!, _world.Log);
+                    written &= Rendering.Screenshot.Capture(steps[i].File!, _world.Log);
                 }
             }
 
