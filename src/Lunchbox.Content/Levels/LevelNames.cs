@@ -18,7 +18,7 @@ public static class LevelNames
         "Turn the Sausage", "Plum and Nori", "Sausage Sunday",
         "Picnic Tamago", "Lettuce Picnic", "Broccoli Forest", "Plum Blossom", "Carrot Garden", "Edamame Pods",
         "Shrimp Parade", "Tomato Tower", "Blossom Omelette",
-        "Rice Ball Swap", "Tomato Trade", "Seaweed Wrap", "Rice on the Pier", "Seaside Salmon", "Tide Pool Tomato",
+        "Beach Plum Swap", "Tomato Trade", "Seaweed Wrap", "Rice on the Pier", "Seaside Salmon", "Tide Pool Tomato",
         "Sandcastle Rice", "Lighthouse Plum", "Shrimp Boat", "Shrimp Harbour",
         "Plum Moving Day", "Broccoli Slide", "Trailhead Salmon", "Sausage Shuffle", "Summit Tamago", "Pine Tree Nori",
         "Hop the Shrimp", "Rice Field", "Mountain Lettuce", "Peak Salmon Slide",

@@ -45,7 +45,8 @@ public static class LevelPipeline
         // search forwards; the slower proof that verify will make runs only for a level that fits the curve.
         // Counting stops as soon as the answer is known: at the top of the range, or at its foot when the top is open.
         var difficulty = DifficultyMeter.Measure(puzzle, design.ScoreTo < LevelDesign.OpenTop ? design.ScoreTo : design.ScoreFrom);
-        if (difficulty is null || difficulty.Score < design.ScoreFrom || difficulty.Score >= design.ScoreTo)
+        if (difficulty is null || difficulty.Score < design.ScoreFrom || difficulty.Score >= design.ScoreTo
+            || (design.Lesson && !NeedsOnlyItsRule(design, difficulty)))
         {
             return null;
         }
@@ -58,6 +59,12 @@ public static class LevelPipeline
         // A level that teaches turning must not be solvable with every piece left as it starts.
         return design.MustTurn && new LevelSolver(puzzle.WithoutTurning(), GenerationBudget).Solve().Solved ? null : level;
     }
+
+    // A lesson teaches its rule alone: no turn, no trap, no cover beyond the ones its design places, and
+    // every tool carrying the tops it is there to carry, once.
+    private static bool NeedsOnlyItsRule(LevelDesign design, LevelDifficulty difficulty) =>
+        difficulty is { Turns: 0, Traps: 0 } && difficulty.Order <= design.Covers
+        && difficulty.Tools == design.Swaps + design.Moves + (2 * design.MoveFours);
 
     /// <summary>Writes level_1 … level_50, the catalogue and the solutions under <paramref name="assets"/>.</summary>
     public static void GenerateAll(string assets, TextWriter output)

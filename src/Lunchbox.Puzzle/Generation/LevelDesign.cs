@@ -3,7 +3,8 @@ namespace Lunchbox.Puzzle.Generation;
 /// <summary>
 /// One row of the design table: the box size, how many base pieces tile it, how many pieces go on top of
 /// others, the tools, how many pieces start turned the wrong way or cannot turn at all, and the range of
-/// difficulty scores (from, up to but not including to) that fits the level's place in the curve.
+/// difficulty scores (from, up to but not including to) that fits the level's place in the curve. A
+/// lesson is the first level of a new rule: it needs that rule once and asks nothing else of the player.
 /// </summary>
 public sealed record LevelDesign(
     int Level,
@@ -18,7 +19,8 @@ public sealed record LevelDesign(
     int Locked = 0,
     bool MustTurn = false,
     double ScoreFrom = 0,
-    double ScoreTo = LevelDesign.OpenTop)
+    double ScoreTo = LevelDesign.OpenTop,
+    bool Lesson = false)
 {
     /// <summary>The top of a score range that has none, as a finale's: harder is always welcome.</summary>
     public const double OpenTop = 1_000;
@@ -43,7 +45,7 @@ public sealed record LevelDesign(
         new(7, 3, 3, 3, Turned: 2, ScoreFrom: 12.25, ScoreTo: 14.25),
         new(8, 4, 3, 4, Turned: 2, Locked: 1, ScoreFrom: 14.25),
         // Chapter 2: pieces go on top of pieces.
-        new(9, 3, 2, 2, Covers: 1, Locked: 1, ScoreTo: 7),
+        new(9, 3, 2, 2, Covers: 1, Locked: 1, ScoreTo: 7, Lesson: true),
         new(10, 3, 3, 3, Covers: 1, Turned: 1, ScoreFrom: 7, ScoreTo: 10.5),
         new(11, 3, 3, 2, Covers: 1, Turned: 1, Locked: 1, ScoreFrom: 10.5, ScoreTo: 14.25),
         new(12, 4, 3, 3, Covers: 1, Turned: 2, ScoreFrom: 14.25, ScoreTo: 17.75),
@@ -53,7 +55,7 @@ public sealed record LevelDesign(
         new(16, 4, 4, 4, Covers: 2, Turned: 2, Locked: 1, ScoreFrom: 26, ScoreTo: 29),
         new(17, 4, 4, 4, Covers: 2, Turned: 3, Locked: 2, ScoreFrom: 29),
         // Chapter 3: the swap tool.
-        new(18, 3, 2, 2, Swaps: 1, Locked: 1, ScoreTo: 9.75),
+        new(18, 3, 2, 2, Swaps: 1, Locked: 1, ScoreTo: 9.75, Lesson: true),
         new(19, 3, 3, 3, Swaps: 1, Turned: 1, ScoreFrom: 9.75, ScoreTo: 12.75),
         new(20, 3, 3, 2, Covers: 1, Swaps: 1, Turned: 1, ScoreFrom: 12.75, ScoreTo: 15.75),
         new(21, 4, 3, 3, Swaps: 1, Turned: 1, Locked: 1, ScoreFrom: 15.75, ScoreTo: 19),
@@ -64,7 +66,7 @@ public sealed record LevelDesign(
         new(26, 4, 4, 4, Covers: 1, Swaps: 1, Turned: 2, Locked: 2, ScoreFrom: 31.75, ScoreTo: 34),
         new(27, 4, 4, 4, Covers: 2, Swaps: 1, Turned: 3, Locked: 1, ScoreFrom: 34),
         // Chapter 4: the move tool.
-        new(28, 3, 2, 2, Covers: 1, Moves: 1, ScoreTo: 11.25),
+        new(28, 3, 2, 2, Covers: 1, Moves: 1, ScoreTo: 11.25, Lesson: true),
         new(29, 3, 3, 3, Covers: 1, Moves: 1, Turned: 1, ScoreFrom: 11.25, ScoreTo: 15),
         new(30, 4, 3, 3, Covers: 1, Moves: 1, Turned: 1, Locked: 1, ScoreFrom: 15, ScoreTo: 18.25),
         new(31, 4, 3, 3, Covers: 1, Swaps: 1, Moves: 1, Turned: 1, ScoreFrom: 18.25, ScoreTo: 22),

@@ -86,8 +86,9 @@ public sealed class LevelGenerator
         foreach (var (template, quarter) in tools)
         {
             var shape = TemplateCatalog.Pieces[template];
+            // A lesson's tool lies on the tray the way it works, so the hand can carry it straight in.
             items.Add(new GeneratedPiece(template, shape.Width, shape.Height, shape.Cells.ToArray(),
-                90f * (quarter + _random.Next(4)), Turnable: true));
+                90f * (quarter + (_design.Lesson ? 0 : _random.Next(4))), Turnable: true));
         }
 
         var tray = Math.Clamp(items.Count - 3, 0, TemplateCatalog.TrayAnchorCounts.Count - 1);

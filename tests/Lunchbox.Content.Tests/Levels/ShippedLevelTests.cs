@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Lunchbox.Content.Levels;
+using Lunchbox.Puzzle.Difficulty;
 using Lunchbox.Puzzle.Levels;
 using Lunchbox.Puzzle.Solving;
 
@@ -49,6 +50,19 @@ public sealed class ShippedLevelTests : IDisposable
             var puzzle = Parse(level);
             Assert.Equal(puzzle.SlotCount, puzzle.Pieces.Sum(piece => piece.CellCount));
         }
+    }
+
+    [Theory]
+    [InlineData(9, 1, 0)]
+    [InlineData(18, 0, 1)]
+    [InlineData(28, 1, 1)]
+    public void The_first_level_of_each_new_rule_needs_that_rule_once_and_nothing_else(int level, int covers, int toolTops)
+    {
+        var difficulty = DifficultyMeter.Measure(Parse(level))!;
+
+        // The move tool needs a food stacked on another to carry, so its lesson keeps that one cover.
+        Assert.Equal((covers, toolTops, 0, 0), (difficulty.Order, difficulty.Tools, difficulty.Turns, difficulty.Traps));
+        Assert.True(new LevelSolver(Parse(level).WithoutTurning()).Solve().Solved, $"level {level} is won with every piece as it lies");
     }
 
     [Fact]
