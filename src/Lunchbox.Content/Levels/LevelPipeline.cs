@@ -215,6 +215,14 @@ public static class LevelPipeline
             return exception.Message;
         }
 
+        // A lesson is won with every piece as it lies, and its solution says so: the tip's hand, the hints
+        // and autoplay then all show the same drops.
+        if (LevelDesign.Table.Any(row => row.Level == number && row.Lesson) && new LevelSolver(puzzle.WithoutTurning()).Solve() is { Solved: true } untouched)
+        {
+            result = untouched;
+            return null;
+        }
+
         result = new LevelSolver(puzzle).Solve();
         return result.Solved ? null : result.Failure;
     }
