@@ -55,6 +55,9 @@ public sealed class InputSystem : IFrameSystem
     /// <summary>The primary pointer went down during this frame.</summary>
     public bool PointerWentDown { get; private set; }
 
+    /// <summary>The pointer, a key or a gamepad button went down, or the stick leaned, during this frame.</summary>
+    public bool AnyWentDown { get; private set; }
+
     /// <summary>The primary pointer is down at this frame, the press frame included.</summary>
     public bool PointerHeld { get; private set; }
 
@@ -117,7 +120,7 @@ public sealed class InputSystem : IFrameSystem
     /// </summary>
     public void Withhold()
     {
-        PointerWentDown = PointerHeld = PointerWentUp = DevicePointerHeld = false;
+        PointerWentDown = PointerHeld = PointerWentUp = DevicePointerHeld = AnyWentDown = false;
         Typed = "";
         LeftStick = Vector2.Zero;
         Array.Clear(_keysWentDown);
@@ -181,6 +184,7 @@ public sealed class InputSystem : IFrameSystem
             PointerPosition = source.PointerPosition;
         }
 
+        AnyWentDown = PointerWentDown || anyKey || anyButton;
         if (anyButton)
         {
             LastDevice = InputDevice.Gamepad;

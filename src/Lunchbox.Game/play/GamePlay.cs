@@ -174,11 +174,21 @@ public partial class GamePlay : Singleton<GamePlay>
         slotsBoxItem!.InitListItem(idItems, rotationItem, rotateItem, trayItem.posItem, lstElement, withItem, heightItem, loaded.trayItem, trayItem.posItemDepth);
     }
 
-    /// <summary>Shows the tutorial of level 1 or 6 while its step is not done yet.</summary>
+    /// <summary>
+    /// Shows the tutorial of level 1 or 6 while its step is not done yet, and the tip of a level that
+    /// brings a new rule the first time the player opens it.
+    /// </summary>
     public void CheckTutorial(int level)
     {
         var data = UserDatas.Instance!;
-        if (level == 6 && !data.SecondStep)
+        var ui = UIController.Instance!;
+        if (ui.tutorial?.RuleStep(level) is int tip && tip >= 0 && !RuleTips.Seen(World.Settings, tip))
+        {
+            // Seen once shown: a player who leaves before touching anything has still been told.
+            RuleTips.MarkSeen(World.Settings, tip);
+            ui.ShowToturial(tip);
+        }
+        else if (level == 6 && !data.SecondStep)
         {
             UIController.Instance!.ShowToturial(1);
             stepTutorial_2 = true;

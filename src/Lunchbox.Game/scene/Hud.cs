@@ -113,22 +113,43 @@ internal static class Hud
         controller.lstTutOb.Add(TutorialStep(world, node, "step 0", ["Drag the food into the box", "Tab picks a piece, Enter lifts and drops", "RB picks a piece, A lifts and drops"], firstAnchor, boxMiddle));
         controller.lstTutOb.Add(TutorialStep(world, node, "step 1", ["Tap a piece to turn it", "Tab picks a piece, Space turns it", "RB picks a piece, X turns it"], firstAnchor, firstAnchor));
         controller.lstAnim.AddRange([TutorialHand.Press, Carry, TutorialHand.Release]);
+
+        // The first level of each new rule: the hand carries the piece the rule is about, to where the
+        // level's solution puts it (on level 9 the piece that a later one covers), once its tray is laid.
+        controller.lstTutOb.Add(RuleStep(world, node, 9, 2, 0.5f, 0.5f,
+            ["Only the top food shows: cover a piece with another", "Only the top food shows: drop a piece over another with Enter", "Only the top food shows: drop a piece over another with A"]));
+        controller.lstTutOb.Add(RuleStep(world, node, 18, 2, 1.5f, 1f,
+            ["The swap tool trades the foods under it", "The swap tool trades the foods under it: Tab to it, Enter lifts and drops it", "The swap tool trades the foods under it: RB to it, A lifts and drops it"]));
+        controller.lstTutOb.Add(RuleStep(world, node, 28, 2, 1.5f, 0f,
+            ["The move tool carries a food one place across", "The move tool carries a food one place across: Tab to it, Enter lifts and drops it", "The move tool carries a food one place across: RB to it, A lifts and drops it"]));
         ui.tutorial = controller;
         node.SetActive(false);
+    }
+
+    private static Tutorial RuleStep(World world, Node parent, int level, int piece, float column, float row, string[] captions)
+    {
+        // Placed at the tray and the box for now; the tip aims the hand once the level is laid out.
+        var step = TutorialStep(world, parent, "rule " + level, captions, new Vector2(540f, 1460f), new Vector2(540f, 780f), captionY: 1065f, lines: 2);
+        step.ruleLevel = level;
+        var tip = step.Node.AddComponent<RuleTip>();
+        (tip.step, tip.piece, tip.column, tip.row) = (step, piece, column, row);
+        return step;
     }
 
     // The first step's carry: across to the box while the step's slide takes the hand up to it.
     private const string Carry = "carry";
 
     // The captions are for the pointer, the keys and the gamepad, in that order: the one shown follows the device used last.
-    private static Tutorial TutorialStep(World world, Node parent, string name, string[] captions, Vector2 press, Vector2 to)
+    private static Tutorial TutorialStep(World world, Node parent, string name, string[] captions, Vector2 press, Vector2 to, float captionY = 1170f, int lines = 1)
     {
         var node = Widgets.Fill(world, name, parent);
-        // Between the small boxes of levels 1 and 6 and their tray; wide enough for the keys' longer words.
-        var pill = Widgets.Panel(world, "caption", node, Anchor.TopCentre, new Vector2(0f, 1170f), new Vector2(980f, 100f), Palette.Cream, 50f);
+        // Between the small boxes of these levels and their tray (on level 28 a tray of two rows, which
+        // comes higher); wide enough for the keys' longer words.
+        var height = 50f + (50f * lines);
+        var pill = Widgets.Panel(world, "caption", node, Anchor.TopCentre, new Vector2(0f, captionY), new Vector2(980f, height), Palette.Cream, 50f);
         // Words only: the pill never stands between a key's press and the piece beneath it.
         pill.GetComponent<Image>()!.IsHitTarget = false;
-        var text = Widgets.Label(world, "text", pill, Anchor.Centre, Vector2.Zero, new Vector2(940f, 90f), captions[0], 42f, Palette.Cocoa, bold: true);
+        var text = Widgets.Label(world, "text", pill, Anchor.Centre, Vector2.Zero, new Vector2(940f, height - 10f), captions[0], 42f, Palette.Cocoa, bold: true);
         var caption = text.Node.AddComponent<KeyCaption>();
         caption.text = text;
         caption.pointer = captions[0];

@@ -20,6 +20,9 @@ public sealed class InputOwnership : Component, IFrameSystem
     internal KeyShortcuts? shortcuts;
     internal UIController? ui;
 
+    /// <summary>A popup or the home screen lies over the board this frame, and every press and key is theirs.</summary>
+    public bool PopupOnTop { get; private set; }
+
     /// <summary>Who takes <paramref name="action"/> this frame; <see cref="InputOwner.None"/> when it was not asked for.</summary>
     public InputOwner Owner(InputAction action) => _owners[(int)action];
 
@@ -55,7 +58,8 @@ public sealed class InputOwnership : Component, IFrameSystem
         }
 
         var input = world.Input;
-        var popup = PopupOnTop();
+        var popup = Popup();
+        PopupOnTop = popup is not null;
         if (input.PointerWentDown)
         {
             _owners[(int)InputAction.Press] = PressOwner(world, popup);
@@ -88,7 +92,7 @@ public sealed class InputOwnership : Component, IFrameSystem
     }
 
     // A popup over the board, or the home screen over it: every key is theirs, whether a button takes it or not.
-    private InputOwner? PopupOnTop()
+    private InputOwner? Popup()
     {
         if (play!.showPopup || (ui is not null && ui.AnyPopupOpen))
         {

@@ -3,6 +3,7 @@ using Lunchbox.Engine;
 using Lunchbox.Engine.Animation;
 using Lunchbox.Engine.Rendering;
 using Lunchbox.Engine.Tweening;
+using Lunchbox.Engine.UI;
 
 /// <summary>
 /// The hand's loop: play the "move" gesture, slide to its target height in a second, vanish, and start
@@ -76,6 +77,22 @@ public partial class Tutorial
 
         trackEntry = animator.SetAnimation(1, MoveAnimation, loop: false);
         trackEntry.Complete += MovePosTut1;
+    }
+
+    /// <summary>
+    /// Moves the hand's press to <paramref name="press"/> and its slide's end level with
+    /// <paramref name="to"/> (canvas pixels from the top left), for a step whose places are known only
+    /// once its level is laid out; a carry given again under the same name plays from the next round.
+    /// </summary>
+    internal void Aim(Vector2 press, Vector2 to)
+    {
+        if (skeleton?.GetComponent<RectTransform>() is { } place)
+        {
+            place.AnchoredPosition = press;
+        }
+
+        posYNew = to.Y - press.Y;
+        carryEntry = null;
     }
 
     /// <summary>The gesture for the next reset of the hand.</summary>

@@ -66,6 +66,6 @@ public sealed class LevelSetUpTests : IDisposable
 
         Assert.True(_scene.Ui.tutorial!.Node.ActiveSelf);
         Assert.True(_scene.Play.stepTutorial_1);
-        Assert.Equal([true, false], _scene.Ui.tutorial.lstTutOb.Select(step => step.Node.ActiveSelf).ToArray());
+        Assert.Equal([true, false, false, false, false], _scene.Ui.tutorial.lstTutOb.Select(step => step.Node.ActiveSelf).ToArray());
     }
 }
