@@ -3,19 +3,21 @@ using Lunchbox.Engine;
 using Lunchbox.Engine.Input;
 using Lunchbox.Engine.UI;
 
-/// <summary>The settings popup: music, sound and vibration, each with a down and an up button, the way to the assists page, and Done.</summary>
+/// <summary>The settings popup: music, sound and vibration, each with a down and an up button, the way to the assists page, "Show tips again", and Done.</summary>
 internal static class SettingsPopup
 {
 
     public static void Build(World world, Node canvas, UIController ui)
     {
         var popup = Widgets.Popup(world, "settingPopup", canvas);
-        var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(900f, 1060f), Palette.Cream);
+        var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(900f, 1220f), Palette.Cream);
         Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), "Settings", Widgets.TitleSize, Palette.Cocoa, bold: true);
         ui.txtMusic = Row(world, panel, "Music", "music", 250f, ui.ChangeMusic);
         ui.txtSound = Row(world, panel, "Sound", "sound", 420f, ui.ChangeSound);
         ui.txtVibrate = Row(world, panel, "Vibration", "vibrate", 590f, ui.ChangeVibrate);
         Widgets.Button(world, "assists", panel, Anchor.TopCentre, new Vector2(0f, 770f), new Vector2(560f, 110f), Palette.Sage, "Play your way", () => ui.ShowAssists(true));
+        var tips = Widgets.Button(world, "showTips", panel, Anchor.TopCentre, new Vector2(0f, 920f), new Vector2(560f, 110f), Palette.Sage, UIController.ShowTipsCaption, ui.ShowTipsAgain);
+        ui.txtShowTips = tips.Node.FindChild("face")!.FindChild("caption")!.GetComponent<Text>();
         var done = Widgets.Button(world, "done", panel, Anchor.BottomCentre, new Vector2(0f, -110f), new Vector2(380f, 120f), Palette.Tomato, "Done", () => ui.ShowSetting(false));
         Widgets.Shortcut(done, Key.Escape);
         Widgets.Shortcut(done, Key.Enter);

@@ -2,10 +2,16 @@ using System.Globalization;
 using Lunchbox.Engine;
 using Lunchbox.Engine.UI;
 
-/// <summary>The settings popup: sound, music and vibration in steps of 10 from 0 to 100.</summary>
+/// <summary>The settings popup: sound, music and vibration in steps of 10 from 0 to 100, and the tips shown again.</summary>
 public partial class UIController
 {
+    /// <summary>The tips row's caption, until it is pressed.</summary>
+    public const string ShowTipsCaption = "Show tips again";
+
     internal Node? settingPopup;
+
+    /// <summary>The caption of the tips row, which says so once the tips will show again.</summary>
+    internal Text? txtShowTips;
 
     /// <summary>Opens or closes the settings; closing them past level 7 may show an interstitial.</summary>
     public void ShowSetting(bool active)
@@ -27,6 +33,18 @@ public partial class UIController
         SetText(txtMusic, StepLabel(data.Music));
         SetText(txtSound, StepLabel(data.Sound));
         SetText(txtVibrate, StepLabel(data.Vibrate));
+        SetText(txtShowTips, ShowTipsCaption);
+    }
+
+    /// <summary>The hands of levels 1 and 6 and the tips of the levels that bring a new rule show again, each at its level's next opening.</summary>
+    public void ShowTipsAgain()
+    {
+        var data = UserDatas.Instance!;
+        data.FirstStep = false;
+        data.SecondStep = false;
+        RuleTips.Forget(World.Settings);
+        SetText(txtShowTips, "Tips will show again");
+        SoundManager.Instance!.ClickButton();
     }
 
     /// <summary>A settings value as its row shows it, one way whether the popup opens or a button steps it.</summary>

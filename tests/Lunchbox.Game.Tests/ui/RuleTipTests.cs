@@ -117,4 +117,21 @@ public sealed class RuleTipTests : IDisposable
 
         Assert.NotNull(Shown());
     }
+
+    [Fact]
+    public void Show_tips_again_in_the_settings_brings_back_the_rule_tips_and_both_hands()
+    {
+        Open(9);
+        _scene.Data.FirstStep = _scene.Data.SecondStep = true;
+        _scene.Ui.ShowSetting(true);
+
+        new WidgetTaps(_scene).Press(_scene.Ui.settingPopup!.FindChild("panel")!.FindChild("showTips")!);
+
+        Assert.Equal("Tips will show again", _scene.Ui.txtShowTips!.Value);
+        Assert.False(_scene.Data.FirstStep || _scene.Data.SecondStep);
+        _scene.Ui.ShowSetting(false);
+        _scene.Ui.GoHomeMenu(true);
+        Open(9);
+        Assert.NotNull(Shown());
+    }
 }
