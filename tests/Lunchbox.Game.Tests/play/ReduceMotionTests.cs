@@ -80,4 +80,24 @@ public sealed class ReduceMotionTests : IDisposable
         Assert.Equal(1f, fadeSeen, 2);
         Assert.False(_scene.Play.fade!.Node.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tutorial_hand_points_and_stays_only_under_reduced_motion(bool still)
+    {
+        Assists.Instance!.ReduceMotion = still;
+        _scene.Data.FirstStep = false;
+        _scene.SetUp(1);
+        var hand = _scene.World.FindFirstActive<Tutorial>()!.skeleton!;
+        var places = new HashSet<System.Numerics.Vector3>();
+        for (var frame = 0; frame < 4 * 60; frame++)
+        {
+            _scene.World.Step(1.0 / 60);
+            places.Add(hand.LocalPosition);
+        }
+
+        Assert.True(hand.ActiveInHierarchy);
+        Assert.Equal(still, places.Count == 1);
+    }
 }
