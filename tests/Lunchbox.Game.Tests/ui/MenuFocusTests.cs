@@ -113,6 +113,28 @@ public sealed class MenuFocusTests : IDisposable
     }
 
     [Fact]
+    public void The_play_your_way_and_keys_pages_are_reached_and_switched_with_the_gamepad_alone()
+    {
+        // Done, then up past "Show tips again" to the way to the assists, pressed.
+        _pad.Tap(GamepadButton.DpadDown).Tap(GamepadButton.DpadUp).Tap(GamepadButton.DpadUp).Tap(GamepadButton.A).Wait(1).Play(_scene.World);
+        Assert.True(_scene.Ui.assistPopup!.ActiveSelf);
+        Assert.False(_scene.Ui.settingPopup!.ActiveSelf);
+
+        // Back, then up past Keys to the high contrast switch.
+        _pad.Tap(GamepadButton.DpadDown).Tap(GamepadButton.DpadUp).Tap(GamepadButton.DpadUp).Tap(GamepadButton.A).Wait(1).Play(_scene.World);
+        Assert.True(Assists.Instance!.HighContrast);
+        Assert.Equal("On", _scene.Ui.txtHighContrast!.Value);
+
+        _pad.Tap(GamepadButton.DpadDown).Tap(GamepadButton.A).Wait(1).Play(_scene.World);
+        Assert.True(_scene.Ui.keysPopup!.ActiveSelf);
+
+        // B walks back page by page.
+        _pad.Tap(GamepadButton.B).Wait(1).Tap(GamepadButton.B).Wait(1).Play(_scene.World);
+        Assert.True(_scene.Ui.settingPopup!.ActiveSelf);
+        Assert.False(_scene.Ui.assistPopup.ActiveSelf || _scene.Ui.keysPopup.ActiveSelf);
+    }
+
+    [Fact]
     public void A_focus_on_a_popup_that_closed_is_dropped_so_enter_falls_back_to_the_main_button()
     {
         Key(Engine.Input.Key.Down);
