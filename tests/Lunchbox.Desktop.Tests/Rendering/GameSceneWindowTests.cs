@@ -28,10 +28,13 @@ public sealed class GameSceneWindowTests(DisplayServer display) : IDisposable
         Assert.False(Math.Abs(r - 0xD9) < 14 && Math.Abs(g - 0xBC) < 14 && Math.Abs(b - 0x97) < 14, $"a piece should cover the tray's mat at its anchor, found ({r}, {g}, {b})");
         (r, g, b, _) = image[image.Width / 2, (int)expected.NameTop + 6];
         Assert.True(r > 230 && g > 225 && b > 210, $"the level name sits on a cream pill, found ({r}, {g}, {b})");
+        // The tomato's picture on its cell, not only the block's pale tint under it.
+        (r, g, b, _) = image[(int)expected.Tomato.X, (int)expected.Tomato.Y];
+        Assert.True(r > 170 && g < 110 && b < 110, $"a tomato cell shows the tomato's red picture, found ({r}, {g}, {b})");
     }
 
     // Where the game's own scene puts a compartment, a cell of the first piece and the name pill on this screen.
-    private static (Vector2 Compartment, Vector2 Cell, float NameTop) Expected(int width, int height, int level)
+    private static (Vector2 Compartment, Vector2 Cell, float NameTop, Vector2 Tomato) Expected(int width, int height, int level)
     {
         using var singletons = SingletonGuard.Hold();
         var world = new World(new WorldOptions { AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets") });
@@ -53,6 +56,15 @@ public sealed class GameSceneWindowTests(DisplayServer display) : IDisposable
         var slot = world.FindFirstActive<SlotsBento>()!;
         var cell = world.FindFirstActive<ItemBento>()!;
         var name = world.Ui.Fit.CanvasToScreen(new Vector2(540f, 110f - 58f));
-        return (Screen(slot.Node.Position), Screen(cell.Node.TransformPoint(new Vector3(0f, 0.004f, 0f))), name.Y);
+        var cells = new List<ItemBento>();
+        foreach (var root in world.Roots)
+        {
+            root.GetComponentsInChildren(cells);
+        }
+
+        // The middle of the picture on the top of the first tomato cell (the block's top is 0.2 of a cell spacing up).
+        var tomato = cells.First(found => found.idItemBento == 4);
+        var tomatoTop = tomato.Node.TransformPoint(new Vector3(0f, 0.21f * LevelLayout.CellSpacing, 0f));
+        return (Screen(slot.Node.Position), Screen(cell.Node.TransformPoint(new Vector3(0f, 0.004f, 0f))), name.Y, Screen(tomatoTop));
     }
 }
