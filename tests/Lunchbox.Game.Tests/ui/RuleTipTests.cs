@@ -80,6 +80,21 @@ public sealed class RuleTipTests : IDisposable
     }
 
     [Fact]
+    public void Frames_of_a_rule_tip_with_its_hand_going_round_allocate_nothing()
+    {
+        Open(18);
+        // A few rounds first: the first makes what the later ones reuse.
+        _scene.World.Advance(8.0, 1.0 / 60);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _scene.World.Advance(8.0, 1.0 / 60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotNull(Shown());
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_press_that_puts_the_tip_away_still_picks_the_piece_and_drops_it()
     {
         Open(9);
