@@ -46,6 +46,9 @@ public sealed class KeyBindings : Singleton<KeyBindings>
         return first;
     }
 
+    /// <summary>Counts the keys given to other actions in this run, so captions know when to name them again.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The key of action <paramref name="action"/> (an index into <see cref="Actions"/>).</summary>
     public Key KeyOf(int action) => _keys[action];
 
@@ -69,6 +72,7 @@ public sealed class KeyBindings : Singleton<KeyBindings>
         }
 
         _keys[action] = key;
+        Version++;
         World.Settings.SetString("keys." + Actions[action].Name, NameOf(key));
         return null;
     }

@@ -110,8 +110,8 @@ internal static class Hud
         // it into the middle of the box; the second lets go where it pressed, as a tap does.
         var firstAnchor = new Vector2(214f, 1460f);
         var boxMiddle = new Vector2(540f, 780f);
-        controller.lstTutOb.Add(TutorialStep(world, node, "step 0", ["Drag the food into the box", "Tab picks a piece, Enter lifts and drops", "RB picks a piece, A lifts and drops"], firstAnchor, boxMiddle));
-        controller.lstTutOb.Add(TutorialStep(world, node, "step 1", ["Tap a piece to turn it", "Tab picks a piece, Space turns it", "RB picks a piece, X turns it"], firstAnchor, firstAnchor));
+        controller.lstTutOb.Add(TutorialStep(world, node, "step 0", ["Drag the food into the box", "{Tab} picks a piece, {Enter} lifts and drops", "RB picks a piece, A lifts and drops"], firstAnchor, boxMiddle));
+        controller.lstTutOb.Add(TutorialStep(world, node, "step 1", ["Tap a piece to turn it", "{Tab} picks a piece, {Space} turns it", "RB picks a piece, X turns it"], firstAnchor, firstAnchor));
         controller.lstAnim.AddRange([TutorialHand.Press, Carry, TutorialHand.Release]);
 
         // The first level of each new rule: the hand carries the piece the rule is about, to where the

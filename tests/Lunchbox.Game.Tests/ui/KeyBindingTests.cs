@@ -75,6 +75,21 @@ public sealed class KeyBindingTests : IDisposable
         Assert.Equal("Q", scene.Ui.txtKeyNames[0].Value);
     }
 
+    [Fact]
+    public void The_tutorials_words_for_the_keys_name_the_keys_given_to_its_actions()
+    {
+        using var scene = new SceneFixture(dataFolder: _data);
+        var keys = ScriptedPointer.Attach(scene.World);
+        scene.Data.FirstStep = false;
+        scene.SetUp(1);
+        var caption = scene.Ui.tutorial!.lstTutOb[0].Node.GetComponentInChildren<KeyCaption>()!.text!;
+
+        Assert.Null(KeyBindings.Instance!.Rebind(Action("next"), Key.N));
+        keys.PressKey(Key.N).ReleaseKey(Key.N).Play(scene.World);
+
+        Assert.Equal("N picks a piece, Enter lifts and drops", caption.Value);
+    }
+
     [Theory]
     [InlineData("""{"keys.restart": "q"}""", "Q", false)]
     [InlineData("""{"keys.restart": "7"}""", "7", false)]
