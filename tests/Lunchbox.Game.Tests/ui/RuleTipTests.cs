@@ -134,6 +134,24 @@ public sealed class RuleTipTests : IDisposable
     }
 
     [Fact]
+    public void Arriving_from_the_end_of_chapter_one_the_tip_waits_under_the_story_through_its_tap()
+    {
+        _scene.Data.Level = 8;
+        Open(8);
+        _board.Drop(0, 0.5f, 0f);
+        // The box closes, and level 9 is set up under the chapter's story.
+        _scene.World.Advance(5.0);
+        Assert.True(_scene.Ui.storyPopup!.ActiveSelf);
+        Assert.NotNull(Shown());
+
+        _board.Pointer.Tap(new Vector2(540f, 960f), PointSpace.Canvas);
+        _board.Pointer.Play(_scene.World);
+
+        Assert.True(_scene.Ui.storyCompletePopup!.ActiveSelf);
+        Assert.NotNull(Shown());
+    }
+
+    [Fact]
     public void Show_tips_again_in_the_settings_brings_back_the_rule_tips_and_both_hands()
     {
         Open(9);
