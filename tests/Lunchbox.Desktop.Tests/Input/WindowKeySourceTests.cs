@@ -16,12 +16,40 @@ public sealed class WindowKeySourceTests(DisplayServer display) : IDisposable
         {
             XdoTool.FocusGameWindow(display, process, _game.DataFolder);
             XdoTool.Run(display, "key", "--delay", "10", "r", "r", "r", "r");
-            Thread.Sleep(1500);
+            // A loaded machine may take seconds to step the frames; wait for all four, then a little
+            // longer so that a fifth, counted twice, would show too.
+            var deadline = DateTime.UtcNow.AddSeconds(20);
+            while (Restarts() < 4 && DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(100);
+            }
+
+            Thread.Sleep(500);
             process.Kill();
         }, "--level", "2", "--mute", "--ads", "off");
 
-        Assert.True(File.Exists(Path.Combine(_game.DataFolder, "analytics.jsonl")), result.ToString());
-        var restarts = File.ReadLines(Path.Combine(_game.DataFolder, "analytics.jsonl")).Count(line => line.Contains("click_reset", StringComparison.Ordinal));
+        var restarts = Restarts();
         Assert.True(restarts == 4, $"{restarts} of 4 quick presses of R restarted the level\n{result}");
+    }
+
+    private int Restarts()
+    {
+        var analytics = Path.Combine(_game.DataFolder, "analytics.jsonl");
+        if (!File.Exists(analytics))
+        {
+            return 0;
+        }
+
+        using var reader = new StreamReader(new FileStream(analytics, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        var count = 0;
+        while (reader.ReadLine() is { } line)
+        {
+            if (line.Contains("click_reset", StringComparison.Ordinal))
+            {
+                count++;
+            }
+        }
+
+        return count;
     }
 }
