@@ -20,44 +20,57 @@ internal static class FontFileCheck
     // glyph count, and the outlines (TrueType's glyf with its loca, or CFF).
     private static readonly string[] Required = ["cmap", "head", "hhea", "hmtx", "maxp"];
 
-    /// <summary>Null when the file at <paramref name="path"/> is a face the loader can read; else why not.</summary>
+    /// <summary>
+    /// Null when the file at <paramref name="path"/> is a face the loader can read; else why not. Only
+    /// its table directory is read: the loader reads the file itself, and only when a size is first drawn.
+    /// </summary>
     public static string? Problem(string path)
     {
-        byte[] bytes;
+        if (!File.Exists(path))
+        {
+            return "is missing";
+        }
+
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            if (file.Length > MaxBytes)
             {
-                return "is missing";
+                return Text($"is {file.Length} bytes, more than a font may hold");
             }
 
-            if (info.Length > MaxBytes)
+            // The offset table, then as many of its table records as the file holds.
+            var directory = new byte[(int)Math.Min(file.Length, HeaderBytes)];
+            file.ReadExactly(directory);
+            if (directory.Length == HeaderBytes)
             {
-                return Text($"is {info.Length} bytes, more than a font may hold");
+                var tables = BinaryPrimitives.ReadUInt16BigEndian(directory.AsSpan(4));
+                Array.Resize(ref directory, (int)Math.Min(file.Length, HeaderBytes + ((long)tables * RecordBytes)));
+                file.ReadExactly(directory.AsSpan(HeaderBytes));
             }
 
-            bytes = File.ReadAllBytes(path);
+            return Problem(directory, file.Length);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             return "cannot be read: " + exception.Message;
         }
-
-        return Problem(bytes);
     }
 
     /// <summary>Null when <paramref name="font"/> holds a face the loader can read; else why not.</summary>
-    public static string? Problem(ReadOnlySpan<byte> font)
+    public static string? Problem(ReadOnlySpan<byte> font) => Problem(font, font.Length);
+
+    // The checks on the start of a face (at least its table directory, where it has one) whose file is <paramref name="length"/> bytes.
+    private static string? Problem(ReadOnlySpan<byte> font, long length)
     {
-        if (font.Length == 0)
+        if (length == 0)
         {
             return "is empty";
         }
 
-        if (font.Length < HeaderBytes)
+        if (length < HeaderBytes)
         {
-            return Text($"is {font.Length} bytes, too short for a font");
+            return Text($"is {length} bytes, too short for a font");
         }
 
         var version = BinaryPrimitives.ReadUInt32BigEndian(font);
@@ -68,9 +81,9 @@ internal static class FontFileCheck
         }
 
         var tables = BinaryPrimitives.ReadUInt16BigEndian(font[4..]);
-        if (HeaderBytes + ((long)tables * RecordBytes) > font.Length)
+        if (HeaderBytes + ((long)tables * RecordBytes) > length)
         {
-            return Text($"is cut short: its {tables} table entries do not fit in {font.Length} bytes");
+            return Text($"is cut short: its {tables} table entries do not fit in {length} bytes");
         }
 
         var found = new HashSet<string>(StringComparer.Ordinal);
@@ -85,10 +98,10 @@ internal static class FontFileCheck
                 }
             });
             var offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
-            var length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
-            if ((long)offset + length > font.Length)
+            var size = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            if ((long)offset + size > length)
             {
-                return Text($"is cut short: its '{tag}' table ends at byte {(long)offset + length}, past its {font.Length} bytes");
+                return Text($"is cut short: its '{tag}' table ends at byte {(long)offset + size}, past its {length} bytes");
             }
 
             found.Add(tag);
