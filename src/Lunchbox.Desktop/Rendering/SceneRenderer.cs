@@ -18,8 +18,13 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FontLibrary _fonts;
     private readonly TextureLibrary _textures;
     private readonly UiRenderer _ui;
-    private readonly WorldRenderer _scene;
     private readonly DebugShapes _debug;
+
+    // Made with the first whole frame, so a first frame that shows only a loading screen's backdrop
+    // does not wait for its shader, meshes and sprites.
+    private WorldRenderer? _scene;
+    private bool _drawnOnce;
+    private bool _drawnWhole;
 
     public SceneRenderer(World world, string assetsFolder)
     {
@@ -27,12 +32,14 @@ internal sealed class SceneRenderer : IDisposable
         _fonts = new FontLibrary(assetsFolder, world.Log);
         _textures = new TextureLibrary(world.Log);
         _ui = new UiRenderer(world, _fonts, _textures);
-        _scene = new WorldRenderer(world, _textures);
         _debug = new DebugShapes(world);
     }
 
-    /// <summary>True when the renderer has something of its own to show (F3's numbers), whether or not the world changed.</summary>
-    public bool WantsFrame => _debug.WantsFrame;
+    /// <summary>
+    /// True when the renderer has something of its own to show (F3's numbers, or all of a first frame
+    /// that showed a loading screen's backdrop alone), whether or not the world changed.
+    /// </summary>
+    public bool WantsFrame => _debug.WantsFrame || !_drawnWhole;
 
     /// <summary>Takes the frame's renderer keys (F3); call after every step, whether the frame is drawn or not.</summary>
     public void Update() => _debug.Update();
@@ -48,6 +55,19 @@ internal sealed class SceneRenderer : IDisposable
         _fonts.BeginFrame();
         Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : camera.BackgroundColor.ToRaylib());
         _ui.Layout();
+        if (!_drawnOnce && _ui.HidesScene)
+        {
+            // The window's first frame under a loading screen is its backdrop alone, drawn by clearing:
+            // under a software GL driver the first shaded draw compiles shaders, and that, with the
+            // fonts, waits for the frame after.
+            _ui.ClearCover();
+            _drawnOnce = true;
+            return;
+        }
+
+        _scene ??= new WorldRenderer(_world, _textures);
+        _drawnOnce = true;
+        _drawnWhole = true;
         if (!_ui.HidesScene)
         {
             // The canvases behind the scene come after its opaque meshes, tested against their depth
@@ -77,7 +97,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        _scene.Dispose();
+        _scene?.Dispose();
         _fonts.Dispose();
         _textures.Dispose();
     }

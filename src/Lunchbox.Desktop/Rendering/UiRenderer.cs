@@ -23,9 +23,27 @@ internal sealed class UiRenderer(World world, FontLibrary fonts, TextureLibrary 
 
     // The topmost plain opaque widget over the whole canvas, or -1: nothing under it shows.
     private int _cover = -1;
+    private Rectangle _coverArea;
 
     /// <summary>True when, as last laid out, a widget over the 3D scene hides the whole canvas.</summary>
     public bool HidesScene => _cover >= world.Ui.BehindSceneCount;
+
+    /// <summary>
+    /// Fills the widget that hides the scene (see <see cref="HidesScene"/>) with its colour by clearing
+    /// its area, which needs no shader, and draws nothing over it.
+    /// </summary>
+    public void ClearCover()
+    {
+        var color = world.Ui.Graphics[_cover].DrawColor.ToRaylib();
+        // It may reach past the canvas to the window's edges, and past those.
+        var left = Math.Max(0, (int)MathF.Round(_coverArea.X));
+        var top = Math.Max(0, (int)MathF.Round(_coverArea.Y));
+        var right = Math.Min(Raylib.GetRenderWidth(), (int)MathF.Round(_coverArea.X + _coverArea.Width));
+        var bottom = Math.Min(Raylib.GetRenderHeight(), (int)MathF.Round(_coverArea.Y + _coverArea.Height));
+        Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        Raylib.ClearBackground(color);
+        Raylib.EndScissorMode();
+    }
 
     /// <summary>Lays the widgets out as they are now; call before drawing a frame.</summary>
     public void Layout()
@@ -62,6 +80,7 @@ internal sealed class UiRenderer(World world, FontLibrary fonts, TextureLibrary 
                 && corner.X + (rect.Width * scale.X) >= canvas.X + canvas.Width - CoverSlack
                 && corner.Y + (rect.Height * scale.Y) >= canvas.Y + canvas.Height - CoverSlack)
             {
+                _coverArea = new Rectangle(corner.X, corner.Y, rect.Width * scale.X, rect.Height * scale.Y);
                 return i;
             }
         }

@@ -30,6 +30,36 @@ public sealed class StartScreenWindowTests(DisplayServer display) : IDisposable
         Assert.True(r > 230 && g > 215 && b > 190, $"the home menu should cover the table, found ({r}, {g}, {b})");
     }
 
+    [Fact]
+    public void The_first_frame_is_the_loading_screens_backdrop_alone_and_the_second_the_whole_screen()
+    {
+        // A window wider than the canvas, so the backdrop has to reach past the canvas as the screen does.
+        File.WriteAllText(_game.SettingsFile, """{"ints": {"desktop.window.width": 1200, "desktop.window.height": 700}}""");
+        var script = _game.PathOf("frames.json");
+        File.WriteAllText(script, """[{ "frame": 1, "action": "screenshot", "file": "first.png" }, { "frame": 2, "action": "screenshot", "file": "second.png" }]""");
+
+        var result = _game.Run(display, "--script", script, "--frames", "3", "--mute", "--ads", "off");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var second = PngImage.Load(_game.PathOf("second.png"));
+        Assert.Equal([second[2, 2]], Colours(PngImage.Load(_game.PathOf("first.png"))));
+        Assert.True(Colours(second).Count > 1, "the title and the bar should show from the second frame");
+    }
+
+    private static HashSet<(byte, byte, byte, byte)> Colours(PngImage image)
+    {
+        var colours = new HashSet<(byte, byte, byte, byte)>();
+        for (var y = 0; y < image.Height; y += 3)
+        {
+            for (var x = 0; x < image.Width; x += 3)
+            {
+                colours.Add(image[x, y]);
+            }
+        }
+
+        return colours;
+    }
+
     private static bool IsTomato((byte R, byte G, byte B) pixel) => pixel.R > 200 && pixel.G < 120 && pixel.B < 100;
 
     private static (byte R, byte G, byte B) Probe(PngImage image, Vector2 canvasPoint)
