@@ -117,11 +117,11 @@ internal static class Hud
         // The first level of each new rule: the hand carries the piece the rule is about, to where the
         // level's solution puts it (on level 9 the piece that a later one covers), once its tray is laid.
         controller.lstTutOb.Add(RuleStep(world, node, 9, 2, 0.5f, 0.5f,
-            ["Only the top food shows: cover a piece with another", "Only the top food shows: drop a piece over another with Enter", "Only the top food shows: drop a piece over another with A"]));
+            ["Only the top food shows: cover a piece with another", "Only the top food shows: drop a piece over another with {Enter}", "Only the top food shows: drop a piece over another with A"]));
         controller.lstTutOb.Add(RuleStep(world, node, 18, 2, 1.5f, 1f,
-            ["The swap tool trades the foods under it", "The swap tool trades the foods under it: Tab to it, Enter lifts and drops it", "The swap tool trades the foods under it: RB to it, A lifts and drops it"]));
+            ["The swap tool trades the foods under it", "The swap tool trades the foods under it: {Tab} to it, {Enter} lifts and drops it", "The swap tool trades the foods under it: RB to it, A lifts and drops it"]));
         controller.lstTutOb.Add(RuleStep(world, node, 28, 2, 1.5f, 0f,
-            ["The move tool carries a food one place across", "The move tool carries a food one place across: Tab to it, Enter lifts and drops it", "The move tool carries a food one place across: RB to it, A lifts and drops it"]));
+            ["The move tool carries a food one place across", "The move tool carries a food one place across: {Tab} to it, {Enter} lifts and drops it", "The move tool carries a food one place across: RB to it, A lifts and drops it"]));
         ui.tutorial = controller;
         node.SetActive(false);
     }
