@@ -22,6 +22,11 @@ internal sealed class GoalPreview : Component, IPointerDownHandler
     /// <summary>The card's frame round its picture, on each side, in canvas pixels.</summary>
     public const float FrameBorder = 10f;
 
+    /// <summary>The full-size view's picture on its longer side, and its frame round it on each side, in canvas pixels.</summary>
+    public const float ViewPicture = 1000f;
+
+    public const float ViewBorder = 20f;
+
     /// <summary>The top right corner of the card's frame, from the canvas's top right corner.</summary>
     public static readonly Vector2 Corner = new(-20f, 185f);
 
@@ -41,6 +46,11 @@ internal sealed class GoalPreview : Component, IPointerDownHandler
 
     /// <summary>The view's picture.</summary>
     internal Image? picture;
+
+    /// <summary>The view's frame round the picture, and its shadow.</summary>
+    internal RectTransform? viewFrame;
+
+    internal RectTransform? viewShadow;
 
     private int _openedOnFrame = -1;
     private bool _waitingForRelease;
@@ -84,19 +94,36 @@ internal sealed class GoalPreview : Component, IPointerDownHandler
             picture.PreserveAspect = true;
         }
 
-        // A made box has no picture: its goal grid is drawn again, full size.
+        // A made box has no picture: its goal grid is drawn again, full size, in the box's own shape.
         if (cardGrid?.Shown is { } made)
         {
+            FitView(new Vector2(made.width + PictureMargin, made.height + PictureMargin));
             viewGrid?.Show(made);
         }
         else
         {
+            FitView(Vector2.One);
             viewGrid?.Hide();
         }
 
         view.SetActive(true);
         play.showPopup = true;
         _openedOnFrame = World.Time.FrameCount;
+    }
+
+    // The view's picture as large as the view allows at the shape of units.X by units.Y, its frame round it.
+    private void FitView(Vector2 units)
+    {
+        if (picture?.Node.GetComponent<RectTransform>() is not { } rect)
+        {
+            return;
+        }
+
+        var size = units * (ViewPicture / MathF.Max(units.X, units.Y));
+        rect.SizeDelta = size;
+        var outer = size + new Vector2(2f * ViewBorder);
+        viewFrame?.SizeDelta = outer;
+        viewShadow?.SizeDelta = outer + new Vector2(8f, 8f);
     }
 
     protected override void Update()

@@ -93,10 +93,12 @@ internal static class Hud
     private static void BuildGoalView(World world, Node canvas, UIController ui)
     {
         var view = Widgets.Popup(world, "goalView", canvas);
-        var frame = Widgets.Panel(world, "frame", view, Anchor.Centre, Vector2.Zero, new Vector2(1040f, 1040f), Palette.Cream);
-        var picture = Widgets.Place(world, "imgGoal", frame, Anchor.Centre, Vector2.Zero, new Vector2(1000f, 1000f));
+        var frame = Widgets.Panel(world, "frame", view, Anchor.Centre, Vector2.Zero, new Vector2(GoalPreview.ViewPicture + (2f * GoalPreview.ViewBorder)), Palette.Cream);
+        var picture = Widgets.Place(world, "imgGoal", frame, Anchor.Centre, Vector2.Zero, new Vector2(GoalPreview.ViewPicture));
         var preview = ui.imgQuestion!.Node.GetComponent<GoalPreview>()!;
         preview.view = view;
+        preview.viewFrame = frame.GetComponent<RectTransform>();
+        preview.viewShadow = view.FindChild("frame shadow")?.GetComponent<RectTransform>();
         preview.picture = Widgets.Paint(picture, Color.White, 24f);
         preview.viewGrid = GoalGrid.Build(world, picture);
     }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Lunchbox.Engine.Input;
+using Lunchbox.Engine.UI;
 using Lunchbox.Game.Tests.scene;
 using Lunchbox.Puzzle.Boxes;
 
@@ -59,6 +61,34 @@ public sealed class PlayBoxTests : IDisposable
 
         _scene.SetUp(3);
         Assert.DoesNotContain(grid.cells, cell => cell.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_made_boxs_full_size_goal_keeps_the_boxs_shape_and_a_level_after_it_gets_the_square_back()
+    {
+        _scene.SetUp(3);
+        _scene.Play.PlayBox(_scene.Play.LevelData!, "Shared box", "code", null);
+        var preview = _scene.Ui.imgQuestion!.Node.GetComponent<GoalPreview>()!;
+        var picture = preview.picture!.Node.GetComponent<RectTransform>()!;
+
+        OpenAndCloseGoal();
+        // The 2 × 1 box with its wall round it: wider than deep, by as much as the box is.
+        var shape = (2f + GoalPreview.PictureMargin) / (1f + GoalPreview.PictureMargin);
+        Assert.Equal(shape, picture.SizeDelta.X / picture.SizeDelta.Y, 3);
+        Assert.Equal(picture.SizeDelta + new Vector2(2f * GoalPreview.ViewBorder), preview.viewFrame!.SizeDelta);
+
+        _scene.SetUp(3);
+        OpenAndCloseGoal();
+        Assert.Equal(new Vector2(GoalPreview.ViewPicture), picture.SizeDelta);
+    }
+
+    private void OpenAndCloseGoal()
+    {
+        var card = _scene.Ui.imgQuestion!.Node.GetComponent<RectTransform>()!.CanvasRect.Center;
+        _player.Pointer.Tap(card, PointSpace.Canvas);
+        _player.Pointer.Play(_scene.World);
+        _player.Pointer.Tap(card, PointSpace.Canvas);
+        _player.Pointer.Play(_scene.World);
     }
 
     [Fact]
