@@ -107,6 +107,9 @@ public sealed class World
     /// <summary>Where sounds are heard: silent until the host (or a test) puts its device here.</summary>
     public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
 
+    /// <summary>Where work too long for a frame runs while the frames go on.</summary>
+    public IBackgroundWork Work { get; set; } = new WorkerThreads();
+
     /// <summary>Debug shapes drawn during the frame, for the host to show over it.</summary>
     public Gizmos Gizmos { get; }
 

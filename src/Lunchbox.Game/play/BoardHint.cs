@@ -47,7 +47,7 @@ internal sealed class BoardHint : Component
 
         _level = level;
         _piecesLeft = play.countSlotItem;
-        _finding = Task.Run(() => NextDrop.Find(puzzle, box, used));
+        _finding = World.Work.Run(() => NextDrop.Find(puzzle, box, used));
     }
 
     protected override void Update()

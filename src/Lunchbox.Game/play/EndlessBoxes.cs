@@ -59,11 +59,7 @@ public sealed class EndlessBoxes : Component
             taken.Add(alsoTaken);
         }
 
-        _making = Task.Factory.StartNew(() =>
-        {
-            Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
-            return EndlessBox.Make(number, target, taken);
-        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        _making = World.Work.Run(() => EndlessBox.Make(number, target, taken));
     }
 
     /// <summary>The box in play was won: its layout is kept, the number and the target go up, the next box comes.</summary>

@@ -1,5 +1,6 @@
 using Lunchbox.Engine;
 using Lunchbox.Engine.UI;
+using Lunchbox.Platform;
 using Lunchbox.Puzzle.Generation;
 
 /// <summary>
@@ -62,20 +63,17 @@ public sealed class TodaysBox : Component
 
     private void MakeForToday()
     {
-        var today = DateOnly.FromDateTime(DateTime.Now);
+        var today = Today();
         if (_making is not null && today == _day)
         {
             return;
         }
 
         _day = today;
-        // Below normal, so the frames the main thread draws meanwhile keep their core.
-        _making = Task.Factory.StartNew(() =>
-        {
-            Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
-            return DailyBox.Make(today);
-        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        _making = World.Work.Run(() => DailyBox.Make(today));
     }
+
+    private DateOnly Today() => DateOnly.FromDateTime(PlatformServices.Of(World).Clock.GetLocalNow().DateTime);
 
     private void SetCaptions(string caption)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Lunchbox.Engine;
 using Lunchbox.Engine.UI;
+using Lunchbox.Platform;
 
 /// <summary>The statistics popup over the home menu: totals, the daily streak and history, and each level's best.</summary>
 public partial class UIController
@@ -15,7 +16,7 @@ public partial class UIController
         SoundManager.Instance!.ClickButton();
         if (active && GamePlay.Instance?.stats is { } stats)
         {
-            SetText(txtStats, StatsText(stats, DateOnly.FromDateTime(DateTime.Now)));
+            SetText(txtStats, StatsText(stats, DateOnly.FromDateTime(PlatformServices.Of(World).Clock.GetLocalNow().DateTime)));
         }
 
         statsPopup?.SetActive(active);

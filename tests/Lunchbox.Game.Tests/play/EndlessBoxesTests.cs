@@ -15,10 +15,10 @@ public sealed class EndlessBoxesTests : IDisposable
         var stats = _scene.Play.stats!;
 
         endless.Play();
-        WaitForBox("Box 51");
+        NextFrameStarts("Box 51");
         // The box's win, as the completion sequence ends it.
         _scene.Play.NextLevel();
-        WaitForBox("Box 52");
+        NextFrameStarts("Box 52");
 
         Assert.Equal(52, stats.Endless.Next);
         Assert.Single(stats.Endless.Layouts);
@@ -31,7 +31,7 @@ public sealed class EndlessBoxesTests : IDisposable
     public void A_restart_of_an_endless_box_aims_the_boxes_after_it_lower()
     {
         _scene.Ui.endlessBoxes!.Play();
-        WaitForBox("Box 51");
+        NextFrameStarts("Box 51");
 
         _scene.Play.Restart();
 
@@ -39,16 +39,10 @@ public sealed class EndlessBoxesTests : IDisposable
         Assert.Equal("Box 51", _scene.Ui.txtLevel!.Value);
     }
 
-    // The box is made on a worker thread; the frames go on meanwhile, as in the game.
-    private void WaitForBox(string title)
+    // The box is made beside the frames; the next frame starts it.
+    private void NextFrameStarts(string title)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (_scene.Ui.txtLevel!.Value != title && clock.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            _scene.World.Step(1 / 60.0);
-            Thread.Sleep(5);
-        }
-
+        _scene.World.Step(1 / 60.0);
         Assert.Equal(title, _scene.Ui.txtLevel!.Value);
         Assert.NotNull(_scene.Play.playingBox);
     }

@@ -114,12 +114,8 @@ public sealed class PlayBoxTests : IDisposable
         var hint = _scene.Play.boardHint!;
 
         _scene.Ui.HideHintPopup(true);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        // Worked out on a worker thread while the frames go on.
-        while (!hint.IsShown && clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            _scene.World.Step(1 / 60.0);
-        }
+        // Worked out beside the frames; the next frame shows it.
+        _scene.World.Step(1 / 60.0);
 
         // The lone cell must go down first, for the pair to cover it.
         Assert.True(hint.IsShown);

@@ -3,6 +3,7 @@ using Lunchbox.Engine;
 using Lunchbox.Engine.Audio;
 using Lunchbox.Engine.Logging;
 using Lunchbox.Engine.Resources;
+using Lunchbox.Engine.Timing;
 using Lunchbox.Platform;
 using Lunchbox.Platform.Ads;
 using Lunchbox.Puzzle.Levels;
@@ -74,6 +75,8 @@ internal sealed class SceneFixture : IDisposable
             World.Screen.SetSize(width, height);
             Audio = new RecordingAudioDevice(World.Time);
             World.Audio = Audio;
+            // Boxes and hints are made at once, in the frame that asks for them.
+            World.Work = new InlineWork();
             Fakes = FakePlatform.Install(World);
             if (desktopPlatform)
             {
