@@ -40,6 +40,12 @@ public sealed class TodaysBox : Component
 
     protected override void Update()
     {
+        // Past midnight the new day's box is started at once, so a press finds it ready as before.
+        if (_making is not null && Today() != _day)
+        {
+            MakeForToday();
+        }
+
         if (!_asked || _making is not { IsCompleted: true } making)
         {
             return;
