@@ -11,7 +11,7 @@ using Lunchbox.Puzzle.Generation;
 public sealed class TodaysBox : Component
 {
     /// <summary>What the buttons say while the box is being made.</summary>
-    public const string PackingCaption = "Packing today's box…";
+    public const string PackingCaption = "Packing…";
 
     /// <summary>What the buttons say otherwise.</summary>
     public const string Caption = "Today's box";

@@ -5,15 +5,22 @@ using Lunchbox.Engine.UI;
 
 /// <summary>
 /// The home menu: a full screen with the title, a settings button, a way back to the level in play,
-/// three tabs (levels, album, stories) with their highlights, and a panel per tab. The level select
+/// three tabs (levels, album, stories) with their highlights and the statistics' button, and a panel per tab. The level select
 /// fills the first panel; the album and the stories fill the other two.
 /// </summary>
 internal static class HomeMenu
 {
     public const float TabY = 300f;
 
-    private const float TabStep = 250f;
-    private const float TabWidth = 232f;
+    private const float HeaderY = 130f;
+
+    // The header and the tab row keep this far in from the canvas's sides.
+    private const float Edge = 44f;
+    private const float TabHeight = 112f;
+    private const float TabGap = 20f;
+
+    // Three tabs and the statistics' square fill the row from edge to edge.
+    private static readonly float TabWidth = (Widgets.CanvasSize.X - (2f * Edge) - TabHeight - (TabGap * 3f)) / 3f;
 
     /// <summary>The tabs' captions, tab 0 first.</summary>
     public static readonly string[] TabCaptions = ["Levels", "Album", "Stories"];
@@ -26,35 +33,35 @@ internal static class HomeMenu
         var home = Widgets.Fill(world, "homePopup", canvas);
         Widgets.Backdrop(world, home, Palette.Floor);
         ui.homePopup = home;
-        Widgets.Label(world, "title", home, Anchor.TopLeft, new Vector2(470f, 130f), new Vector2(300f, 120f), "Lunchbox", 64f, Palette.Tomato, bold: true);
-        // Box codes and a new box every day, beside the title so they are there whichever tab shows.
-        var codes = Widgets.Button(world, "codes", home, Anchor.TopLeft, new Vector2(256f, 130f), new Vector2(132f, 132f), Palette.Cocoa, "Code", () => ui.codeEntry!.Open());
-        codes.Node.FindChild("face")!.FindChild("caption")!.GetComponent<Text>()!.FontSize = 38f;
-        Hud.TodaysButton(world, home, Anchor.TopRight, new Vector2(-335f, 130f), new Vector2(250f, 112f), ui);
+        // The header: the way back to the level on the left, the title in the middle, the settings on the right.
+        Widgets.Label(world, "title", home, Anchor.TopCentre, new Vector2(0f, HeaderY), new Vector2(560f, 120f), "Lunchbox", Widgets.TitleSize, Palette.Tomato, bold: true);
 
         // Only while a level is set up is there a game to go back to.
-        var back = Widgets.Button(world, "back", home, Anchor.TopLeft, new Vector2(110f, 130f), new Vector2(132f, 132f), Palette.Tomato, "", () => ui.GoHomeMenu(false));
+        var back = Widgets.Button(world, "back", home, Anchor.TopLeft, new Vector2(Edge + 66f, HeaderY), new Vector2(132f, 132f), Palette.Tomato, "", () => ui.GoHomeMenu(false));
         Glyphs.Image(world, "icon", back.Node.FindChild("face")!, Vector2.Zero, 84f, "play");
         Widgets.Shortcut(back, Key.Escape);
         var way = home.AddComponent<BackToLevel>();
         way.back = back.Node;
         way.hudHome = ui.btnHome?.Node;
 
-        var settings = Widgets.Button(world, "settings", home, Anchor.TopRight, new Vector2(-110f, 130f), new Vector2(132f, 132f), Palette.Sage, "", () => ui.ShowSetting(true));
+        var settings = Widgets.Button(world, "settings", home, Anchor.TopRight, new Vector2(-Edge - 66f, HeaderY), new Vector2(132f, 132f), Palette.Sage, "", () => ui.ShowSetting(true));
         Glyphs.Image(world, "icon", settings.Node.FindChild("face")!, Vector2.Zero, 84f, "settings");
 
-        // The tabs, and at the end of their row the statistics, which open over the menu rather than in a panel.
+        // The tabs across the header's width, and at the end of their row the statistics, which open over
+        // the menu rather than in a panel, so they wear an icon rather than a tab's caption.
+        var left = Edge - (Widgets.CanvasSize.X / 2f);
         for (var tab = 0; tab < TabCaptions.Length; tab++)
         {
-            var position = new Vector2((tab - 1.5f) * TabStep, TabY);
+            var position = new Vector2(left + (TabWidth / 2f) + (tab * (TabWidth + TabGap)), TabY);
             var highlight = Widgets.Place(world, "highlight " + tab, home, Anchor.TopCentre, position, new Vector2(TabWidth + 24f, 136f));
             ui.lstBtnMenu.Add(Widgets.Paint(highlight, Palette.Glow, 50f));
             highlight.SetActive(tab == 0);
             var id = tab;
-            Widgets.Button(world, "tab " + tab, home, Anchor.TopCentre, position, new Vector2(TabWidth, 112f), Palette.Sage, TabCaptions[tab], () => ui.SelectedMenu(id));
+            Widgets.Button(world, "tab " + tab, home, Anchor.TopCentre, position, new Vector2(TabWidth, TabHeight), Palette.Sage, TabCaptions[tab], () => ui.SelectedMenu(id));
         }
 
-        Widgets.Button(world, "stats", home, Anchor.TopCentre, new Vector2(1.5f * TabStep, TabY), new Vector2(TabWidth, 112f), Palette.Cocoa, "Stats", () => ui.ShowStats(true));
+        var stats = Widgets.Button(world, "stats", home, Anchor.TopRight, new Vector2(-Edge - (TabHeight / 2f), TabY), new Vector2(TabHeight, TabHeight), Palette.Sage, "", () => ui.ShowStats(true));
+        ChartIcon(world, stats.Node.FindChild("face")!);
 
         var panelCentre = new Vector2(0f, TabY + 90f + (PanelSize.Y / 2f));
         ui.chooseLevelPopup = TabPanel(world, "chooseLevelPopup", home, panelCentre);
@@ -63,6 +70,17 @@ internal static class HomeMenu
         LevelSelect.Build(world, ui.chooseLevelPopup, ui, cheats);
         ui.ShowChooseLevel();
         home.SetActive(false);
+    }
+
+    // A bar chart: three cream bars rising from the left.
+    private static void ChartIcon(World world, Node face)
+    {
+        for (var bar = 0; bar < 3; bar++)
+        {
+            var height = 26f + (bar * 18f);
+            var node = Widgets.Place(world, "bar " + bar, face, Anchor.Centre, new Vector2((bar - 1) * 24f, 30f - (height / 2f)), new Vector2(16f, height));
+            Widgets.Paint(node, Palette.Cream, 4f);
+        }
     }
 
     // A tab's panel with its shadow, in one node so both show and hide together; contents go in it,

@@ -5,15 +5,20 @@ using Lunchbox.Engine.UI;
 
 /// <summary>
 /// The level select on the home menu's first panel: five page buttons with their highlights over ten
-/// level cards (the level's picture, its label, a lock until it is reached), the line shown when the
-/// level list cannot be read, and, with --cheats, a button that opens every level.
+/// level cards (the level's picture, its label, a lock until it is reached), the buttons of today's box
+/// and the box codes under them, the line shown when the level list cannot be read, and, with --cheats, a button that opens every level.
 /// </summary>
 internal static class LevelSelect
 {
     public const int Pages = 5;
     public const int Buttons = 10;
 
-    private static readonly Vector2 CardSize = new(440f, 216f);
+    private static readonly Vector2 CardSize = new(440f, 192f);
+
+    // The cards' rows, and under them the row of today's box and the box codes, in line with the cards' columns.
+    private const float FirstRow = 258f;
+    private const float RowStep = 204f;
+    private const float BoxesRow = 1252f;
 
     public static void Build(World world, Node panel, UIController ui, bool cheats)
     {
@@ -30,25 +35,29 @@ internal static class LevelSelect
         }
 
         // Past the last page, once the last level is won: the endless boxes.
-        var endless = Widgets.Button(world, "endless", panel, Anchor.TopCentre, new Vector2(2.5f * 160f, 100f), new Vector2(128f, 100f), Palette.Cocoa, "51+", ui.endlessBoxes!.Play);
+        var endless = Widgets.Button(world, "endless", panel, Anchor.TopCentre, new Vector2(2.5f * 160f, 100f), new Vector2(128f, 100f), Palette.Sage, "51+", ui.endlessBoxes!.Play);
         panel.AddComponent<EndlessEntry>().button = endless.Node;
 
         var buttons = Widgets.Fill(world, "levels", panel).AddComponent<LevelController>();
         choose.LevelController = buttons;
         for (var i = 0; i < Buttons; i++)
         {
-            var position = new Vector2(i % 2 == 0 ? 270f : 730f, 290f + ((i / 2) * 226f));
+            var position = new Vector2(i % 2 == 0 ? 270f : 730f, FirstRow + ((i / 2) * RowStep));
             buttons.lstLevel.Add(Card(world, panel, position, i));
         }
 
-        var notice = Widgets.Label(world, "unreadable", panel, Anchor.BottomCentre, new Vector2(0f, -50f), new Vector2(640f, 70f), LevelChoose.UnreadableText, Widgets.BodySize, Palette.Tomato, bold: true);
+        // A new box every day, and boxes shared as codes, beside the levels.
+        Hud.TodaysButton(world, panel, Anchor.TopLeft, new Vector2(270f, BoxesRow), new Vector2(CardSize.X, 104f), ui);
+        Widgets.Button(world, "codes", panel, Anchor.TopLeft, new Vector2(730f, BoxesRow), new Vector2(CardSize.X, 104f), Palette.Sage, "Box code", () => ui.codeEntry!.Open());
+
+        var notice = Widgets.Label(world, "unreadable", panel, Anchor.Centre, Vector2.Zero, new Vector2(640f, 70f), LevelChoose.UnreadableText, Widgets.BodySize, Palette.Tomato, bold: true);
         choose.unreadableNotice = notice.Node;
         notice.Node.SetActive(false);
 
         if (cheats)
         {
-            // A tester's shortcut; the players' builds never pass --cheats.
-            Widgets.Button(world, "cheat", panel, Anchor.BottomRight, new Vector2(-110f, -50f), new Vector2(180f, 70f), Palette.Cocoa, "All", () =>
+            // A tester's shortcut, under the panel; the players' builds never pass --cheats.
+            Widgets.Button(world, "cheat", panel, Anchor.BottomCentre, new Vector2(0f, 60f), new Vector2(180f, 70f), Palette.Cocoa, "All", () =>
             {
                 ui.CheatWinLevel();
                 choose.InitListLevel();
@@ -63,9 +72,9 @@ internal static class LevelSelect
         Widgets.Paint(ring, Palette.Glow, Widgets.PanelRadius + 14f);
         var button = Widgets.Button(world, "level " + index, panel, Anchor.TopLeft, position, CardSize, Palette.Cream, "", null);
         var face = button.Node.FindChild("face")!;
-        var frame = Widgets.Place(world, "thumbnail", face, new Vector2(0f, 0.5f), new Vector2(114f, 0f), new Vector2(188f, 188f));
+        var frame = Widgets.Place(world, "thumbnail", face, new Vector2(0f, 0.5f), new Vector2(106f, 0f), new Vector2(172f, 172f));
         Widgets.Paint(frame, Palette.Floor, 24f);
-        var thumbnail = Widgets.Place(world, "imgLevel", frame, Anchor.Centre, Vector2.Zero, new Vector2(168f, 168f));
+        var thumbnail = Widgets.Place(world, "imgLevel", frame, Anchor.Centre, Vector2.Zero, new Vector2(154f, 154f));
         // Filled in while off, so the press listener goes on as the card first shows.
         button.Node.SetActive(false);
         var level = button.Node.AddComponent<Level>();
