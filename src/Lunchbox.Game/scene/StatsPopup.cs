@@ -1,19 +1,78 @@
 using System.Numerics;
 using Lunchbox.Engine;
 using Lunchbox.Engine.Input;
+using Lunchbox.Engine.UI;
 
-/// <summary>The statistics popup, opened from the home menu's row of tabs and drawn over the menu.</summary>
+/// <summary>
+/// The statistics popup, opened from the home menu's row of tabs and drawn over the menu: the totals and
+/// the daily box as labels and values in two columns under their headings, then the best time of each
+/// level, ten to a page, paged by the buttons beside their heading.
+/// </summary>
 internal static class StatsPopup
 {
+    /// <summary>How many levels' best times a page shows.</summary>
+    public const int LevelsPerPage = 10;
+
+    /// <summary>How many daily results are listed, newest first.</summary>
+    public const int DailyShown = 3;
+
+    private const float Column = 430f;
+    private const float RowStep = 60f;
+
     public static void Build(World world, Node canvas, UIController ui)
     {
         var popup = Widgets.Popup(world, "statsPopup", canvas);
         var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(940f, 1400f), Palette.Cream);
-        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 110f), new Vector2(860f, 110f), "Statistics", Widgets.TitleSize, Palette.Tomato, bold: true);
-        ui.txtStats = Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 650f), new Vector2(840f, 960f), "", Widgets.BodySize * 0.85f, Palette.Cocoa);
-        var close = Widgets.Button(world, "close", panel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(360f, 120f), Palette.Tomato, "OK", () => ui.ShowStats(false));
+        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(860f, 110f), "Statistics", Widgets.TitleSize, Palette.Tomato, bold: true);
+
+        Heading(world, panel, 200f, "Boxes");
+        ui.statsTotals =
+        [
+            Row(world, panel, 260f, 0, "Boxes packed"), Row(world, panel, 260f, 1, "Levels won"),
+            Row(world, panel, 320f, 0, "Drops"), Row(world, panel, 320f, 1, "Undos"),
+            Row(world, panel, 380f, 0, "Restarts"), Row(world, panel, 380f, 1, "Hints used"),
+        ];
+
+        Heading(world, panel, 470f, "Daily box");
+        ui.statsDaily =
+        [
+            Row(world, panel, 530f, 0, "Played"), Row(world, panel, 530f, 1, "Streak"),
+            Row(world, panel, 590f, 0, "Best streak"),
+        ];
+        for (var day = 0; day < DailyShown; day++)
+        {
+            ui.statsDays.Add(Pair(world, panel, 650f + (day * RowStep), -Column - 10f, (2f * Column) + 20f, "", Widgets.BodySize));
+        }
+
+        ui.txtStatsPage = Heading(world, panel, 850f, "");
+        // Reached by the pointer, and by the focus with the arrows, Tab or the D-pad and Enter or A.
+        Glyphs.IconButton(world, "previous", panel, Anchor.TopCentre, new Vector2(-Column + 44f, 850f), 88f, "previous", () => ui.StatsPage(-1));
+        Glyphs.IconButton(world, "next", panel, Anchor.TopCentre, new Vector2(Column - 44f, 850f), 88f, "next", () => ui.StatsPage(1));
+        for (var i = 0; i < LevelsPerPage; i++)
+        {
+            ui.statsLevels.Add(Row(world, panel, 920f + ((i % 5) * RowStep), i / 5, ""));
+        }
+
+        var close = Widgets.Button(world, "close", panel, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(360f, 120f), Palette.Tomato, "OK", () => ui.ShowStats(false));
         Widgets.Shortcut(close, Key.Escape);
         Widgets.Shortcut(close, Key.Enter);
         ui.statsPopup = popup;
+    }
+
+    private static Text Heading(World world, Node panel, float y, string caption) =>
+        Widgets.Label(world, "heading", panel, Anchor.TopCentre, new Vector2(0f, y), new Vector2(640f, 70f), caption, Widgets.BodySize, Palette.Tomato, bold: true);
+
+    // A label on the left of its column and its value on the right, returned to be filled.
+    private static (Text Label, Text Value) Row(World world, Node panel, float y, int column, string label) =>
+        Pair(world, panel, y, (column * Column) - Column + (column * 20f) - 10f, Column - 10f, label, Widgets.BodySize);
+
+    private static (Text Label, Text Value) Pair(World world, Node panel, float y, float left, float width, string label, float size)
+    {
+        var row = Widgets.Place(world, "row", panel, Anchor.TopCentre, new Vector2(left + (width / 2f), y), new Vector2(width, RowStep));
+        var name = Widgets.Label(world, "label", row, Anchor.Centre, Vector2.Zero, new Vector2(width, RowStep), label, size, Palette.Cocoa);
+        name.Alignment = TextAlignment.Left;
+        var value = Widgets.Label(world, "value", row, Anchor.Centre, Vector2.Zero, new Vector2(width, RowStep), "", size, Palette.Cocoa, bold: true);
+        value.Alignment = TextAlignment.Right;
+        return (name, value);
     }
 }

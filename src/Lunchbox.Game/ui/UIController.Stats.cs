@@ -1,52 +1,94 @@
 using System.Globalization;
-using System.Text;
 using Lunchbox.Engine;
 using Lunchbox.Engine.UI;
 using Lunchbox.Platform;
 
-/// <summary>The statistics popup over the home menu: totals, the daily streak and history, and each level's best.</summary>
+/// <summary>The statistics popup over the home menu: totals, the daily streak and history, and each level's best, a page at a time.</summary>
 public partial class UIController
 {
     internal Node? statsPopup;
-    internal Text? txtStats;
+    internal (Text Label, Text Value)[] statsTotals = [];
+    internal (Text Label, Text Value)[] statsDaily = [];
+    internal List<(Text Label, Text Value)> statsDays = [];
+    internal List<(Text Label, Text Value)> statsLevels = [];
+    internal Text? txtStatsPage;
 
-    /// <summary>Opens the statistics, filled as they stand, or closes them.</summary>
+    /// <summary>The page of level bests that shows: levels 1 to 10 on page 0.</summary>
+    internal int statsPage;
+
+    private static int StatsPages => (GameScene.TotalLevel + StatsPopup.LevelsPerPage - 1) / StatsPopup.LevelsPerPage;
+
+    /// <summary>Opens the statistics, filled as they stand and paged at the level reached, or closes them.</summary>
     public void ShowStats(bool active)
     {
         SoundManager.Instance!.ClickButton();
         if (active && GamePlay.Instance?.stats is { } stats)
         {
-            SetText(txtStats, StatsText(stats, DateOnly.FromDateTime(PlatformServices.Of(World).Clock.GetLocalNow().DateTime)));
+            var reached = Math.Clamp(UserDatas.Instance?.Level ?? 1, 1, GameScene.TotalLevel);
+            statsPage = (reached - 1) / StatsPopup.LevelsPerPage;
+            FillStats(stats, DateOnly.FromDateTime(PlatformServices.Of(World).Clock.GetLocalNow().DateTime));
         }
 
         statsPopup?.SetActive(active);
     }
 
-    internal static string StatsText(PlayerStats stats, DateOnly today)
+    /// <summary>The page buttons' press: the next or previous ten levels, round from the last page to the first.</summary>
+    public void StatsPage(int step)
+    {
+        SoundManager.Instance!.ClickButton();
+        statsPage = (((statsPage + step) % StatsPages) + StatsPages) % StatsPages;
+        if (GamePlay.Instance?.stats is { } stats)
+        {
+            FillLevels(stats);
+        }
+    }
+
+    internal void FillStats(PlayerStats stats, DateOnly today)
     {
         var record = stats.Record;
-        var boxes = record.Boxes;
-        var levels = boxes.Where(pair => pair.Key.StartsWith("level ", StringComparison.Ordinal) && pair.Value.Wins > 0)
-            .Select(pair => (Level: int.Parse(pair.Key.AsSpan(6), CultureInfo.InvariantCulture), Box: pair.Value)).OrderBy(entry => entry.Level).ToList();
-        var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"Boxes packed: {boxes.Values.Sum(box => box.Wins)}\n");
-        text.Append(CultureInfo.InvariantCulture, $"Levels won: {levels.Count}\n");
-        text.Append(CultureInfo.InvariantCulture, $"Drops: {boxes.Values.Sum(box => box.Drops)}   Undos: {boxes.Values.Sum(box => box.Undos)}   Restarts: {boxes.Values.Sum(box => box.Restarts)}\n");
-        text.Append(CultureInfo.InvariantCulture, $"Hints used: {boxes.Values.Sum(box => box.Hints)}\n\n");
-        text.Append(CultureInfo.InvariantCulture, $"Daily boxes: {record.Daily.Count}   Streak: {stats.Streak(today)}   Best: {stats.BestStreak()}\n");
-        foreach (var day in record.Daily.TakeLast(3).Reverse())
+        var boxes = record.Boxes.Values;
+        var levelsWon = record.Boxes.Count(pair => pair.Key.StartsWith("level ", StringComparison.Ordinal) && pair.Value.Wins > 0);
+        int[] totals = [boxes.Sum(box => box.Wins), levelsWon, boxes.Sum(box => box.Drops), boxes.Sum(box => box.Undos), boxes.Sum(box => box.Restarts), boxes.Sum(box => box.Hints)];
+        for (var i = 0; i < statsTotals.Length && i < totals.Length; i++)
         {
-            text.Append(CultureInfo.InvariantCulture, $"{day.Date}  {Clock(day.Seconds)}, {day.Drops} drops\n");
+            SetText(statsTotals[i].Value, Count(totals[i]));
         }
 
-        text.Append('\n');
-        foreach (var (level, box) in levels.TakeLast(5))
+        int[] daily = [record.Daily.Count, stats.Streak(today), stats.BestStreak()];
+        for (var i = 0; i < statsDaily.Length && i < daily.Length; i++)
         {
-            text.Append(CultureInfo.InvariantCulture, $"Level {level}: best {Clock(box.BestSeconds)}, won {box.Wins}×\n");
+            SetText(statsDaily[i].Value, Count(daily[i]));
         }
 
-        return text.ToString().TrimEnd();
+        var days = record.Daily.TakeLast(statsDays.Count).Reverse().ToList();
+        for (var i = 0; i < statsDays.Count; i++)
+        {
+            var shown = i < days.Count;
+            SetText(statsDays[i].Label, shown ? days[i].Date : "");
+            SetText(statsDays[i].Value, shown ? string.Format(CultureInfo.InvariantCulture, "{0}, {1} drops", Clock(days[i].Seconds), days[i].Drops) : "");
+        }
+
+        FillLevels(stats);
     }
+
+    private void FillLevels(PlayerStats stats)
+    {
+        var first = (statsPage * StatsPopup.LevelsPerPage) + 1;
+        var last = Math.Min(first + StatsPopup.LevelsPerPage - 1, GameScene.TotalLevel);
+        SetText(txtStatsPage, string.Format(CultureInfo.InvariantCulture, "Best times, levels {0}–{1}", first, last));
+        for (var i = 0; i < statsLevels.Count; i++)
+        {
+            var level = first + i;
+            var (label, value) = statsLevels[i];
+            var exists = level <= last;
+            SetText(label, exists ? string.Format(CultureInfo.InvariantCulture, "Level {0}", level) : "");
+            var won = exists && stats.Record.Boxes.TryGetValue(PlayerStats.LevelKey(level), out var box) && box.Wins > 0 ? box : null;
+            // A level not won yet has no best time.
+            SetText(value, won is null ? (exists ? "–" : "") : Clock(won.BestSeconds));
+        }
+    }
+
+    private static string Count(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A time as a player reads it: 1:42, or 1:02:09 past the hour.</summary>
     internal static string Clock(double seconds)
