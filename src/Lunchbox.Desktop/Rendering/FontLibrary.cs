@@ -1,3 +1,4 @@
+using System.Text;
 using Lunchbox.Engine.Logging;
 using Raylib_cs;
 
@@ -18,6 +19,10 @@ internal sealed class FontLibrary : IDisposable
 
     private readonly ResourceCache<int, Font> _fonts = new(BudgetBytes, Raylib.UnloadFont);
     private readonly string?[] _files = new string?[2];
+
+    // Each face's file as read for the sizes a frame loads, so they are made from one read; given back
+    // at the next frame.
+    private readonly Dictionary<string, (nint Data, int Bytes)> _read = [];
 
     private readonly Log _log;
 
@@ -57,7 +62,7 @@ internal sealed class FontLibrary : IDisposable
             return Raylib.GetFontDefault();
         }
 
-        font = Raylib.LoadFontEx(file, pixelSize, Codepoints, Codepoints.Length);
+        font = Load(file, pixelSize);
         if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             // Passed the check yet the loader made nothing of it: say so once and stop asking.
@@ -75,10 +80,56 @@ internal sealed class FontLibrary : IDisposable
     }
 
     /// <summary>Counts frames, so the faces a frame draws are never the ones given back; call before drawing one.</summary>
-    public void BeginFrame() => _fonts.BeginFrame();
+    public void BeginFrame()
+    {
+        ForgetFiles();
+        _fonts.BeginFrame();
+    }
 
     /// <inheritdoc />
-    public void Dispose() => _fonts.Clear();
+    public void Dispose()
+    {
+        ForgetFiles();
+        _fonts.Clear();
+    }
+
+    private unsafe Font Load(string file, int pixelSize)
+    {
+        if (!_read.TryGetValue(file, out var read))
+        {
+            var bytes = 0;
+            read = ((nint)Raylib.LoadFileData(file, ref bytes), bytes);
+            if (read.Data == 0)
+            {
+                return default;
+            }
+
+            _read[file] = read;
+        }
+
+        // The loader tells TrueType from OpenType by the name's ending.
+        var type = Encoding.ASCII.GetBytes(Path.GetExtension(file).ToLowerInvariant() + "\0");
+        fixed (byte* name = type)
+        fixed (int* codepoints = Codepoints)
+        {
+            return Raylib.LoadFontFromMemory((sbyte*)name, (byte*)read.Data, read.Bytes, pixelSize, codepoints, Codepoints.Length);
+        }
+    }
+
+    private unsafe void ForgetFiles()
+    {
+        if (_read.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var (_, read) in _read)
+        {
+            Raylib.UnloadFileData((byte*)read.Data);
+        }
+
+        _read.Clear();
+    }
 
     // Drawing and measuring read the atlas and each glyph's metrics; the glyphs' own images, a second
     // copy of the atlas in main memory, are only for drawing into images, which the game never does.
