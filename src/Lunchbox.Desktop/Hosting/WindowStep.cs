@@ -33,6 +33,7 @@ internal sealed class WindowStep : IDisposable
     private double _stepSeconds;
     private bool _eventsPolled;
     private bool _restored = true;
+    private bool _presented;
     private ExposeWatch? _expose;
     private int _exposeTries;
 
@@ -170,6 +171,7 @@ internal sealed class WindowStep : IDisposable
 
             Raylib.EndDrawing();
             _eventsPolled = true;
+            _presented = true;
             _redraw.Drawn(version, Now);
         }
 
@@ -191,10 +193,11 @@ internal sealed class WindowStep : IDisposable
     private double Now => Stopwatch.GetElapsedTime(_started).TotalSeconds;
 
     // Where the window's exposures can be heard, a still picture needs no drawing once a second. The
-    // window's marks reach the X server only as its first frames go out, so it is looked for then.
+    // window's marks reach the X server only as its first frames go out, so it is looked for once the
+    // first is out, which then waits for no connection of ours.
     private bool WatchExposures()
     {
-        if (_expose is null && _redraw.SafetyRedraw && _exposeTries++ < ExposeWatchTries)
+        if (_expose is null && _presented && _redraw.SafetyRedraw && _exposeTries++ < ExposeWatchTries)
         {
             _expose = ExposeWatch.Open();
             _redraw.SafetyRedraw = _expose is null;
