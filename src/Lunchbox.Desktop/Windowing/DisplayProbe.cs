@@ -66,6 +66,9 @@ internal sealed unsafe class DisplayProbe : IDisposable
         return new DisplayProbe(connection, close);
     }
 
+    /// <summary>The held connection, for questions to the server while the window opens.</summary>
+    public nint Connection => _connection;
+
     /// <inheritdoc />
     public void Dispose()
     {

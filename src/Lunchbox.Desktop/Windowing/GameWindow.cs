@@ -75,7 +75,7 @@ internal sealed class GameWindow : IDisposable
         log.Info($"Window: {(renderer.Length > 0 ? renderer : "unknown renderer")}, anti-aliasing {(multisample ? "on" : "off")}.");
         Raylib.SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        X11WindowLoss.Watch();
+        X11WindowLoss.Watch(display?.Connection ?? 0);
         WindowIcon.Apply();
         if (!placement.Remembered)
         {

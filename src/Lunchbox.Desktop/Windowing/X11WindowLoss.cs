@@ -28,8 +28,11 @@ internal static unsafe partial class X11WindowLoss
     /// <summary>True once an X call has found the window gone.</summary>
     public static bool Lost => Volatile.Read(ref _lost) != 0;
 
-    /// <summary>Puts the game's handler in front of the one there now; nothing off X11.</summary>
-    public static void Watch()
+    /// <summary>
+    /// Puts the game's handler in front of the one there now; nothing off X11. The server is asked on
+    /// <paramref name="connection"/>, an open one of the game's own, or on one opened for it when 0.
+    /// </summary>
+    public static void Watch(nint connection)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
@@ -38,7 +41,7 @@ internal static unsafe partial class X11WindowLoss
 
         try
         {
-            _glxFirstError = GlxFirstError();
+            _glxFirstError = GlxFirstError(connection);
             _previous = XSetErrorHandler(&OnError);
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
@@ -48,9 +51,9 @@ internal static unsafe partial class X11WindowLoss
     }
 
     // Asked on a connection of our own: a handler may make no requests, and the codes are the server's.
-    private static int GlxFirstError()
+    private static int GlxFirstError(nint connection)
     {
-        var display = XOpenDisplay(0);
+        var display = connection != 0 ? connection : XOpenDisplay(0);
         if (display == 0)
         {
             return -1;
@@ -62,7 +65,10 @@ internal static unsafe partial class X11WindowLoss
         }
         finally
         {
-            _ = XCloseDisplay(display);
+            if (display != connection)
+            {
+                _ = XCloseDisplay(display);
+            }
         }
     }
 
