@@ -41,7 +41,7 @@ internal static class StatsPopup
         ];
         for (var day = 0; day < DailyShown; day++)
         {
-            ui.statsDays.Add(Pair(world, panel, 650f + (day * RowStep), -Column - 10f, (2f * Column) + 20f, "", Widgets.BodySize));
+            ui.statsDays.Add(Pair(world, panel, 650f + (day * RowStep), -Column - 10f, (2f * Column) + 10f, "", Widgets.BodySize));
         }
 
         ui.txtStatsPage = Heading(world, panel, 850f, "");
@@ -50,7 +50,7 @@ internal static class StatsPopup
         Glyphs.IconButton(world, "next", panel, Anchor.TopCentre, new Vector2(Column - 44f, 850f), 88f, "next", () => ui.StatsPage(1));
         for (var i = 0; i < LevelsPerPage; i++)
         {
-            ui.statsLevels.Add(Row(world, panel, 920f + ((i % 5) * RowStep), i / 5, ""));
+            ui.statsLevels.Add(Row(world, panel, 934f + ((i % 5) * RowStep), i / 5, ""));
         }
 
         var close = Widgets.Button(world, "close", panel, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(360f, 120f), Palette.Tomato, "OK", () => ui.ShowStats(false));
