@@ -31,6 +31,31 @@ public sealed class HomeMenuTests : IDisposable
         Assert.Equal(1, Clicks);
     }
 
+    [Fact]
+    public void The_home_menus_buttons_keep_to_the_canvas_and_none_covers_another()
+    {
+        // Every button there can be: the way back to a level, and the endless boxes once the last level is won.
+        _scene.Play.stats!.Won(PlayerStats.LevelKey(GameScene.TotalLevel), 30, 5);
+        Ui.GoHomeMenu(true);
+        Ui.ShowChooseLevel();
+        _scene.World.Step(1.0 / 60);
+        var buttons = new List<Engine.UI.Button>();
+        Ui.homePopup!.GetComponentsInChildren(buttons);
+        var rects = buttons.Select(button => (button.Node.Name, Rect: button.Node.GetComponent<Engine.UI.RectTransform>()!.CanvasRect)).ToList();
+        Assert.Contains(rects, entry => entry.Name == "back");
+        Assert.Contains(rects, entry => entry.Name == "endless");
+
+        foreach (var (name, rect) in rects)
+        {
+            Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.Max.X <= 1080f && rect.Max.Y <= 1920f, $"{name} at {rect} leaves the canvas");
+            foreach (var (other, with) in rects.Where(entry => entry.Name != name || entry.Rect != rect))
+            {
+                var apart = rect.Max.X <= with.X || with.Max.X <= rect.X || rect.Max.Y <= with.Y || with.Max.Y <= rect.Y;
+                Assert.True(apart, $"{name} at {rect} covers {other} at {with}");
+            }
+        }
+    }
+
     [Theory]
     // tab → level select, album, stories shown; highlight shown
     [InlineData(0, true, false, false, 0)]
