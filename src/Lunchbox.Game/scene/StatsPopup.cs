@@ -17,40 +17,42 @@ internal static class StatsPopup
     public const int DailyShown = 3;
 
     private const float Column = 430f;
-    private const float RowStep = 60f;
+    private const float RowStep = 58f;
+    private const float PagerY = 868f;
 
     public static void Build(World world, Node canvas, UIController ui)
     {
         var popup = Widgets.Popup(world, "statsPopup", canvas);
         var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(940f, 1400f), Palette.Cream);
-        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(860f, 110f), "Statistics", Widgets.TitleSize, Palette.Tomato, bold: true);
+        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 90f), new Vector2(860f, 110f), "Statistics", Widgets.TitleSize, Palette.Tomato, bold: true);
 
-        Heading(world, panel, 200f, "Boxes");
+        Heading(world, panel, 180f, "Boxes");
         ui.statsTotals =
         [
-            Row(world, panel, 260f, 0, "Boxes packed"), Row(world, panel, 260f, 1, "Levels won"),
-            Row(world, panel, 320f, 0, "Drops"), Row(world, panel, 320f, 1, "Undos"),
-            Row(world, panel, 380f, 0, "Restarts"), Row(world, panel, 380f, 1, "Hints used"),
+            Row(world, panel, 238f, 0, "Packed"), Row(world, panel, 238f, 1, "Levels won"),
+            Row(world, panel, 296f, 0, "Drops"), Row(world, panel, 296f, 1, "Undos"),
+            Row(world, panel, 354f, 0, "Restarts"), Row(world, panel, 354f, 1, "Hints used"),
         ];
 
-        Heading(world, panel, 470f, "Daily box");
+        Heading(world, panel, 432f, "Daily box");
         ui.statsDaily =
         [
-            Row(world, panel, 530f, 0, "Played"), Row(world, panel, 530f, 1, "Streak"),
-            Row(world, panel, 590f, 0, "Best streak"),
+            Row(world, panel, 490f, 0, "Played"), Row(world, panel, 490f, 1, "Streak"),
+            Row(world, panel, 548f, 0, "Best streak"),
         ];
         for (var day = 0; day < DailyShown; day++)
         {
-            ui.statsDays.Add(Pair(world, panel, 650f + (day * RowStep), -Column - 10f, (2f * Column) + 10f, "", Widgets.BodySize));
+            ui.statsDays.Add(Pair(world, panel, 606f + (day * RowStep), -Column - 10f, (2f * Column) + 10f, "", Widgets.BodySize));
         }
 
-        ui.txtStatsPage = Heading(world, panel, 850f, "");
+        Heading(world, panel, 800f, "Best times");
+        ui.txtStatsPage = Widgets.Label(world, "page", panel, Anchor.TopCentre, new Vector2(0f, PagerY), new Vector2(600f, 70f), "", Widgets.BodySize, Palette.Cocoa, bold: true);
         // Reached by the pointer, and by the focus with the arrows, Tab or the D-pad and Enter or A.
-        Glyphs.IconButton(world, "previous", panel, Anchor.TopCentre, new Vector2(-Column + 44f, 850f), 88f, "previous", () => ui.StatsPage(-1));
-        Glyphs.IconButton(world, "next", panel, Anchor.TopCentre, new Vector2(Column - 44f, 850f), 88f, "next", () => ui.StatsPage(1));
+        Glyphs.IconButton(world, "previous", panel, Anchor.TopCentre, new Vector2(-Column + 44f, PagerY), 88f, "previous", () => ui.StatsPage(-1));
+        Glyphs.IconButton(world, "next", panel, Anchor.TopCentre, new Vector2(Column - 44f, PagerY), 88f, "next", () => ui.StatsPage(1));
         for (var i = 0; i < LevelsPerPage; i++)
         {
-            ui.statsLevels.Add(Row(world, panel, 934f + ((i % 5) * RowStep), i / 5, ""));
+            ui.statsLevels.Add(Row(world, panel, 936f + ((i % 5) * RowStep), i / 5, ""));
         }
 
         var close = Widgets.Button(world, "close", panel, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(360f, 120f), Palette.Tomato, "OK", () => ui.ShowStats(false));

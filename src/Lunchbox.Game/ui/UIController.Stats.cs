@@ -75,7 +75,7 @@ public partial class UIController
     {
         var first = (statsPage * StatsPopup.LevelsPerPage) + 1;
         var last = Math.Min(first + StatsPopup.LevelsPerPage - 1, GameScene.TotalLevel);
-        SetText(txtStatsPage, string.Format(CultureInfo.InvariantCulture, "Best times, levels {0}–{1}", first, last));
+        SetText(txtStatsPage, string.Format(CultureInfo.InvariantCulture, "Levels {0}–{1}", first, last));
         for (var i = 0; i < statsLevels.Count; i++)
         {
             var level = first + i;

@@ -31,7 +31,7 @@ public sealed class StatsPopupTests : IDisposable
     [Fact]
     public void It_opens_on_the_ten_levels_round_the_one_reached_with_each_best_time_and_a_dash_for_the_rest()
     {
-        Assert.Equal("Best times, levels 11–20", _scene.Ui.txtStatsPage!.Value);
+        Assert.Equal("Levels 11–20", _scene.Ui.txtStatsPage!.Value);
         Assert.Equal(["Level 11 –", "Level 12 –", "Level 13 –", "Level 14 0:12", "Level 15 –"], Page()[..5]);
         Assert.Equal("3", _scene.Ui.statsTotals[0].Value.Value);
         Assert.Equal("2", _scene.Ui.statsTotals[1].Value.Value);
@@ -44,11 +44,11 @@ public sealed class StatsPopupTests : IDisposable
         Assert.Equal("Level 3 1:15", Page()[2]);
 
         _taps.Press(PageButton("previous"));
-        Assert.Equal("Best times, levels 41–50", _scene.Ui.txtStatsPage!.Value);
+        Assert.Equal("Levels 41–50", _scene.Ui.txtStatsPage!.Value);
         Assert.Equal("Level 50 –", Page()[^1]);
 
         _taps.Press(PageButton("next"));
-        Assert.Equal("Best times, levels 1–10", _scene.Ui.txtStatsPage!.Value);
+        Assert.Equal("Levels 1–10", _scene.Ui.txtStatsPage!.Value);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class StatsPopupTests : IDisposable
         // The first step lands on OK; up from it is a page button.
         pad.Tap(GamepadButton.DpadDown).Tap(GamepadButton.DpadUp).Tap(GamepadButton.A).Wait(1).Play(_scene.World);
 
-        Assert.NotEqual("Best times, levels 11–20", _scene.Ui.txtStatsPage!.Value);
+        Assert.NotEqual("Levels 11–20", _scene.Ui.txtStatsPage!.Value);
         Assert.True(_scene.Ui.statsPopup!.ActiveSelf);
     }
 }
