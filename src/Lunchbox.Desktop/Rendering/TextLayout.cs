@@ -1,5 +1,5 @@
 using System.Numerics;
-using System.Text;
+using Lunchbox.Engine.UI;
 using Raylib_cs;
 
 namespace Lunchbox.Desktop.Rendering;
@@ -10,14 +10,9 @@ namespace Lunchbox.Desktop.Rendering;
 /// </summary>
 internal sealed class TextLayout
 {
-    /// <summary>Gap between lines as a share of the font size.</summary>
-    public const float LineGap = 0.2f;
-
-    // Buffers kept for every line ever built; the first _count hold this layout's lines.
+    // Buffers kept for every line ever built; the first LineCount hold this layout's lines.
     private readonly List<byte[]> _lines = [];
-    private readonly List<float> _widths = [];
-    private byte[] _scratch = [];
-    private int _count;
+    private readonly List<TextLine> _ranges = [];
 
     /// <summary>The text this layout was made for (compared by reference).</summary>
     public string? Source { get; private set; }
@@ -32,16 +27,16 @@ internal sealed class TextLayout
     public bool Bold { get; private set; }
 
     /// <summary>The number of lines.</summary>
-    public int LineCount => _count;
+    public int LineCount => _ranges.Count;
 
     /// <summary>Height of all lines together in pixels.</summary>
-    public float Height => _count == 0 ? 0f : (_count * PixelSize) + ((_count - 1) * PixelSize * LineGap);
+    public float Height => TextLines.Height(_ranges.Count, PixelSize);
 
     /// <summary>A line as null-terminated UTF-8 (its buffer may be longer).</summary>
     public byte[] Line(int index) => _lines[index];
 
     /// <summary>A line's width in pixels.</summary>
-    public float LineWidth(int index) => _widths[index];
+    public float LineWidth(int index) => _ranges[index].Width;
 
     /// <summary>True when the layout was made for exactly these settings.</summary>
     public bool Matches(string source, int pixelSize, float maxWidth, bool bold) =>
@@ -49,57 +44,23 @@ internal sealed class TextLayout
         && (MaxWidth == maxWidth || MathF.Abs(MaxWidth - maxWidth) < 0.5f);
 
     /// <summary>Breaks <paramref name="source"/> into lines no wider than <paramref name="maxWidth"/> where spaces allow.</summary>
-    public void Build(string source, Font font, int pixelSize, float maxWidth, bool bold)
+    public void Build(string source, ITextMeasure measure, int pixelSize, float maxWidth, bool bold)
     {
         Source = source;
         PixelSize = pixelSize;
         MaxWidth = maxWidth;
         Bold = bold;
-        _count = 0;
-        _widths.Clear();
-        // A line is always a stretch of its paragraph: the words from its first one to its last with the
-        // spaces between, so lines are measured and kept straight from the source, into buffers reused
-        // from build to build (a banner's text changes every few seconds).
-        var text = source.AsSpan();
-        while (true)
+        // Lines go into buffers reused from build to build (a banner's text changes every few seconds).
+        TextLines.Break(source, pixelSize, bold, maxWidth, measure, _ranges);
+        for (var i = 0; i < _ranges.Count; i++)
         {
-            var end = text.IndexOf('\n');
-            var paragraph = (end < 0 ? text : text[..end]).TrimEnd('\r');
-            var lineStart = 0;
-            var lineEnd = 0;
-            var wordStart = 0;
-            while (true)
+            if (i == _lines.Count)
             {
-                var space = paragraph[wordStart..].IndexOf(' ');
-                var wordEnd = space < 0 ? paragraph.Length : wordStart + space;
-                if (lineEnd == lineStart)
-                {
-                    // Nothing on the line yet: the word starts it, however wide.
-                    lineStart = wordStart;
-                }
-                else if (Measure(font, paragraph[lineStart..wordEnd], pixelSize) > maxWidth)
-                {
-                    // The word does not fit: the line ends before it, and the word starts the next.
-                    Add(font, paragraph[lineStart..lineEnd], pixelSize);
-                    lineStart = wordStart;
-                }
-
-                lineEnd = wordEnd;
-                if (space < 0)
-                {
-                    break;
-                }
-
-                wordStart = wordEnd + 1;
+                _lines.Add([]);
             }
 
-            Add(font, paragraph[lineStart..lineEnd], pixelSize);
-            if (end < 0)
-            {
-                break;
-            }
-
-            text = text[(end + 1)..];
+            var line = _lines[i];
+            _lines[i] = FontMeasure.Encode(source.AsSpan(_ranges[i].Start, _ranges[i].Length), ref line);
         }
     }
 
@@ -112,48 +73,13 @@ internal sealed class TextLayout
             1 => area.Y + ((area.Height - Height) / 2f),
             _ => area.Y + area.Height - Height,
         };
-        var width = _widths[index];
+        var width = _ranges[index].Width;
         var left = column switch
         {
             0 => area.X,
             1 => area.X + ((area.Width - width) / 2f),
             _ => area.X + area.Width - width,
         };
-        return new Vector2(MathF.Round(left), MathF.Round(top + (index * PixelSize * (1f + LineGap))));
-    }
-
-    // The stretch as null-terminated UTF-8 in the scratch buffer, which grows as needed.
-    private static byte[] Encode(ReadOnlySpan<char> text, ref byte[] buffer)
-    {
-        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
-        if (buffer.Length < needed)
-        {
-            buffer = new byte[Math.Max(needed, buffer.Length * 2)];
-        }
-
-        var length = Encoding.UTF8.GetBytes(text, buffer);
-        buffer[length] = 0;
-        return buffer;
-    }
-
-    private unsafe float Measure(Font font, ReadOnlySpan<char> text, int pixelSize)
-    {
-        fixed (byte* bytes = Encode(text, ref _scratch))
-        {
-            return Raylib.MeasureTextEx(font, (sbyte*)bytes, pixelSize, 0f).X;
-        }
-    }
-
-    private void Add(Font font, ReadOnlySpan<char> text, int pixelSize)
-    {
-        if (_count == _lines.Count)
-        {
-            _lines.Add([]);
-        }
-
-        var line = _lines[_count];
-        _lines[_count] = Encode(text, ref line);
-        _count++;
-        _widths.Add(Measure(font, text, pixelSize));
+        return new Vector2(MathF.Round(left), MathF.Round(top + (index * PixelSize * (1f + TextLines.LineGap))));
     }
 }

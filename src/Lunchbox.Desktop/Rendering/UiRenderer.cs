@@ -20,6 +20,7 @@ internal sealed class UiRenderer(World world, FontLibrary fonts, TextureLibrary 
     private const float CoverSlack = 0.5f;
 
     private readonly ConditionalWeakTable<Text, TextLayout> _layouts = [];
+    private readonly FontMeasure _measure = new(fonts);
 
     // The topmost plain opaque widget over the whole canvas, or -1: nothing under it shows.
     private int _cover = -1;
@@ -170,7 +171,7 @@ internal sealed class UiRenderer(World world, FontLibrary fonts, TextureLibrary 
         var layout = _layouts.GetOrCreateValue(text);
         if (!layout.Matches(text.Value, pixelSize, maxWidth, text.Bold))
         {
-            layout.Build(text.Value, font, pixelSize, maxWidth, text.Bold);
+            layout.Build(text.Value, _measure, pixelSize, maxWidth, text.Bold);
         }
 
         var alignment = (int)text.Alignment;

@@ -1,12 +1,16 @@
+using System.Numerics;
 using Lunchbox.Engine.Rendering;
 using Lunchbox.Engine.UI;
 using Lunchbox.Platform.Network;
+using Lunchbox.TestSupport.Text;
 
 namespace Lunchbox.Game.Tests.ui;
 
 /// <summary>
-/// A rule over every text of every screen: at least 18 px tall in a 1080 px high window, and with
-/// high contrast on, at least 4.5 : 1 against the widgets it lies on.
+/// A rule over every text of every screen: at least 18 px tall in a 1080 px high window, its lines
+/// (broken and measured with the game's fonts, as the window does) inside its rectangle and that
+/// inside the panel it lies on, and with high contrast on, at least 4.5 : 1 against the widgets it
+/// lies on.
 /// </summary>
 public sealed class TextRuleTests : IDisposable
 {
@@ -25,7 +29,7 @@ public sealed class TextRuleTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_text_is_large_enough_and_with_high_contrast_stands_out_from_what_it_lies_on(string screen)
+    public void Every_text_is_large_enough_fits_its_panel_and_with_high_contrast_stands_out_from_what_it_lies_on(string screen)
     {
         Assists.Instance!.HighContrast = true;
         _scene.Data.Level = 50;
@@ -38,6 +42,7 @@ public sealed class TextRuleTests : IDisposable
         foreach (var text in texts)
         {
             Assert.True(text.FontSize * CanvasToWindow >= 18f, $"{screen}: \"{text.Value}\" is {text.FontSize * CanvasToWindow:0.#} px");
+            AssertFits(screen, text);
             var behind = Behind(text);
             var ratio = HighContrast.Contrast(text.DrawColor, behind);
             Assert.True(ratio >= 4.5f, $"{screen}: \"{text.Value}\" is {ratio:0.00} : 1 against {behind}");
@@ -122,6 +127,50 @@ public sealed class TextRuleTests : IDisposable
                 new BoardPlayer(_scene).Drop(0, 0.5f, 0f);
                 break;
         }
+    }
+
+    // The text's lines as the window sets them inside its rectangle, and that inside the nearest widget
+    // under it, with a pixel to spare for rounding.
+    private static void AssertFits(string screen, Text text)
+    {
+        var toCanvas = text.LocalToCanvas;
+        var scale = MathF.Sqrt((toCanvas.M21 * toCanvas.M21) + (toCanvas.M22 * toCanvas.M22)) * CanvasToWindow;
+        var pixelSize = (int)MathF.Round(text.FontSize * scale);
+        var width = text.LocalRect.Width * scale;
+        var height = text.LocalRect.Height * scale;
+        var lines = new List<TextLine>();
+        TextLines.Break(text.Value, pixelSize, text.Bold, text.Wrap ? width : float.PositiveInfinity, FontFileMeasure.Shipped, lines);
+        var widest = lines.Max(line => line.Width);
+        var tall = TextLines.Height(lines.Count, pixelSize);
+        Assert.True(widest <= width + 1f && tall <= height + 1f,
+            $"{screen}: \"{text.Value}\" needs {widest:0} x {tall:0} px in lines {string.Join(" | ", lines.Select(line => text.Value.Substring(line.Start, line.Length)))}, its rectangle is {width:0} x {height:0}");
+
+        if (Panel(text) is { } panel)
+        {
+            // The block of lines, placed in the rectangle as the text is aligned, in canvas pixels.
+            var rect = text.CanvasRect;
+            var size = new Vector2(widest, tall) / CanvasToWindow;
+            var column = (int)text.Alignment % 3;
+            var row = (int)text.Alignment / 3;
+            var min = new Vector2(rect.X + ((rect.Width - size.X) * column / 2f), rect.Y + ((rect.Height - size.Y) * row / 2f));
+            var outer = panel.CanvasRect;
+            Assert.True(min.X >= outer.X - 1f && min.Y >= outer.Y - 1f && min.X + size.X <= outer.Max.X + 1f && min.Y + size.Y <= outer.Max.Y + 1f,
+                $"{screen}: \"{text.Value}\" at {min} ({size}) runs out of {panel.Node.Name} at {outer}");
+        }
+    }
+
+    // The nearest widget drawn under the text.
+    private static Image? Panel(Text text)
+    {
+        for (var node = text.Node.Parent; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<Image>() is { IsActiveAndEnabled: true } image)
+            {
+                return image;
+            }
+        }
+
+        return null;
     }
 
     // The widgets under the text, its panel, a button's face, a popup's dimmer, each laid over the one

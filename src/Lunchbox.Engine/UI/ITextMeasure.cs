@@ -1,0 +1,11 @@
+namespace Lunchbox.Engine.UI;
+
+/// <summary>
+/// How wide a run of text is in the face the host draws it with: the host fills it from its font, so
+/// line breaking, layout and checks all measure what the window shows.
+/// </summary>
+public interface ITextMeasure
+{
+    /// <summary>The width in pixels of <paramref name="text"/> (one line) set at <paramref name="pixelSize"/>.</summary>
+    float Width(ReadOnlySpan<char> text, int pixelSize, bool bold);
+}

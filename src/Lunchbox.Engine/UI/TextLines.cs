@@ -1,0 +1,71 @@
+namespace Lunchbox.Engine.UI;
+
+/// <summary>One line of a broken text: where it starts in the source, how long it is, how wide.</summary>
+public readonly record struct TextLine(int Start, int Length, float Width);
+
+/// <summary>
+/// Breaks a text into lines at spaces and newlines so that none is wider than a width where the words
+/// allow (a word wider than the width gets a line of its own). The renderer and the layout checks both
+/// break through here, with the same <see cref="ITextMeasure"/>.
+/// </summary>
+public static class TextLines
+{
+    /// <summary>Gap between lines as a share of the font size.</summary>
+    public const float LineGap = 0.2f;
+
+    /// <summary>Height of <paramref name="count"/> lines together at <paramref name="pixelSize"/>.</summary>
+    public static float Height(int count, int pixelSize) => count == 0 ? 0f : (count * pixelSize) + ((count - 1) * pixelSize * LineGap);
+
+    /// <summary>Replaces <paramref name="lines"/> with the lines of <paramref name="source"/>, each no wider than <paramref name="maxWidth"/> where spaces allow.</summary>
+    public static void Break(string source, int pixelSize, bool bold, float maxWidth, ITextMeasure measure, List<TextLine> lines)
+    {
+        lines.Clear();
+        // A line is always a stretch of its paragraph: the words from its first one to its last with the
+        // spaces between, so it is kept as a range of the source.
+        var text = source.AsSpan();
+        var offset = 0;
+        while (true)
+        {
+            var end = text[offset..].IndexOf('\n');
+            var paragraph = (end < 0 ? text[offset..] : text.Slice(offset, end)).TrimEnd('\r');
+            var lineStart = 0;
+            var lineEnd = 0;
+            var wordStart = 0;
+            while (true)
+            {
+                var space = paragraph[wordStart..].IndexOf(' ');
+                var wordEnd = space < 0 ? paragraph.Length : wordStart + space;
+                if (lineEnd == lineStart)
+                {
+                    // Nothing on the line yet: the word starts it, however wide.
+                    lineStart = wordStart;
+                }
+                else if (measure.Width(paragraph[lineStart..wordEnd], pixelSize, bold) > maxWidth)
+                {
+                    // The word does not fit: the line ends before it, and the word starts the next.
+                    Add(lines, paragraph, offset, lineStart, lineEnd, pixelSize, bold, measure);
+                    lineStart = wordStart;
+                }
+
+                lineEnd = wordEnd;
+                if (space < 0)
+                {
+                    break;
+                }
+
+                wordStart = wordEnd + 1;
+            }
+
+            Add(lines, paragraph, offset, lineStart, lineEnd, pixelSize, bold, measure);
+            if (end < 0)
+            {
+                break;
+            }
+
+            offset += end + 1;
+        }
+    }
+
+    private static void Add(List<TextLine> lines, ReadOnlySpan<char> paragraph, int offset, int start, int end, int pixelSize, bool bold, ITextMeasure measure) =>
+        lines.Add(new TextLine(offset + start, end - start, measure.Width(paragraph[start..end], pixelSize, bold)));
+}

@@ -1,0 +1,149 @@
+using System.Buffers.Binary;
+using Lunchbox.Engine.UI;
+
+namespace Lunchbox.TestSupport.Text;
+
+/// <summary>
+/// Text widths read from the game's own font files, as the window's renderer gets them: each letter's
+/// advance scaled to the pixel size by the face's ascent-to-descent height and cut to whole pixels,
+/// a letter the face lacks measured as '?'.
+/// </summary>
+public sealed class FontFileMeasure : ITextMeasure
+{
+    private readonly Face _regular;
+    private readonly Face _bold;
+
+    private FontFileMeasure(string fonts)
+    {
+        _regular = new Face(File.ReadAllBytes(Path.Combine(fonts, "DejaVuSans.ttf")));
+        _bold = new Face(File.ReadAllBytes(Path.Combine(fonts, "DejaVuSans-Bold.ttf")));
+    }
+
+    /// <summary>The faces in the repository's assets/fonts.</summary>
+    public static FontFileMeasure Shipped { get; } = new(FindFonts());
+
+    public float Width(ReadOnlySpan<char> text, int pixelSize, bool bold)
+    {
+        var face = bold ? _bold : _regular;
+        var width = 0f;
+        for (var i = 0; i < text.Length; i++)
+        {
+            int letter = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length)
+            {
+                letter = char.ConvertToUtf32(text[i], text[++i]);
+            }
+
+            width += face.Advance(letter, pixelSize);
+        }
+
+        return width;
+    }
+
+    private static string FindFonts()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            var fonts = Path.Combine(folder.FullName, "assets", "fonts");
+            if (File.Exists(Path.Combine(fonts, "DejaVuSans.ttf")))
+            {
+                return fonts;
+            }
+        }
+
+        throw new DirectoryNotFoundException("assets/fonts not found above " + AppContext.BaseDirectory);
+    }
+
+    // The three tables a width needs: the letter-to-glyph map, the advances and the line height.
+    private sealed class Face
+    {
+        private readonly Dictionary<int, int> _glyphs = [];
+        private readonly ushort[] _advances;
+        private readonly int _height;
+
+        public Face(byte[] file)
+        {
+            var data = file.AsSpan();
+            var tables = BinaryPrimitives.ReadUInt16BigEndian(data[4..]);
+            int hhea = 0, hmtx = 0, cmap = 0;
+            for (var t = 0; t < tables; t++)
+            {
+                var entry = data[(12 + (16 * t))..];
+                var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(entry[8..]);
+                switch (System.Text.Encoding.ASCII.GetString(entry[..4]))
+                {
+                    case "hhea": hhea = offset; break;
+                    case "hmtx": hmtx = offset; break;
+                    case "cmap": cmap = offset; break;
+                }
+            }
+
+            _height = BinaryPrimitives.ReadInt16BigEndian(data[(hhea + 4)..]) - BinaryPrimitives.ReadInt16BigEndian(data[(hhea + 6)..]);
+            var metrics = BinaryPrimitives.ReadUInt16BigEndian(data[(hhea + 34)..]);
+            _advances = new ushort[metrics];
+            for (var g = 0; g < metrics; g++)
+            {
+                _advances[g] = BinaryPrimitives.ReadUInt16BigEndian(data[(hmtx + (4 * g))..]);
+            }
+
+            ReadUnicodeMap(data, cmap);
+        }
+
+        public float Advance(int letter, int pixelSize)
+        {
+            if (!_glyphs.TryGetValue(letter, out var glyph) && !_glyphs.TryGetValue('?', out glyph))
+            {
+                glyph = 0;
+            }
+
+            var units = _advances[Math.Min(glyph, _advances.Length - 1)];
+            return (int)(units * ((float)pixelSize / _height));
+        }
+
+        // The Windows Unicode map (format 4) of the basic plane, which holds every letter the game writes.
+        private void ReadUnicodeMap(ReadOnlySpan<byte> data, int cmap)
+        {
+            var count = BinaryPrimitives.ReadUInt16BigEndian(data[(cmap + 2)..]);
+            for (var s = 0; s < count; s++)
+            {
+                var record = data[(cmap + 4 + (8 * s))..];
+                var table = cmap + (int)BinaryPrimitives.ReadUInt32BigEndian(record[4..]);
+                if (BinaryPrimitives.ReadUInt16BigEndian(record) != 3 || BinaryPrimitives.ReadUInt16BigEndian(record[2..]) != 1
+                    || BinaryPrimitives.ReadUInt16BigEndian(data[table..]) != 4)
+                {
+                    continue;
+                }
+
+                var segments = BinaryPrimitives.ReadUInt16BigEndian(data[(table + 6)..]) / 2;
+                var ends = table + 14;
+                var starts = ends + (2 * segments) + 2;
+                var deltas = starts + (2 * segments);
+                var rangeOffsets = deltas + (2 * segments);
+                for (var i = 0; i < segments; i++)
+                {
+                    var end = BinaryPrimitives.ReadUInt16BigEndian(data[(ends + (2 * i))..]);
+                    var start = BinaryPrimitives.ReadUInt16BigEndian(data[(starts + (2 * i))..]);
+                    var delta = BinaryPrimitives.ReadInt16BigEndian(data[(deltas + (2 * i))..]);
+                    var rangeOffset = BinaryPrimitives.ReadUInt16BigEndian(data[(rangeOffsets + (2 * i))..]);
+                    for (var c = start; c <= end && c != 0xFFFF; c++)
+                    {
+                        var glyph = rangeOffset == 0
+                            ? (c + delta) & 0xFFFF
+                            : BinaryPrimitives.ReadUInt16BigEndian(data[(rangeOffsets + (2 * i) + rangeOffset + (2 * (c - start)))..]);
+                        if (glyph != 0 && rangeOffset != 0)
+                        {
+                            glyph = (glyph + delta) & 0xFFFF;
+                        }
+
+                        if (glyph != 0)
+                        {
+                            _glyphs[c] = glyph;
+                        }
+                    }
+                }
+
+                return;
+            }
+        }
+    }
+}
