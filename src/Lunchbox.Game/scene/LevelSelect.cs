@@ -48,7 +48,7 @@ internal static class LevelSelect
 
         // A new box every day, and boxes shared as codes, beside the levels.
         Hud.TodaysButton(world, panel, Anchor.TopLeft, new Vector2(270f, BoxesRow), new Vector2(CardSize.X, 104f), ui);
-        Widgets.Button(world, "codes", panel, Anchor.TopLeft, new Vector2(730f, BoxesRow), new Vector2(CardSize.X, 104f), Palette.Sage, "Box code", () => ui.codeEntry!.Open());
+        Widgets.Button(world, "codes", panel, Anchor.TopLeft, new Vector2(730f, BoxesRow), new Vector2(CardSize.X, 104f), Palette.Sage, "Box codes", () => ui.codeEntry!.Open());
 
         var notice = Widgets.Label(world, "unreadable", panel, Anchor.Centre, Vector2.Zero, new Vector2(640f, 70f), LevelChoose.UnreadableText, Widgets.BodySize, Palette.Tomato, bold: true);
         choose.unreadableNotice = notice.Node;
