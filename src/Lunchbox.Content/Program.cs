@@ -4,6 +4,7 @@ using Lunchbox.Content.Levels;
 using Lunchbox.Content.Pictures;
 using Lunchbox.Content.Save;
 using Lunchbox.Content.Sounds;
+using Lunchbox.Content.Strings;
 
 namespace Lunchbox.Content;
 
@@ -18,6 +19,7 @@ internal static class Program
         root.Subcommands.Add(SoundsCommand.Create());
         root.Subcommands.Add(RenderCommand.Create());
         root.Subcommands.Add(IconsCommand.Create());
+        root.Subcommands.Add(StringsCommand.Create());
         return root.Parse(args).Invoke();
     }
 }
