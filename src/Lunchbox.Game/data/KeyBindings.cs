@@ -10,16 +10,16 @@ using Lunchbox.Engine.Input;
 public sealed class KeyBindings : Singleton<KeyBindings>
 {
     /// <summary>The actions a key can be given, by their settings name, their first key and what they do.</summary>
-    public static readonly (string Name, Key First, string Caption)[] Actions =
+    public static readonly (string Name, Key First, Msg Caption)[] Actions =
     [
-        ("confirm", Key.Enter, "Lift, drop, press"),
-        ("tap", Key.Space, "Turn the ringed piece"),
-        ("next", Key.Tab, "Next piece"),
-        ("turn", Key.T, "Turn a lifted piece"),
-        ("undo", Key.Z, "Undo"),
-        ("undoAlt", Key.Backspace, "Undo, too"),
-        ("restart", Key.R, "Restart"),
-        ("hints", Key.H, "Hints"),
+        ("confirm", Key.Enter, Tr.M("Lift, drop, press")),
+        ("tap", Key.Space, Tr.M("Turn the ringed piece")),
+        ("next", Key.Tab, Tr.M("Next piece")),
+        ("turn", Key.T, Tr.M("Turn a lifted piece")),
+        ("undo", Key.Z, Tr.M("Undo")),
+        ("undoAlt", Key.Backspace, Tr.M("Undo, too")),
+        ("restart", Key.R, Tr.M("Restart")),
+        ("hints", Key.H, Tr.M("Hints")),
     ];
 
     private static readonly Key[] Fixed = [Key.Escape, Key.F11, Key.F3, Key.Shift, Key.Up, Key.Down, Key.Left, Key.Right];
@@ -55,19 +55,37 @@ public sealed class KeyBindings : Singleton<KeyBindings>
     /// <summary>A key's name as the keys page and the settings file write it.</summary>
     public static string NameOf(Key key) => key is >= Key.Digit0 and <= Key.Digit9 ? ((char)('0' + (key - Key.Digit0))).ToString() : key.ToString();
 
+    /// <summary>A key's name as the player reads it: the keys with words in their names in the player's language.</summary>
+    public static string Shown(Key key) => key switch
+    {
+        // TRANSLATORS: the names of keys on the keyboard, as printed on them where you are.
+        Key.Escape => Tr.C("key", "Escape"),
+        Key.Space => Tr.C("key", "Space"),
+        Key.Enter => Tr.C("key", "Enter"),
+        Key.Backspace => Tr.C("key", "Backspace"),
+        Key.Tab => Tr.C("key", "Tab"),
+        Key.Up => Tr.C("key", "Up"),
+        Key.Down => Tr.C("key", "Down"),
+        Key.Left => Tr.C("key", "Left"),
+        Key.Right => Tr.C("key", "Right"),
+        Key.Shift => Tr.C("key", "Shift"),
+        _ => NameOf(key),
+    };
+
     /// <summary>Gives action <paramref name="action"/> the key <paramref name="key"/> and saves it; returns why not, or null when done.</summary>
     public string? Rebind(int action, Key key)
     {
         if (Array.IndexOf(Fixed, key) >= 0)
         {
-            return NameOf(key) + " keeps its work: Escape, F11, F3, Shift and the arrows cannot be given to an action.";
+            return Tr.T("{0} keeps its work: Escape, F11, F3, Shift and the arrows cannot be given to an action.", Shown(key));
         }
 
         for (var i = 0; i < _keys.Length; i++)
         {
             if (i != action && _keys[i] == key)
             {
-                return NameOf(key) + " is already " + Actions[i].Caption + ".";
+                // TRANSLATORS: {0} is a key, {1} what it already does ("Undo").
+                return Tr.T("{0} is already {1}.", Shown(key), Tr.Of(Actions[i].Caption));
             }
         }
 

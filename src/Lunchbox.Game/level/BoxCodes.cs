@@ -15,12 +15,20 @@ public static class BoxCodes
         var reading = BoxCode.Decode(code);
         if (reading.Level is null)
         {
-            message = BoxCode.Message(reading.Fault);
+            message = Refusal(reading.Fault);
             return null;
         }
 
         var level = LevelFileCheck.Read("code", GeneratedLevelFile.Text(reading.Level), limits, out var fault);
-        message = fault is null ? null : BoxCode.Message(BoxCodeFault.NotABox);
+        message = fault is null ? null : Refusal(BoxCodeFault.NotABox);
         return level;
     }
+
+    /// <summary>What the player reads for a code refused for <paramref name="fault"/>, in their language.</summary>
+    public static string Refusal(BoxCodeFault fault) => fault switch
+    {
+        BoxCodeFault.NotABox => Tr.T("This code is not a Lunchbox box"),
+        BoxCodeFault.CannotBeFinished => Tr.T("This box cannot be finished"),
+        _ => string.Empty,
+    };
 }

@@ -12,7 +12,7 @@ using Lunchbox.Puzzle.Generation;
 public sealed class EndlessBoxes : Component
 {
     /// <summary>What the button says.</summary>
-    public const string Caption = "Endless boxes";
+    public static readonly Msg Caption = Tr.M("Endless boxes");
 
     /// <summary>The button's caption, which says so while a box is being made.</summary>
     internal Text? caption;
@@ -96,7 +96,7 @@ public sealed class EndlessBoxes : Component
         }
 
         _asked = false;
-        SetCaption(Caption);
+        SetCaption(Tr.Of(Caption));
         var made = making.Result;
         var level = made is null ? null : LevelFileCheck.Read("endless box", GeneratedLevelFile.Text(made.Level), GamePlay.Instance!.SceneLimits(), out _);
         if (made is null || level is null)
@@ -111,7 +111,7 @@ public sealed class EndlessBoxes : Component
         var ui = UIController.Instance!;
         ui.commingsoonPopup?.SetActive(false);
         ui.HideHomePopup(false);
-        GamePlay.Instance!.PlayBox(level, "Box " + made.Level.Level.ToString(CultureInfo.InvariantCulture), "endless", null, endless: true);
+        GamePlay.Instance!.PlayBox(level, Title(made.Level.Level), "endless", null, endless: true);
         // The likely next box is made while this one is played; a restart makes it again a little easier.
         MakeFor(made.Level.Level + 1, EndlessBox.AfterWin(_playingTarget), made.Layout);
     }
@@ -120,8 +120,15 @@ public sealed class EndlessBoxes : Component
     {
         Prepare();
         _asked = true;
-        SetCaption("Packing the next box…");
+        SetCaption(Tr.T("Packing the next box…"));
     }
+
+    // Made apart from Update, whose every frame would otherwise make the closure's holder.
+    // TRANSLATORS: the title of an endless box, numbered from 51 on.
+    private static Func<string> Title(int number) => () => Tr.T("Box {0}", number);
+
+    /// <summary>Shows the button's caption again, in a new language.</summary>
+    public void ShowCaption() => SetCaption(_asked ? Tr.T("Packing the next box…") : Tr.Of(Caption));
 
     private void SetCaption(string text)
     {

@@ -13,7 +13,7 @@ public partial class GamePlay
     /// <summary>The player's statistics, which the scene provides.</summary>
     internal PlayerStats? stats;
 
-    private string _boxTitle = "";
+    private Func<string> _boxTitle = () => string.Empty;
     private string _boxKey = "";
     private DateOnly? _boxDay;
     private bool _boxEndless;
@@ -31,15 +31,18 @@ public partial class GamePlay
     private int _tryUndos;
     private bool _restarting;
 
+    /// <summary>The title of the made box in play, in the player's language.</summary>
+    internal string BoxTitle => _boxTitle();
+
     /// <summary>What the current level or box's counts go under in the statistics.</summary>
     internal string StatsKey => playingBox is not null ? _boxKey : PlayerStats.LevelKey(UserDatas.Instance!.LevelChoose);
 
     /// <summary>
-    /// Sets <paramref name="level"/> up as a box of its own, titled <paramref name="title"/>, its counts
+    /// Sets <paramref name="level"/> up as a box of its own, titled <paramref name="title"/> (asked again in each new language), its counts
     /// under <paramref name="key"/>; a daily box names its <paramref name="day"/>. Progress, chapters,
     /// tutorials and ads are left as they are.
     /// </summary>
-    public void PlayBox(LevelData level, string title, string key, DateOnly? day, bool endless = false)
+    public void PlayBox(LevelData level, Func<string> title, string key, DateOnly? day, bool endless = false)
     {
         ArgumentNullException.ThrowIfNull(level);
         playingBox = level;
@@ -108,7 +111,7 @@ public partial class GamePlay
     private void SetUpBox()
     {
         var level = playingBox!;
-        BuildBoard(level, () => UIController.Instance!.InitBoxUi(_boxTitle, level));
+        BuildBoard(level, () => UIController.Instance!.InitBoxUi(_boxTitle(), level));
     }
 
     private void RestartBox()
@@ -132,20 +135,23 @@ public partial class GamePlay
         }
 
         var clock = UIController.Clock(seconds);
+        // The shared line's counts stay English, one form for anyone it is sent to.
         var hints = Count(_tryHints, "hint");
-        var restarts = Count(_tryRestarts, "restart");
         var undos = Count(_tryUndos, "undo");
-        var name = _boxDay is { } day ? day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : _boxTitle;
+        var name = _boxDay is { } day ? day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : _boxTitle();
         var line = string.Create(CultureInfo.InvariantCulture, $"Lunchbox {name} ★ {clock}, {drops} drops, {(_tryUndos > 0 ? undos + ", " : "")}{hints}");
-        var body = $"Time {clock}\n{drops} drops, {undos}, {restarts}\n{hints}";
+        var body = Tr.T("Time {0}", Tr.Duration(TimeSpan.FromSeconds(seconds))) + "\n"
+            + Tr.N("{0} drop", "{0} drops", drops) + ", " + Tr.N("{0} undo", "{0} undos", _tryUndos) + ", " + Tr.N("{0} restart", "{0} restarts", _tryRestarts) + "\n"
+            + Tr.N("{0} hint", "{0} hints", _tryHints);
         if (_boxDay is { } today && stats is not null)
         {
             stats.DailyWon(today, seconds, drops, _tryHints, _tryUndos);
             var streak = stats.Streak(today);
-            body += "\n" + (streak == 1 ? "1 day in a row" : streak.ToString(CultureInfo.InvariantCulture) + " days in a row");
+            body += "\n" + Tr.N("{0} day in a row", "{0} days in a row", streak);
         }
 
-        UIController.Instance!.ShowBoxResult(_boxTitle + " packed!", body, line);
+        // TRANSLATORS: the title of a finished made box; {0} is its name ("Today's box", "Shared box").
+        UIController.Instance!.ShowBoxResult(Tr.T("{0} packed!", _boxTitle()), body, line);
     }
 
     // "no hints", "1 hint", "3 hints".

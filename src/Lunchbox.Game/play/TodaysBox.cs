@@ -11,10 +11,10 @@ using Lunchbox.Puzzle.Generation;
 public sealed class TodaysBox : Component
 {
     /// <summary>What the buttons say while the box is being made.</summary>
-    public const string PackingCaption = "Packing…";
+    public static readonly Msg PackingCaption = Tr.M("Packing…");
 
     /// <summary>What the buttons say otherwise.</summary>
-    public const string Caption = "Today's box";
+    public static readonly Msg Caption = Tr.M("Today's box");
 
     /// <summary>The captions of the buttons that start it (level select, coming-soon popup).</summary>
     internal List<Text> captions = [];
@@ -64,7 +64,7 @@ public sealed class TodaysBox : Component
         var ui = UIController.Instance!;
         ui.commingsoonPopup?.SetActive(false);
         ui.HideHomePopup(false);
-        GamePlay.Instance!.PlayBox(level, Caption, "daily", _day);
+        GamePlay.Instance!.PlayBox(level, () => Tr.Of(Caption), "daily", _day);
     }
 
     private void MakeForToday()
@@ -81,11 +81,14 @@ public sealed class TodaysBox : Component
 
     private DateOnly Today() => DateOnly.FromDateTime(PlatformServices.Of(World).Clock.GetLocalNow().DateTime);
 
-    private void SetCaptions(string caption)
+    /// <summary>Shows the buttons' caption again, in a new language.</summary>
+    public void ShowCaption() => SetCaptions(_asked ? PackingCaption : Caption);
+
+    private void SetCaptions(Msg caption)
     {
         foreach (var text in captions)
         {
-            text.Value = caption;
+            text.Value = Tr.Of(caption);
         }
     }
 }

@@ -10,23 +10,23 @@ internal static class AssistsPopup
     {
         var popup = Widgets.Popup(world, "assistPopup", canvas);
         var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(900f, 1190f), Palette.Cream);
-        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), "Play your way", Widgets.TitleSize, Palette.Cocoa, bold: true);
-        ui.txtPlaceByClick = Row(world, panel, "Place by clicking", 270f, ui.SwitchPlaceByClick);
-        ui.txtReduceMotion = Row(world, panel, "Reduce motion", 420f, ui.SwitchReduceMotion);
-        ui.txtHighContrast = Row(world, panel, "High contrast", 570f, ui.SwitchHighContrast);
-        Widgets.Button(world, "keys", panel, Anchor.TopCentre, new Vector2(0f, 730f), new Vector2(560f, 110f), Palette.Sage, "Keys", () => ui.ShowKeys(true));
-        var back = Widgets.Button(world, "back", panel, Anchor.BottomCentre, new Vector2(0f, -110f), new Vector2(380f, 120f), Palette.Tomato, "Back", () => ui.ShowAssists(false));
+        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), Tr.M("Play your way"), Widgets.TitleSize, Palette.Cocoa, bold: true);
+        ui.txtPlaceByClick = Row(world, panel, Tr.M("Place by clicking"), 270f, ui.SwitchPlaceByClick);
+        ui.txtReduceMotion = Row(world, panel, Tr.M("Reduce motion"), 420f, ui.SwitchReduceMotion);
+        ui.txtHighContrast = Row(world, panel, Tr.M("High contrast"), 570f, ui.SwitchHighContrast);
+        Widgets.Button(world, "keys", panel, Anchor.TopCentre, new Vector2(0f, 730f), new Vector2(560f, 110f), Palette.Sage, Tr.M("Keys"), () => ui.ShowKeys(true));
+        var back = Widgets.Button(world, "back", panel, Anchor.BottomCentre, new Vector2(0f, -110f), new Vector2(380f, 120f), Palette.Tomato, Tr.M("Back"), () => ui.ShowAssists(false));
         Widgets.Shortcut(back, Key.Escape);
         Widgets.Shortcut(back, Key.Enter);
         ui.assistPopup = popup;
     }
 
     // The caption on the left, the switch on the right showing its state.
-    private static Text Row(World world, Node panel, string caption, float y, Action change)
+    private static Text Row(World world, Node panel, Msg caption, float y, Action change)
     {
-        var label = Widgets.Label(world, caption, panel, Anchor.TopLeft, new Vector2(300f, y), new Vector2(480f, 100f), caption, Widgets.BodySize, Palette.Cocoa);
+        var label = Widgets.Label(world, caption.Id, panel, Anchor.TopLeft, new Vector2(300f, y), new Vector2(480f, 100f), caption, Widgets.BodySize, Palette.Cocoa);
         label.Alignment = TextAlignment.Left;
-        var button = Widgets.Button(world, caption + " switch", panel, Anchor.TopLeft, new Vector2(700f, y), new Vector2(260f, 100f), Palette.Sage, "Off", change);
+        var button = Widgets.Button(world, caption.Id + " switch", panel, Anchor.TopLeft, new Vector2(700f, y), new Vector2(260f, 100f), Palette.Sage, Tr.T("Off"), change);
         return button.Node.FindChild("face")!.FindChild("caption")!.GetComponent<Text>()!;
     }
 }

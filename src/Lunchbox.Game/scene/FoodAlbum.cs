@@ -15,7 +15,7 @@ internal static class FoodAlbum
 
     public static void Build(World world, Node panel, UIController ui)
     {
-        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), "Album", Widgets.TitleSize, Palette.Cocoa, bold: true);
+        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), Tr.M("Album"), Widgets.TitleSize, Palette.Cocoa, bold: true);
         var album = panel.AddComponent<FoodPopup>();
         var chapters = ArtPaths.AlbumFoods.Count;
         for (var page = 0; page * FoodsPerPage < chapters; page++)
@@ -38,7 +38,7 @@ internal static class FoodAlbum
         album.btnNextPage.Node.SetActive(false);
     }
 
-    private static string ChapterCaption(int chapter) => "Chapter " + (chapter + 1).ToString(CultureInfo.InvariantCulture);
+    private static Msg ChapterCaption(int chapter) => Tr.M("Chapter {0}") with { Number = chapter + 1 };
 
     private static void LockedCard(World world, Node page, Vector2 centre, int chapter)
     {
@@ -47,7 +47,7 @@ internal static class FoodAlbum
         var mark = Widgets.Place(world, "lock", card, new Vector2(0f, 0.5f), new Vector2(230f, 0f), new Vector2(160f, 160f));
         Widgets.Paint(mark, Color.White).Picture = world.Resources.LoadPicture(ArtPaths.LockMark);
         Widgets.Label(world, "chapter", card, new Vector2(1f, 0.5f), new Vector2(-230f, -40f), new Vector2(400f, 80f), ChapterCaption(chapter), Widgets.BodySize, Palette.Cocoa, bold: true);
-        Widgets.Label(world, "hint", card, new Vector2(1f, 0.5f), new Vector2(-230f, 40f), new Vector2(400f, 80f), "Not found yet", Widgets.BodySize, Palette.Cocoa.WithAlpha(0.6f));
+        Widgets.Label(world, "hint", card, new Vector2(1f, 0.5f), new Vector2(-230f, 40f), new Vector2(400f, 80f), Tr.M("Not found yet"), Widgets.BodySize, Palette.Cocoa.WithAlpha(0.6f));
     }
 
     private static Node FoodCard(World world, Node page, Vector2 centre, int chapter, Lunchbox.Engine.Resources.Picture? food)
@@ -60,7 +60,7 @@ internal static class FoodAlbum
         image.Picture = food;
         image.PreserveAspect = true;
         Widgets.Label(world, "chapter", card, new Vector2(1f, 0.5f), new Vector2(-230f, -50f), new Vector2(400f, 80f), ChapterCaption(chapter), Widgets.BodySize, Palette.Cocoa.WithAlpha(0.7f));
-        Widgets.Label(world, "name", card, new Vector2(1f, 0.5f), new Vector2(-230f, 40f), new Vector2(400f, 90f), food?.Name ?? string.Empty, Widgets.BodySize, Palette.Tomato, bold: true);
+        Widgets.Label(world, "name", card, new Vector2(1f, 0.5f), new Vector2(-230f, 40f), new Vector2(400f, 90f), Tr.M("food", food?.Name ?? string.Empty), Widgets.BodySize, Palette.Tomato, bold: true);
         holder.SetActive(false);
         return holder;
     }

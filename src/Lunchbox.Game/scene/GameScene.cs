@@ -47,7 +47,7 @@ public static class GameScene
             var play = GamePlay.Instance!;
             if (BoxCodes.Read(boxCode, play.SceneLimits(), out var message) is { } box)
             {
-                play.PlayBox(box, "Shared box", "code", null);
+                play.PlayBox(box, () => Tr.T("Shared box"), "code", null);
                 return;
             }
 
@@ -75,6 +75,7 @@ public static class GameScene
     {
         var root = world.CreateNode("Game Scene");
         // The managers the scene holds from the start, so they wake in this order at creation.
+        world.CreateNode("Translations", root).AddComponent<Translations>();
         world.CreateNode("UserDatas", root).AddComponent<UserDatas>();
         var stats = world.CreateNode("PlayerStats", root).AddComponent<PlayerStats>();
         world.CreateNode("Preference", root).AddComponent<Preference>();

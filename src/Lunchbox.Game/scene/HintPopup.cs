@@ -11,12 +11,12 @@ internal static class HintPopup
         var popup = Widgets.Popup(world, "hintPopup", canvas);
         // Above the tray, so the paging buttons lie over the box rather than over a piece.
         var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, new Vector2(0f, -60f), new Vector2(900f, 1160f), Palette.Cream);
-        Widgets.Label(world, "title", panel, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(600f, 100f), "Hint", Widgets.TitleSize, Palette.Cocoa, bold: true);
+        Widgets.Label(world, "title", panel, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(600f, 100f), Tr.M("Hint"), Widgets.TitleSize, Palette.Cocoa, bold: true);
         var close = Glyphs.IconButton(world, "close", panel, new Vector2(1f, 0f), new Vector2(-90f, 90f), 112f, "close", () => ui.HideHintPopup(false));
         Widgets.Shortcut(close, Key.Escape);
         var picture = Widgets.Place(world, "imgHint", panel, Anchor.Centre, new Vector2(0f, 10f), new Vector2(780f, 780f));
         ui.imgHint = Widgets.Paint(picture, Color.White, 24f);
-        ui.txtNoHint = Widgets.Label(world, "txtNoHint", picture, Anchor.Centre, Vector2.Zero, new Vector2(640f, 200f), "This box has no hint yet.", Widgets.BodySize, Palette.Cocoa);
+        ui.txtNoHint = Widgets.Label(world, "txtNoHint", picture, Anchor.Centre, Vector2.Zero, new Vector2(640f, 200f), Tr.M("This box has no hint yet."), Widgets.BodySize, Palette.Cocoa);
         ui.txtNoHint.Node.SetActive(false);
         ui.btnUndoHint = Glyphs.IconButton(world, "btnUndoHint", panel, new Vector2(0f, 1f), new Vector2(130f, -105f), 130f, "previous", () => ui.ChangeHint(false));
         ui.btnNextHint = Glyphs.IconButton(world, "btnNextHint", panel, new Vector2(1f, 1f), new Vector2(-130f, -105f), 130f, "next", () => ui.ChangeHint(true));

@@ -23,7 +23,7 @@ internal static class HomeMenu
     private static readonly float TabWidth = (Widgets.CanvasSize.X - (2f * Edge) - TabHeight - (TabGap * 3f)) / 3f;
 
     /// <summary>The tabs' captions, tab 0 first.</summary>
-    public static readonly string[] TabCaptions = ["Levels", "Album", "Stories"];
+    public static readonly Msg[] TabCaptions = [Tr.M("Levels"), Tr.M("Album"), Tr.M("Stories")];
 
     /// <summary>Where the tab panels sit: under the tabs, down to the banner's top with a little room.</summary>
     public static readonly Vector2 PanelSize = new(1000f, 1330f);
@@ -34,7 +34,7 @@ internal static class HomeMenu
         Widgets.Backdrop(world, home, Palette.Floor);
         ui.homePopup = home;
         // The header: the way back to the level on the left, the title in the middle, the settings on the right.
-        Widgets.Label(world, "title", home, Anchor.TopCentre, new Vector2(0f, HeaderY), new Vector2(560f, 120f), "Lunchbox", Widgets.TitleSize, Palette.Tomato, bold: true);
+        Widgets.Label(world, "title", home, Anchor.TopCentre, new Vector2(0f, HeaderY), new Vector2(560f, 120f), Tr.M("Lunchbox"), Widgets.TitleSize, Palette.Tomato, bold: true);
 
         // Only while a level is set up is there a game to go back to.
         var back = Widgets.Button(world, "back", home, Anchor.TopLeft, new Vector2(Edge + 66f, HeaderY), new Vector2(132f, 132f), Palette.Tomato, "", () => ui.GoHomeMenu(false));

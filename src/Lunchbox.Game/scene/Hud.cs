@@ -54,7 +54,7 @@ internal static class Hud
         ui.txtCountHints = Widgets.Label(world, "txtCountHints", badge, Anchor.Centre, Vector2.Zero, new Vector2(62f, 62f), "0", 36f, Palette.Cream, bold: true);
         var video = Widgets.Place(world, "imgAdsHints", hints.Node, new Vector2(1f, 0f), new Vector2(-6f, 10f), new Vector2(62f, 62f));
         ui.imgAdsHints = Widgets.Paint(video, Palette.Cocoa, 31f);
-        Widgets.Label(world, "ad", video, Anchor.Centre, Vector2.Zero, new Vector2(62f, 62f), "Ad", 32f, Palette.Cream, bold: true);
+        Widgets.Label(world, "ad", video, Anchor.Centre, Vector2.Zero, new Vector2(62f, 62f), Tr.M("Ad"), 32f, Palette.Cream, bold: true);
 
         // Beside the hints, not under them: the top of the widest box comes up to y 384.
         var settings = Widgets.Button(world, "btnSetting", canvas, Anchor.TopLeft, new Vector2(270f, 270f), new Vector2(132f, 132f), Palette.Sage, "", () => ui.ShowSetting(true));
@@ -112,23 +112,28 @@ internal static class Hud
         // it into the middle of the box; the second lets go where it pressed, as a tap does.
         var firstAnchor = new Vector2(214f, 1460f);
         var boxMiddle = new Vector2(540f, 780f);
-        controller.lstTutOb.Add(TutorialStep(world, node, "step 0", ["Drag the food into the box", "{Tab} picks a piece, {Enter} lifts and drops", "RB picks a piece, A lifts and drops"], firstAnchor, boxMiddle));
-        controller.lstTutOb.Add(TutorialStep(world, node, "step 1", ["Tap a piece to turn it", "{Tab} picks a piece, {Space} turns it", "RB picks a piece, X turns it"], firstAnchor, firstAnchor));
+        // TRANSLATORS: keep the keys in braces ({Tab}, {Enter}, {Space}) as they are: the game writes the player's own keys there.
+        controller.lstTutOb.Add(TutorialStep(world, node, "step 0", [Tr.M("Drag the food into the box"), Tr.M("{Tab} picks a piece, {Enter} lifts and drops"), Tr.M("RB picks a piece, A lifts and drops")], firstAnchor, boxMiddle));
+        // TRANSLATORS: keep the keys in braces ({Tab}, {Enter}, {Space}) as they are: the game writes the player's own keys there.
+        controller.lstTutOb.Add(TutorialStep(world, node, "step 1", [Tr.M("Tap a piece to turn it"), Tr.M("{Tab} picks a piece, {Space} turns it"), Tr.M("RB picks a piece, X turns it")], firstAnchor, firstAnchor));
         controller.lstAnim.AddRange([TutorialHand.Press, Carry, TutorialHand.Release]);
 
         // The first level of each new rule: the hand carries the piece the rule is about, to where the
         // level's solution puts it (on level 9 the piece that a later one covers), once its tray is laid.
         controller.lstTutOb.Add(RuleStep(world, node, 9, 2, 0.5f, 0.5f,
-            ["Only the top food shows: cover a piece with another", "Only the top food shows: drop a piece over another with {Enter}", "Only the top food shows: drop a piece over another with A"]));
+            // TRANSLATORS: keep the keys in braces ({Tab}, {Enter}, {Space}) as they are: the game writes the player's own keys there.
+            [Tr.M("Only the top food shows: cover a piece with another"), Tr.M("Only the top food shows: drop a piece over another with {Enter}"), Tr.M("Only the top food shows: drop a piece over another with A")]));
         controller.lstTutOb.Add(RuleStep(world, node, 18, 2, 1.5f, 1f,
-            ["The swap tool trades the foods under it", "The swap tool trades the foods under it: {Tab} to it, {Enter} lifts and drops it", "The swap tool trades the foods under it: RB to it, A lifts and drops it"]));
+            // TRANSLATORS: keep the keys in braces ({Tab}, {Enter}, {Space}) as they are: the game writes the player's own keys there.
+            [Tr.M("The swap tool trades the foods under it"), Tr.M("The swap tool trades the foods under it: {Tab} to it, {Enter} lifts and drops it"), Tr.M("The swap tool trades the foods under it: RB to it, A lifts and drops it")]));
         controller.lstTutOb.Add(RuleStep(world, node, 28, 2, 1.5f, 0f,
-            ["The move tool carries a food one place across", "The move tool carries a food one place across: {Tab} to it, {Enter} lifts and drops it", "The move tool carries a food one place across: RB to it, A lifts and drops it"]));
+            // TRANSLATORS: keep the keys in braces ({Tab}, {Enter}, {Space}) as they are: the game writes the player's own keys there.
+            [Tr.M("The move tool carries a food one place across"), Tr.M("The move tool carries a food one place across: {Tab} to it, {Enter} lifts and drops it"), Tr.M("The move tool carries a food one place across: RB to it, A lifts and drops it")]));
         ui.tutorial = controller;
         node.SetActive(false);
     }
 
-    private static Tutorial RuleStep(World world, Node parent, int level, int piece, float column, float row, string[] captions)
+    private static Tutorial RuleStep(World world, Node parent, int level, int piece, float column, float row, Msg[] captions)
     {
         // Placed at the tray and the box for now; the tip aims the hand once the level is laid out.
         var step = TutorialStep(world, parent, "rule " + level, captions, new Vector2(540f, 1460f), new Vector2(540f, 780f), captionY: 1065f, lines: 2);
@@ -142,7 +147,7 @@ internal static class Hud
     private const string Carry = "carry";
 
     // The captions are for the pointer, the keys and the gamepad, in that order: the one shown follows the device used last.
-    private static Tutorial TutorialStep(World world, Node parent, string name, string[] captions, Vector2 press, Vector2 to, float captionY = 1170f, int lines = 1)
+    private static Tutorial TutorialStep(World world, Node parent, string name, Msg[] captions, Vector2 press, Vector2 to, float captionY = 1170f, int lines = 1)
     {
         var node = Widgets.Fill(world, name, parent);
         // Between the small boxes of these levels and their tray (on level 28 a tray of two rows, which
@@ -151,7 +156,7 @@ internal static class Hud
         var pill = Widgets.Panel(world, "caption", node, Anchor.TopCentre, new Vector2(0f, captionY), new Vector2(980f, height), Palette.Cream, 50f);
         // Words only: the pill never stands between a key's press and the piece beneath it.
         pill.GetComponent<Image>()!.IsHitTarget = false;
-        var text = Widgets.Label(world, "text", pill, Anchor.Centre, Vector2.Zero, new Vector2(940f, height - 10f), captions[0], 42f, Palette.Cocoa, bold: true);
+        var text = Widgets.Label(world, "text", pill, Anchor.Centre, Vector2.Zero, new Vector2(940f, height - 10f), Tr.Of(captions[0]), 42f, Palette.Cocoa, bold: true);
         var caption = text.Node.AddComponent<KeyCaption>();
         caption.text = text;
         caption.pointer = captions[0];
@@ -183,15 +188,15 @@ internal static class Hud
     {
         var popup = Widgets.Popup(world, "nointernetPopup", canvas);
         var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(860f, 560f), Palette.Cream);
-        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 110f), new Vector2(800f, 110f), "No connection", Widgets.TitleSize, Palette.Tomato, bold: true);
-        Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 300f), new Vector2(720f, 200f), "Lunchbox needs the internet to play. The box waits for you here.", Widgets.BodySize, Palette.Cocoa);
+        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 110f), new Vector2(800f, 110f), Tr.M("No connection"), Widgets.TitleSize, Palette.Tomato, bold: true);
+        Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 300f), new Vector2(720f, 200f), Tr.M("Lunchbox needs the internet to play. The box waits for you here."), Widgets.BodySize, Palette.Cocoa);
         ui.nointernetPopup = popup;
     }
 
     // Placing by clicking: shown while a lifted piece can turn, between the box and the tray, over the tutorial's words.
     private static void BuildTurnButton(World world, Node canvas, UIController ui)
     {
-        var turn = Widgets.Button(world, "btnTurn", canvas, Anchor.TopLeft, new Vector2(170f, 1120f), new Vector2(260f, 110f), Palette.Sage, "Turn", () => GamePlay.Instance!.TurnLifted());
+        var turn = Widgets.Button(world, "btnTurn", canvas, Anchor.TopLeft, new Vector2(170f, 1120f), new Vector2(260f, 110f), Palette.Sage, Tr.M("Turn"), () => GamePlay.Instance!.TurnLifted());
         turn.Node.SetActive(false);
         ui.btnTurn = turn;
     }
@@ -200,15 +205,15 @@ internal static class Hud
     {
         var popup = Widgets.Popup(world, "commingsoonPopup", canvas);
         var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(860f, 1000f), Palette.Cream);
-        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 110f), new Vector2(800f, 110f), "Coming soon", Widgets.TitleSize, Palette.Tomato, bold: true);
-        Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 320f), new Vector2(720f, 240f), "You have packed every lunch box. New recipes are on their way!", Widgets.BodySize, Palette.Cocoa);
+        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 110f), new Vector2(800f, 110f), Tr.M("Coming soon"), Widgets.TitleSize, Palette.Tomato, bold: true);
+        Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 320f), new Vector2(720f, 240f), Tr.M("You have packed every lunch box. New recipes are on their way!"), Widgets.BodySize, Palette.Cocoa);
         // The last level is behind the player: the way on is home, never a closed box.
-        var home = Widgets.Button(world, "close", panel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(360f, 120f), Palette.Tomato, "OK", () => ui.GoHomeMenu(true));
+        var home = Widgets.Button(world, "close", panel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(360f, 120f), Palette.Tomato, Tr.M("OK"), () => ui.GoHomeMenu(true));
         Widgets.Shortcut(home, Key.Escape);
         Widgets.Shortcut(home, Key.Enter);
         // Until then there is a new box every day.
         TodaysButton(world, panel, new Vector2(0.5f, 1f), new Vector2(0f, -410f), new Vector2(560f, 120f), ui);
-        var endless = Widgets.Button(world, "endless", panel, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(560f, 120f), Palette.Cocoa, EndlessBoxes.Caption, ui.endlessBoxes!.Play);
+        var endless = Widgets.Button(world, "endless", panel, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(560f, 120f), Palette.Cocoa, Tr.Of(EndlessBoxes.Caption), ui.endlessBoxes!.Play);
         ui.endlessBoxes.caption = endless.Node.FindChild("face")!.FindChild("caption")!.GetComponent<Text>();
         ui.commingsoonPopup = popup;
     }
@@ -217,7 +222,7 @@ internal static class Hud
     public static void TodaysButton(World world, Node parent, Vector2 anchor, Vector2 position, Vector2 size, UIController ui)
     {
         var today = ui.todaysBox!;
-        var button = Widgets.Button(world, "todaysBox", parent, anchor, position, size, Palette.Sage, TodaysBox.Caption, today.Play);
+        var button = Widgets.Button(world, "todaysBox", parent, anchor, position, size, Palette.Sage, Tr.Of(TodaysBox.Caption), today.Play);
         today.captions.Add(button.Node.FindChild("face")!.FindChild("caption")!.GetComponent<Text>()!);
     }
 
@@ -228,8 +233,8 @@ internal static class Hud
         ui.txtBoxResultTitle = Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 110f), new Vector2(840f, 110f), "", Widgets.TitleSize, Palette.Tomato, bold: true);
         ui.txtBoxResult = Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 330f), new Vector2(780f, 260f), "", Widgets.BodySize, Palette.Cocoa);
         ui.txtBoxResultLine = Widgets.Label(world, "line", panel, Anchor.TopCentre, new Vector2(0f, 560f), new Vector2(800f, 150f), "", Widgets.BodySize * 0.8f, Palette.Cocoa, bold: true);
-        Widgets.Button(world, "copy", panel, new Vector2(0.5f, 1f), new Vector2(-200f, -110f), new Vector2(340f, 120f), Palette.Sage, "Copy", ui.CopyBoxResult);
-        var home = Widgets.Button(world, "home", panel, new Vector2(0.5f, 1f), new Vector2(200f, -110f), new Vector2(340f, 120f), Palette.Tomato, "Home", ui.CloseBoxResult);
+        Widgets.Button(world, "copy", panel, new Vector2(0.5f, 1f), new Vector2(-200f, -110f), new Vector2(340f, 120f), Palette.Sage, Tr.M("Copy"), ui.CopyBoxResult);
+        var home = Widgets.Button(world, "home", panel, new Vector2(0.5f, 1f), new Vector2(200f, -110f), new Vector2(340f, 120f), Palette.Tomato, Tr.M("Home"), ui.CloseBoxResult);
         Widgets.Shortcut(home, Key.Escape);
         Widgets.Shortcut(home, Key.Enter);
         ui.boxResultPopup = popup;

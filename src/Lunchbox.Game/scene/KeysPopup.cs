@@ -13,7 +13,7 @@ internal static class KeysPopup
         var popup = Widgets.Popup(world, "keysPopup", canvas);
         var rows = KeyBindings.Actions.Length;
         var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(960f, 560f + (rows * RowHeight)), Palette.Cream);
-        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 90f), new Vector2(800f, 100f), "Keys", Widgets.TitleSize, Palette.Cocoa, bold: true);
+        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 90f), new Vector2(800f, 100f), Tr.M("Keys"), Widgets.TitleSize, Palette.Cocoa, bold: true);
         ui.txtKeysNote = Widgets.Label(world, "note", panel, Anchor.TopCentre, new Vector2(0f, 210f), new Vector2(860f, 110f), "", Widgets.BodySize * 0.8f, Palette.Cocoa);
         ui.txtKeysNote.Wrap = true;
         ui.txtKeyNames.Clear();
@@ -27,7 +27,7 @@ internal static class KeysPopup
             ui.txtKeyNames.Add(button.Node.FindChild("face")!.FindChild("caption")!.GetComponent<Text>()!);
         }
 
-        var back = Widgets.Button(world, "back", panel, Anchor.BottomCentre, new Vector2(0f, -100f), new Vector2(380f, 120f), Palette.Tomato, "Back", () => ui.ShowKeys(false));
+        var back = Widgets.Button(world, "back", panel, Anchor.BottomCentre, new Vector2(0f, -100f), new Vector2(380f, 120f), Palette.Tomato, Tr.M("Back"), () => ui.ShowKeys(false));
         Widgets.Shortcut(back, Key.Escape);
         ui.keysPopup = popup;
     }

@@ -12,10 +12,10 @@ internal static class LevelLoadPopup
     {
         var popup = Widgets.Popup(world, "levelNotLoadedPopup", canvas);
         var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(860f, 640f), Palette.Cream);
-        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 110f), new Vector2(800f, 110f), "Sorry!", Widgets.TitleSize, Palette.Tomato, bold: true);
+        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 110f), new Vector2(800f, 110f), Tr.M("Sorry!"), Widgets.TitleSize, Palette.Tomato, bold: true);
         ui.txtLevelNotLoaded = Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 280f), new Vector2(720f, 160f), "", Widgets.BodySize, Palette.Cocoa);
-        var retry = Widgets.Button(world, "retry", panel, Anchor.BottomCentre, new Vector2(-200f, -110f), new Vector2(340f, 120f), Palette.Tomato, "Retry", ui.RetryLevel);
-        var home = Widgets.Button(world, "home", panel, Anchor.BottomCentre, new Vector2(200f, -110f), new Vector2(340f, 120f), Palette.Sage, "Home", ui.HomeFromLevelNotLoaded);
+        var retry = Widgets.Button(world, "retry", panel, Anchor.BottomCentre, new Vector2(-200f, -110f), new Vector2(340f, 120f), Palette.Tomato, Tr.M("Retry"), ui.RetryLevel);
+        var home = Widgets.Button(world, "home", panel, Anchor.BottomCentre, new Vector2(200f, -110f), new Vector2(340f, 120f), Palette.Sage, Tr.M("Home"), ui.HomeFromLevelNotLoaded);
         Widgets.Shortcut(retry, Key.Enter);
         Widgets.Shortcut(home, Key.Escape);
         ui.levelNotLoadedPopup = popup;

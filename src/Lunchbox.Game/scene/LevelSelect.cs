@@ -48,7 +48,7 @@ internal static class LevelSelect
 
         // A new box every day, and boxes shared as codes, beside the levels.
         Hud.TodaysButton(world, panel, Anchor.TopLeft, new Vector2(270f, BoxesRow), new Vector2(CardSize.X, 104f), ui);
-        Widgets.Button(world, "codes", panel, Anchor.TopLeft, new Vector2(730f, BoxesRow), new Vector2(CardSize.X, 104f), Palette.Sage, "Box codes", () => ui.codeEntry!.Open());
+        Widgets.Button(world, "codes", panel, Anchor.TopLeft, new Vector2(730f, BoxesRow), new Vector2(CardSize.X, 104f), Palette.Sage, Tr.M("Box codes"), () => ui.codeEntry!.Open());
 
         var notice = Widgets.Label(world, "unreadable", panel, Anchor.Centre, Vector2.Zero, new Vector2(640f, 70f), LevelChoose.UnreadableText, Widgets.BodySize, Palette.Tomato, bold: true);
         choose.unreadableNotice = notice.Node;
@@ -57,7 +57,7 @@ internal static class LevelSelect
         if (cheats)
         {
             // A tester's shortcut, under the panel; the players' builds never pass --cheats.
-            Widgets.Button(world, "cheat", panel, Anchor.BottomCentre, new Vector2(0f, 60f), new Vector2(180f, 70f), Palette.Cocoa, "All", () =>
+            Widgets.Button(world, "cheat", panel, Anchor.BottomCentre, new Vector2(0f, 60f), new Vector2(180f, 70f), Palette.Cocoa, Tr.M("All"), () =>
             {
                 ui.CheatWinLevel();
                 choose.InitListLevel();

@@ -13,8 +13,8 @@ internal static class LoadingScreen
     {
         var screen = Widgets.Fill(world, "start panel", canvas);
         Widgets.Backdrop(world, screen, Palette.Floor);
-        Widgets.Label(world, "title", screen, Anchor.Centre, new Vector2(0f, -260f), new Vector2(900f, 160f), "Lunchbox", 120f, Palette.Tomato, bold: true);
-        Widgets.Label(world, "tagline", screen, Anchor.Centre, new Vector2(0f, -120f), new Vector2(900f, 80f), "Pack every box just right", Widgets.BodySize, Palette.Cocoa);
+        Widgets.Label(world, "title", screen, Anchor.Centre, new Vector2(0f, -260f), new Vector2(900f, 160f), Tr.M("Lunchbox"), 120f, Palette.Tomato, bold: true);
+        Widgets.Label(world, "tagline", screen, Anchor.Centre, new Vector2(0f, -120f), new Vector2(900f, 80f), Tr.M("Pack every box just right"), Widgets.BodySize, Palette.Cocoa);
 
         var track = Widgets.Place(world, "bar", screen, Anchor.Centre, new Vector2(0f, 120f), new Vector2(760f, 64f));
         Widgets.Paint(track, Palette.Cocoa.WithAlpha(0.15f), 32f);

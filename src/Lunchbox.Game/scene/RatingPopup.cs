@@ -11,8 +11,8 @@ internal static class RatingPopup
     {
         var popup = Widgets.Popup(world, "ratePopup", canvas);
         var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(900f, 900f), Palette.Cream);
-        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(820f, 100f), "Enjoying Lunchbox?", Widgets.TitleSize, Palette.Cocoa, bold: true);
-        Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 220f), new Vector2(780f, 110f), "Tap the stars to rate the game.", Widgets.BodySize, Palette.Cocoa);
+        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(820f, 100f), Tr.M("Enjoying Lunchbox?"), Widgets.TitleSize, Palette.Cocoa, bold: true);
+        Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 220f), new Vector2(780f, 110f), Tr.M("Tap the stars to rate the game."), Widgets.BodySize, Palette.Cocoa);
         var stars = new Image[5];
         for (var i = 0; i < stars.Length; i++)
         {
@@ -29,13 +29,13 @@ internal static class RatingPopup
         }
 
         ui.starImgs = stars;
-        var rate = Widgets.Button(world, "rate", panel, Anchor.BottomCentre, new Vector2(0f, -250f), new Vector2(440f, 130f), Palette.Tomato, "Rate", () =>
+        var rate = Widgets.Button(world, "rate", panel, Anchor.BottomCentre, new Vector2(0f, -250f), new Vector2(440f, 130f), Palette.Tomato, Tr.M("Rate"), () =>
         {
             ui.GotoRate();
             // Confirming leaves the popup open; the scene closes it, as a rating is not asked twice.
             popup.SetActive(false);
         });
-        var later = Widgets.Button(world, "not now", panel, Anchor.BottomCentre, new Vector2(0f, -100f), new Vector2(380f, 110f), Palette.Sage, "Not now", ui.Norate);
+        var later = Widgets.Button(world, "not now", panel, Anchor.BottomCentre, new Vector2(0f, -100f), new Vector2(380f, 110f), Palette.Sage, Tr.M("Not now"), ui.Norate);
         Widgets.Shortcut(rate, Key.Enter);
         Widgets.Shortcut(later, Key.Escape);
         ui.ratePopup = popup;

@@ -24,54 +24,57 @@ internal static class StatsPopup
     {
         var popup = Widgets.Popup(world, "statsPopup", canvas);
         var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(940f, 1400f), Palette.Cream);
-        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 90f), new Vector2(860f, 110f), "Statistics", Widgets.TitleSize, Palette.Tomato, bold: true);
+        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 90f), new Vector2(860f, 110f), Tr.M("Statistics"), Widgets.TitleSize, Palette.Tomato, bold: true);
 
-        Heading(world, panel, 180f, "Boxes");
+        Heading(world, panel, 180f, Tr.M("Boxes"));
         ui.statsTotals =
         [
-            Row(world, panel, 238f, 0, "Packed"), Row(world, panel, 238f, 1, "Levels won"),
-            Row(world, panel, 296f, 0, "Drops"), Row(world, panel, 296f, 1, "Undos"),
-            Row(world, panel, 354f, 0, "Restarts"), Row(world, panel, 354f, 1, "Hints used"),
+            Row(world, panel, 238f, 0, Tr.M("Packed")), Row(world, panel, 238f, 1, Tr.M("Levels won")),
+            Row(world, panel, 296f, 0, Tr.M("Drops")), Row(world, panel, 296f, 1, Tr.M("Undos")),
+            Row(world, panel, 354f, 0, Tr.M("Restarts")), Row(world, panel, 354f, 1, Tr.M("Hints used")),
         ];
 
-        Heading(world, panel, 432f, "Daily box");
+        Heading(world, panel, 432f, Tr.M("Daily box"));
         ui.statsDaily =
         [
-            Row(world, panel, 490f, 0, "Played"), Row(world, panel, 490f, 1, "Streak"),
-            Row(world, panel, 548f, 0, "Best streak"),
+            Row(world, panel, 490f, 0, Tr.M("Played")), Row(world, panel, 490f, 1, Tr.M("Streak")),
+            Row(world, panel, 548f, 0, Tr.M("Best streak")),
         ];
         for (var day = 0; day < DailyShown; day++)
         {
-            ui.statsDays.Add(Pair(world, panel, 606f + (day * RowStep), -Column - 10f, (2f * Column) + 10f, "", Widgets.BodySize));
+            ui.statsDays.Add(Pair(world, panel, 606f + (day * RowStep), -Column - 10f, (2f * Column) + 10f, default, Widgets.BodySize));
         }
 
-        Heading(world, panel, 800f, "Best times");
+        Heading(world, panel, 800f, Tr.M("Best times"));
         ui.txtStatsPage = Widgets.Label(world, "page", panel, Anchor.TopCentre, new Vector2(0f, PagerY), new Vector2(600f, 70f), "", Widgets.BodySize, Palette.Cocoa, bold: true);
         // Reached by the pointer, and by the focus with the arrows, Tab or the D-pad and Enter or A.
         Glyphs.IconButton(world, "previous", panel, Anchor.TopCentre, new Vector2(-Column + 44f, PagerY), 88f, "previous", () => ui.StatsPage(-1));
         Glyphs.IconButton(world, "next", panel, Anchor.TopCentre, new Vector2(Column - 44f, PagerY), 88f, "next", () => ui.StatsPage(1));
         for (var i = 0; i < LevelsPerPage; i++)
         {
-            ui.statsLevels.Add(Row(world, panel, 936f + ((i % 5) * RowStep), i / 5, ""));
+            ui.statsLevels.Add(Row(world, panel, 936f + ((i % 5) * RowStep), i / 5, default));
         }
 
-        var close = Widgets.Button(world, "close", panel, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(360f, 120f), Palette.Tomato, "OK", () => ui.ShowStats(false));
+        var close = Widgets.Button(world, "close", panel, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(360f, 120f), Palette.Tomato, Tr.M("OK"), () => ui.ShowStats(false));
         Widgets.Shortcut(close, Key.Escape);
         Widgets.Shortcut(close, Key.Enter);
         ui.statsPopup = popup;
     }
 
-    private static Text Heading(World world, Node panel, float y, string caption) =>
+    private static Text Heading(World world, Node panel, float y, Msg caption) =>
         Widgets.Label(world, "heading", panel, Anchor.TopCentre, new Vector2(0f, y), new Vector2(640f, 70f), caption, Widgets.BodySize, Palette.Tomato, bold: true);
 
     // A label on the left of its column and its value on the right, returned to be filled.
-    private static (Text Label, Text Value) Row(World world, Node panel, float y, int column, string label) =>
+    private static (Text Label, Text Value) Row(World world, Node panel, float y, int column, Msg label) =>
         Pair(world, panel, y, (column * Column) - Column + (column * 20f) - 10f, Column - 10f, label, Widgets.BodySize);
 
-    private static (Text Label, Text Value) Pair(World world, Node panel, float y, float left, float width, string label, float size)
+    // A label with no message is filled by code.
+    private static (Text Label, Text Value) Pair(World world, Node panel, float y, float left, float width, Msg label, float size)
     {
         var row = Widgets.Place(world, "row", panel, Anchor.TopCentre, new Vector2(left + (width / 2f), y), new Vector2(width, RowStep));
-        var name = Widgets.Label(world, "label", row, Anchor.Centre, Vector2.Zero, new Vector2(width, RowStep), label, size, Palette.Cocoa);
+        var name = label.Id is null
+            ? Widgets.Label(world, "label", row, Anchor.Centre, Vector2.Zero, new Vector2(width, RowStep), string.Empty, size, Palette.Cocoa)
+            : Widgets.Label(world, "label", row, Anchor.Centre, Vector2.Zero, new Vector2(width, RowStep), label, size, Palette.Cocoa);
         name.Alignment = TextAlignment.Left;
         var value = Widgets.Label(world, "value", row, Anchor.Centre, Vector2.Zero, new Vector2(width, RowStep), "", size, Palette.Cocoa, bold: true);
         value.Alignment = TextAlignment.Right;

@@ -38,12 +38,12 @@ internal static class StoryPopups
     {
         var story = Widgets.Popup(world, "storyPopup", canvas);
         var frame = Widgets.Panel(world, "frame", story, Anchor.Centre, new Vector2(0f, -40f), new Vector2(940f, 1340f), Palette.Cream);
-        Widgets.Label(world, "title", frame, Anchor.TopCentre, new Vector2(0f, 90f), new Vector2(860f, 100f), "A new story", Widgets.TitleSize, Palette.Cocoa, bold: true);
+        Widgets.Label(world, "title", frame, Anchor.TopCentre, new Vector2(0f, 90f), new Vector2(860f, 100f), Tr.M("A new story"), Widgets.TitleSize, Palette.Cocoa, bold: true);
         var picture = Widgets.Place(world, "imgStory", frame, Anchor.Centre, new Vector2(0f, 30f), new Vector2(840f, 1050f));
         ui.imgStory = Widgets.Paint(picture, Palette.Floor, 24f);
         ui.imgStory.PreserveAspect = true;
         // Above the bottom 180 px, where the banner strip would cover it.
-        Widgets.Label(world, "tap", story, Anchor.BottomCentre, new Vector2(0f, -250f), new Vector2(900f, 80f), "Tap to continue", Widgets.BodySize, Palette.Cream, bold: true);
+        Widgets.Label(world, "tap", story, Anchor.BottomCentre, new Vector2(0f, -250f), new Vector2(900f, 80f), Tr.M("Tap to continue"), Widgets.BodySize, Palette.Cream, bold: true);
         // Over the whole popup, so the keys reach it: they end the story as a tap does.
         var keys = Widgets.Fill(world, "keys", story);
         Widgets.Paint(keys, Palette.Cream.WithAlpha(0f), hitTarget: true);
@@ -59,12 +59,12 @@ internal static class StoryPopups
     {
         var complete = Widgets.Popup(world, "storyCompletePopup", canvas);
         var panel = Widgets.Panel(world, "panel", complete, Anchor.Centre, Vector2.Zero, new Vector2(860f, 1000f), Palette.Cream);
-        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), "Chapter complete!", Widgets.TitleSize, Palette.Tomato, bold: true);
+        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), Tr.M("Chapter complete!"), Widgets.TitleSize, Palette.Tomato, bold: true);
         var food = Widgets.Place(world, "imgFoodContent", panel, Anchor.Centre, new Vector2(0f, -40f), new Vector2(520f, 520f));
         ui.imgFoodContent = Widgets.Paint(food, Palette.Floor, 24f);
         ui.imgFoodContent.PreserveAspect = true;
         ui.txtTitleFood = Widgets.Label(world, "txtTitleFood", panel, Anchor.Centre, new Vector2(0f, 270f), new Vector2(760f, 90f), "", Widgets.BodySize, Palette.Cocoa, bold: true);
-        var next = Widgets.Button(world, "continue", panel, Anchor.BottomCentre, new Vector2(0f, -100f), new Vector2(420f, 120f), Palette.Tomato, "Continue", ui.CompleteStory);
+        var next = Widgets.Button(world, "continue", panel, Anchor.BottomCentre, new Vector2(0f, -100f), new Vector2(420f, 120f), Palette.Tomato, Tr.M("Continue"), ui.CompleteStory);
         // Its one way out, so both keys take it.
         Widgets.Shortcut(next, Key.Enter);
         Widgets.Shortcut(next, Key.Escape);
@@ -76,8 +76,8 @@ internal static class StoryPopups
     {
         var reward = Widgets.Popup(world, "chapterPopup", canvas);
         var panel = Widgets.Panel(world, "panel", reward, Anchor.Centre, Vector2.Zero, new Vector2(860f, 940f), Palette.Cream);
-        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), "A gift for you", Widgets.TitleSize, Palette.Tomato, bold: true);
-        ui.txtGift = Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 220f), new Vector2(760f, 110f), UIController.GiftText, Widgets.BodySize, Palette.Cocoa);
+        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), Tr.M("A gift for you"), Widgets.TitleSize, Palette.Tomato, bold: true);
+        ui.txtGift = Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 220f), new Vector2(760f, 110f), Tr.Of(UIController.GiftText), Widgets.BodySize, Palette.Cocoa);
         for (var i = 0; i < 3; i++)
         {
             var bulb = Widgets.Place(world, "hint " + i, panel, Anchor.TopCentre, new Vector2((i - 1) * 190f, 430f), new Vector2(160f, 160f));
@@ -85,12 +85,12 @@ internal static class StoryPopups
             Glyphs.Image(world, "icon", bulb, Vector2.Zero, 104f, "hint");
         }
 
-        var accept = Widgets.Button(world, "receive", panel, Anchor.BottomCentre, new Vector2(0f, -250f), new Vector2(520f, 130f), Palette.Tomato, "Get 3 hints", ui.ReceiveHint);
+        var accept = Widgets.Button(world, "receive", panel, Anchor.BottomCentre, new Vector2(0f, -250f), new Vector2(520f, 130f), Palette.Tomato, Tr.M("Get 3 hints"), ui.ReceiveHint);
         // Marks the rewarded video that plays first, while the remote configuration asks for one.
         var badge = Widgets.Place(world, "video", accept.Node.FindChild("face")!, Anchor.Centre, new Vector2(-200f, 0f), new Vector2(84f, 84f));
         ui.imgAdsChapter = Widgets.Paint(badge, Palette.Cream, 42f);
         Glyphs.Image(world, "icon", badge, Vector2.Zero, 60f, "video");
-        ui.btnNoThanks = Widgets.Button(world, "btnNoThanks", panel, Anchor.BottomCentre, new Vector2(0f, -100f), new Vector2(380f, 110f), Palette.Sage, "No thanks", ui.NoThanks);
+        ui.btnNoThanks = Widgets.Button(world, "btnNoThanks", panel, Anchor.BottomCentre, new Vector2(0f, -100f), new Vector2(380f, 110f), Palette.Sage, Tr.M("No thanks"), ui.NoThanks);
         ui.btnNoThanks.Node.SetActive(false);
         Widgets.Shortcut(accept, Key.Enter);
         // Escape declines only once the decline button shows.

@@ -69,6 +69,25 @@ internal static class Widgets
         return text;
     }
 
+    /// <summary>A label that shows <paramref name="message"/> in the player's language, and again in each new one.</summary>
+    public static Text Label(World world, string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, Msg message, float fontSize, Color color, bool bold = false)
+    {
+        var text = Label(world, name, parent, anchor, position, size, string.Empty, fontSize, color, bold);
+        Translations.Instance!.Bind(text, message);
+        return text;
+    }
+
+    /// <summary>A button whose caption shows <paramref name="caption"/> in the player's language, and again in each new one.</summary>
+    public static Button Button(World world, string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, Msg caption, Action? pressed)
+    {
+        var button = Button(world, name, parent, anchor, position, size, color, " ", pressed);
+        Translations.Instance!.Bind(Caption(button), caption);
+        return button;
+    }
+
+    /// <summary>The caption label of a button made by <see cref="Button(World, string, Node, Vector2, Vector2, Vector2, Color, string, Action?)"/>.</summary>
+    public static Text Caption(Button button) => button.Node.FindChild("face")!.FindChild("caption")!.GetComponent<Text>()!;
+
     /// <summary>A rounded button with a soft shadow and a caption (or none) that grows while pressed; <paramref name="pressed"/> runs on each press.</summary>
     public static Button Button(World world, string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption, Action? pressed)
     {

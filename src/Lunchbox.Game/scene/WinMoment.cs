@@ -9,7 +9,7 @@ using Lunchbox.Engine.Rendering;
 internal sealed class WinMoment : Component
 {
     /// <summary>The ribbon's text.</summary>
-    public const string Caption = "Box packed!";
+    public static readonly Msg Caption = Tr.M("Box packed!");
 
     private const float PopSeconds = 0.35f;
     private const float Overshoot = 0.12f;

@@ -12,7 +12,7 @@ using Lunchbox.Puzzle.Boxes;
 internal sealed class CodeEntry : Component
 {
     /// <summary>What the empty field says.</summary>
-    public const string Placeholder = "Type or paste a code (Ctrl+V)";
+    public static readonly Msg Placeholder = Tr.M("Type or paste a code (Ctrl+V)");
 
     internal Node? popup;
     internal Node? thisBox;
@@ -50,7 +50,7 @@ internal sealed class CodeEntry : Component
     {
         SoundManager.Instance!.ClickButton();
         World.Input.Clipboard?.SetText(_code);
-        Show(_typed.ToString(), "Copied");
+        Show(_typed.ToString(), Tr.T("Copied"));
     }
 
     public void Paste()
@@ -66,14 +66,14 @@ internal sealed class CodeEntry : Component
         var level = BoxCodes.Read(_typed.ToString(), play.SceneLimits(), out var refusal);
         if (level is null)
         {
-            Show(_typed.ToString(), refusal ?? BoxCode.Message(BoxCodeFault.NotABox));
+            Show(_typed.ToString(), refusal ?? BoxCodes.Refusal(BoxCodeFault.NotABox));
             return;
         }
 
         popup?.SetActive(false);
         var ui = UIController.Instance!;
         ui.HideHomePopup(false);
-        play.PlayBox(level, "Shared box", "code", null);
+        play.PlayBox(level, () => Tr.T("Shared box"), "code", null);
     }
 
     protected override void Update()
@@ -122,11 +122,20 @@ internal sealed class CodeEntry : Component
         return _typed.Length != before;
     }
 
+    /// <summary>Shows the empty field's prompt again, in a new language.</summary>
+    public void ShowPlaceholder()
+    {
+        if (field is not null && _typed.Length == 0)
+        {
+            field.Value = Tr.Of(Placeholder);
+        }
+    }
+
     private void Show(string typed, string note)
     {
         if (field is not null)
         {
-            field.Value = typed.Length > 0 ? typed : Placeholder;
+            field.Value = typed.Length > 0 ? typed : Tr.Of(Placeholder);
             field.Color = typed.Length > 0 ? Palette.Cocoa : Palette.Cocoa.WithAlpha(0.5f);
         }
 

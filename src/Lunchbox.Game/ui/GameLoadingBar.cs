@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lunchbox.Engine;
 using Lunchbox.Engine.UI;
 
@@ -30,7 +29,7 @@ public sealed class GameLoadingBar : LoadingProgress
 
         if (progressText is not null)
         {
-            progressText.Value = string.Format(CultureInfo.CurrentCulture, "{0:P0}", value);
+            progressText.Value = Tr.Percent((int)MathF.Round(value * 100f));
         }
     }
 

@@ -8,7 +8,7 @@ using Lunchbox.Engine.UI;
 public sealed class LevelChoose : Component
 {
     /// <summary>Shown on the level select while the catalogue cannot be read.</summary>
-    public const string UnreadableText = "The level list could not be read";
+    public static readonly Msg UnreadableText = Tr.M("The level list could not be read");
 
 #pragma warning disable CA1708 // The field keeps the name the scene and the callers know it by.
     public LevelController? LevelController;

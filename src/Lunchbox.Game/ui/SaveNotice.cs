@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lunchbox.Engine;
+using Lunchbox.Engine.Storage;
 using Lunchbox.Engine.UI;
 
 /// <summary>
@@ -12,7 +13,6 @@ public sealed class SaveNotice : Component
     /// <summary>How long the banner stays, in real seconds.</summary>
     public const float ShowSeconds = 6f;
 
-    private const string Lead = "Progress not saved: ";
 
     // Over popups and house ads alike: the player must see it whatever is open.
     private const int SortOrder = 20_000;
@@ -40,6 +40,15 @@ public sealed class SaveNotice : Component
         return notice;
     }
 
+    // The causes the store names in words; any other is the system's own message, shown as it is.
+    private static string Cause(string cause) => cause switch
+    {
+        WriteTrouble.DiskFull => Tr.T("the disk is full"),
+        WriteTrouble.ReadOnly => Tr.T("the disk is read-only"),
+        WriteTrouble.AccessDenied => Tr.T("the folder may not be written"),
+        _ => cause,
+    };
+
     /// <inheritdoc />
     protected override void LateUpdate()
     {
@@ -54,7 +63,7 @@ public sealed class SaveNotice : Component
         else if (!string.Equals(cause, _shownCause, StringComparison.Ordinal))
         {
             _shownCause = cause;
-            _text!.Value = Lead + cause;
+            _text!.Value = Tr.T("Progress not saved: {0}", Cause(cause));
             _banner!.SetActive(true);
             _hideAt = now + ShowSeconds;
         }

@@ -53,5 +53,5 @@ public partial class UIController
         SetText(txtHighContrast, OnOff(assists.HighContrast));
     }
 
-    private static string OnOff(bool on) => on ? "On" : "Off";
+    private static string OnOff(bool on) => on ? Tr.T("On") : Tr.T("Off");
 }

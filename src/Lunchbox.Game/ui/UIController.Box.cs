@@ -38,7 +38,8 @@ public partial class UIController
         _resultLine = line;
         SetText(txtBoxResultTitle, title);
         SetText(txtBoxResult, body);
-        SetText(txtBoxResultLine, line + "\ncopied to the clipboard");
+        // TRANSLATORS: under the line a finished box puts on the clipboard, {0}, to share.
+        SetText(txtBoxResultLine, Tr.T("{0}\ncopied to the clipboard", line));
         World.Input.Clipboard?.SetText(line);
         boxResultPopup?.SetActive(true);
     }

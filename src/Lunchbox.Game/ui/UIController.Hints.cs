@@ -13,10 +13,10 @@ public partial class UIController
     internal Node? chapterPopup;
 
     /// <summary>The gift's words at the end of a chapter.</summary>
-    internal const string GiftText = "Take three hints for the boxes ahead.";
+    internal static readonly Msg GiftText = Tr.M("Take three hints for the boxes ahead.");
 
     /// <summary>The gift's words after the last box of the game.</summary>
-    internal const string LastGiftText = "Keep three hints for any box you pack again.";
+    internal static readonly Msg LastGiftText = Tr.M("Keep three hints for any box you pack again.");
 
     /// <summary>The gift's words on the reward popup.</summary>
     internal Text? txtGift;
@@ -75,7 +75,7 @@ public partial class UIController
         txtCountHints?.Node.SetActive(count > 0);
         if (count > 0)
         {
-            SetText(txtCountHints, count.ToString(CultureInfo.InvariantCulture));
+            SetText(txtCountHints, Tr.Number(count));
         }
     }
 

@@ -8,7 +8,7 @@ using Lunchbox.Engine.UI;
 /// </summary>
 public partial class UIController
 {
-    private const string KeysHint = "Press a button, then the key you want. Escape goes back; F11 is always fullscreen.";
+    private static readonly Msg KeysHint = Tr.M("Press a button, then the key you want. Escape goes back; F11 is always fullscreen.");
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
     internal Node? keysPopup;
@@ -30,7 +30,7 @@ public partial class UIController
         _askedAction = -1;
         assistPopup?.SetActive(!active);
         keysPopup?.SetActive(active);
-        SetText(txtKeysNote, KeysHint);
+        SetText(txtKeysNote, Tr.Of(KeysHint));
         InitKeys();
     }
 
@@ -40,7 +40,8 @@ public partial class UIController
         SoundManager.Instance!.ClickButton();
         _askedAction = action;
         _askedFrame = World.Time.FrameCount;
-        SetText(txtKeysNote, "Press the key for " + KeyBindings.Actions[action].Caption + ", or Escape to keep " + KeyBindings.NameOf(KeyBindings.Instance!.KeyOf(action)) + ".");
+        // TRANSLATORS: {0} is what the key will do ("Undo"), {1} the key it has now.
+        SetText(txtKeysNote, Tr.T("Press the key for {0}, or Escape to keep {1}.", Tr.Of(KeyBindings.Actions[action].Caption), KeyBindings.Shown(KeyBindings.Instance!.KeyOf(action))));
         InitKeys();
     }
 
@@ -55,7 +56,7 @@ public partial class UIController
 
         if (input.PointerWentDown && !World.Ui.IsPointerOverWidget)
         {
-            StopAsking(KeysHint);
+            StopAsking(Tr.Of(KeysHint));
             return;
         }
 
@@ -68,12 +69,12 @@ public partial class UIController
 
             if (key == Key.Escape)
             {
-                StopAsking(KeysHint);
+                StopAsking(Tr.Of(KeysHint));
                 return;
             }
 
             var refused = KeyBindings.Instance!.Rebind(_askedAction, key);
-            StopAsking(refused ?? KeyBindings.Actions[_askedAction].Caption + " is now " + KeyBindings.NameOf(key) + ".");
+            StopAsking(refused ?? Tr.T("{0} is now {1}.", Tr.Of(KeyBindings.Actions[_askedAction].Caption), KeyBindings.Shown(key)));
             return;
         }
     }
@@ -90,7 +91,7 @@ public partial class UIController
         var bindings = KeyBindings.Instance!;
         for (var i = 0; i < txtKeyNames.Count; i++)
         {
-            SetText(txtKeyNames[i], i == _askedAction ? "…" : KeyBindings.NameOf(bindings.KeyOf(i)));
+            SetText(txtKeyNames[i], i == _askedAction ? "…" : KeyBindings.Shown(bindings.KeyOf(i)));
         }
     }
 }

@@ -26,5 +26,9 @@ public partial class UIController
     public void CheatWinLevel() => UserDatas.Instance!.Level = 50;
 
     /// <inheritdoc />
-    protected override void Start() => InitLevelName();
+    protected override void Start()
+    {
+        InitLevelName();
+        HearLanguage();
+    }
 }

@@ -15,7 +15,7 @@ public partial class UIController
     {
         if (txtLevelNotLoaded is not null)
         {
-            txtLevelNotLoaded.Value = "Level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + " could not be loaded.";
+            txtLevelNotLoaded.Value = Tr.T("Level {0} could not be loaded.", level);
         }
 
         HideUiGamePlay(true);

@@ -6,7 +6,7 @@ using Lunchbox.Engine.UI;
 public partial class UIController
 {
     /// <summary>The tips row's caption, until it is pressed.</summary>
-    public const string ShowTipsCaption = "Show tips again";
+    public static readonly Msg ShowTipsCaption = Tr.M("Show tips again");
 
     internal Node? settingPopup;
 
@@ -26,14 +26,15 @@ public partial class UIController
         }
     }
 
-    /// <summary>The settings labels show the stored values as a step does: "Off", "10%" … "100%".</summary>
+    /// <summary>The settings labels show the stored values as a step does: "Off", "10%" … "100%", in the player's language.</summary>
     public void InitSetting()
     {
         var data = UserDatas.Instance!;
         SetText(txtMusic, StepLabel(data.Music));
         SetText(txtSound, StepLabel(data.Sound));
         SetText(txtVibrate, StepLabel(data.Vibrate));
-        SetText(txtShowTips, ShowTipsCaption);
+        InitLanguage();
+        SetText(txtShowTips, Tr.Of(ShowTipsCaption));
     }
 
     /// <summary>The hands of levels 1 and 6 and the tips of the levels that bring a new rule show again, each at its level's next opening.</summary>
@@ -43,12 +44,12 @@ public partial class UIController
         data.FirstStep = false;
         data.SecondStep = false;
         RuleTips.Forget(World.Settings);
-        SetText(txtShowTips, "Tips will show again");
+        SetText(txtShowTips, Tr.T("Tips will show again"));
         SoundManager.Instance!.ClickButton();
     }
 
     /// <summary>A settings value as its row shows it, one way whether the popup opens or a button steps it.</summary>
-    internal static string StepLabel(int value) => value == 0 ? "Off" : value.ToString(CultureInfo.InvariantCulture) + "%";
+    internal static string StepLabel(int value) => value == 0 ? Tr.T("Off") : Tr.Percent(value);
 
     public void ChangeSound(bool upgrade)
     {

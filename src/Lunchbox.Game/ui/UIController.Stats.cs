@@ -65,7 +65,8 @@ public partial class UIController
         {
             var shown = i < days.Count;
             SetText(statsDays[i].Label, shown ? days[i].Date : "");
-            SetText(statsDays[i].Value, shown ? string.Format(CultureInfo.InvariantCulture, "{0}, {1} drops", Clock(days[i].Seconds), days[i].Drops) : "");
+            // TRANSLATORS: a daily box in the statistics: {1} the time it took, {0} its drops.
+            SetText(statsDays[i].Value, shown ? Tr.N("{1}, {0} drop", "{1}, {0} drops", days[i].Drops, Tr.Duration(TimeSpan.FromSeconds(days[i].Seconds))) : "");
         }
 
         FillLevels(stats);
@@ -75,22 +76,22 @@ public partial class UIController
     {
         var first = (statsPage * StatsPopup.LevelsPerPage) + 1;
         var last = Math.Min(first + StatsPopup.LevelsPerPage - 1, GameScene.TotalLevel);
-        SetText(txtStatsPage, string.Format(CultureInfo.InvariantCulture, "Levels {0}–{1}", first, last));
+        SetText(txtStatsPage, Tr.T("Levels {0}–{1}", first, last));
         for (var i = 0; i < statsLevels.Count; i++)
         {
             var level = first + i;
             var (label, value) = statsLevels[i];
             var exists = level <= last;
-            SetText(label, exists ? string.Format(CultureInfo.InvariantCulture, "Level {0}", level) : "");
+            SetText(label, exists ? Tr.T("Level {0}", level) : "");
             var won = exists && stats.Record.Boxes.TryGetValue(PlayerStats.LevelKey(level), out var box) && box.Wins > 0 ? box : null;
             // A level not won yet has no best time.
-            SetText(value, won is null ? (exists ? "–" : "") : Clock(won.BestSeconds));
+            SetText(value, won is null ? (exists ? "–" : "") : Tr.Duration(TimeSpan.FromSeconds(won.BestSeconds)));
         }
     }
 
-    private static string Count(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Count(int value) => Tr.Number(value);
 
-    /// <summary>A time as a player reads it: 1:42, or 1:02:09 past the hour.</summary>
+    /// <summary>A time as the shared result line writes it in every language: 1:42, or 1:02:09 past the hour.</summary>
     internal static string Clock(double seconds)
     {
         var time = TimeSpan.FromSeconds(Math.Floor(seconds));

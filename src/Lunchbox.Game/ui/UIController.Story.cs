@@ -65,7 +65,7 @@ public partial class UIController
     {
         showStory = false;
         // After the last box there are no boxes ahead, only boxes to play again.
-        SetText(txtGift, UserDatas.Instance!.LevelChoose >= GameScene.TotalLevel ? LastGiftText : GiftText);
+        SetText(txtGift, Tr.Of(UserDatas.Instance!.LevelChoose >= GameScene.TotalLevel ? LastGiftText : GiftText));
         chapterPopup?.SetActive(true);
         storyCompletePopup?.SetActive(false);
         btnNoThanks?.Node.SetActive(false);
@@ -188,7 +188,7 @@ public partial class UIController
             imgFoodContent.Picture = food;
         }
 
-        SetText(txtTitleFood, food.Name);
+        SetText(txtTitleFood, Tr.C("food", food.Name));
     }
 
     private void ShowNoThanks() => btnNoThanks?.Node.SetActive(true);

@@ -31,12 +31,18 @@ public partial class UIController : Singleton<UIController>
     {
         InitQuestion(id);
         InitSetting();
+        SetText(txtLevel, LevelTitle(id));
+        InitListHint(id);
+        ChangeBg(id);
+    }
+
+    // The name the catalogue gives the level being played, in the player's language.
+    private static string LevelTitle(int id)
+    {
         var names = UserDatas.Instance!.LevelName;
         var index = UserDatas.Instance!.LevelChoose - 1;
         // A level the catalogue does not name keeps a plain number rather than stopping the set-up.
-        SetText(txtLevel, names is not null && index >= 0 && index < names.Count ? names[index] : "Level " + id);
-        InitListHint(id);
-        ChangeBg(id);
+        return names is not null && index >= 0 && index < names.Count ? Tr.C("level name", names[index]) : Tr.T("Level {0}", id);
     }
 
     /// <summary>True while a popup stands over the board or the home screen: the win, hint, chapter, story, rating, settings (and its assists and keys pages), coming-soon, no-connection or level-not-loaded popup.</summary>

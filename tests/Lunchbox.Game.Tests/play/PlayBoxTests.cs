@@ -33,7 +33,7 @@ public sealed class PlayBoxTests : IDisposable
         var code = BoxCodes.CodeOf(_scene.Play.LevelData!)!;
         var box = BoxCodes.Read(code, _scene.Play.SceneLimits(), out _)!;
 
-        _scene.Play.PlayBox(box, "Shared box", "code", null);
+        _scene.Play.PlayBox(box, () => "Shared box", "code", null);
         _player.Drop(1, 0f, 0f);
         _scene.Play.Restart();
         _player.Drop(1, 1f, 0f);
@@ -52,7 +52,7 @@ public sealed class PlayBoxTests : IDisposable
     public void A_made_boxs_goal_card_draws_each_compartments_food_and_a_level_after_it_hides_them()
     {
         _scene.SetUp(3);
-        _scene.Play.PlayBox(_scene.Play.LevelData!, "Shared box", "code", null);
+        _scene.Play.PlayBox(_scene.Play.LevelData!, () => "Shared box", "code", null);
         var grid = _scene.Ui.goalGrid!;
 
         var shown = grid.cells.Where(cell => cell.Node.ActiveSelf).Select(cell => cell.Picture).ToArray();
@@ -67,7 +67,7 @@ public sealed class PlayBoxTests : IDisposable
     public void A_made_boxs_full_size_goal_keeps_the_boxs_shape_and_a_level_after_it_gets_the_square_back()
     {
         _scene.SetUp(3);
-        _scene.Play.PlayBox(_scene.Play.LevelData!, "Shared box", "code", null);
+        _scene.Play.PlayBox(_scene.Play.LevelData!, () => "Shared box", "code", null);
         var preview = _scene.Ui.imgQuestion!.Node.GetComponent<GoalPreview>()!;
         var picture = preview.picture!.Node.GetComponent<RectTransform>()!;
 
@@ -110,7 +110,7 @@ public sealed class PlayBoxTests : IDisposable
     public void A_made_boxs_hint_rings_the_piece_that_must_go_first_and_lights_its_slot_until_the_next_drop()
     {
         _scene.SetUp(3);
-        _scene.Play.PlayBox(_scene.Play.LevelData!, "Shared box", "code", null);
+        _scene.Play.PlayBox(_scene.Play.LevelData!, () => "Shared box", "code", null);
         var hint = _scene.Play.boardHint!;
 
         _scene.Ui.HideHintPopup(true);

@@ -27,6 +27,6 @@ public sealed class TodaysBoxTests : IDisposable
         today.Play();
         _scene.World.Step(1 / 60.0);
         Assert.Equal(DailyBox.Make(first.AddDays(1))!.Level.Result, _scene.Play.playingBox!.Result);
-        Assert.Equal(TodaysBox.Caption, _scene.Ui.txtLevel!.Value);
+        Assert.Equal(TodaysBox.Caption.Id, _scene.Ui.txtLevel!.Value);
     }
 }

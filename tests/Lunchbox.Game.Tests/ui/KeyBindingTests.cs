@@ -70,7 +70,7 @@ public sealed class KeyBindingTests : IDisposable
         keys.PressKey(Key.Down).ReleaseKey(Key.Down).PressKey(Key.Enter).ReleaseKey(Key.Enter).Play(scene.World);
 
         Assert.True(scene.Ui.WaitingForKey);
-        Assert.StartsWith("Press the key for " + KeyBindings.Actions[0].Caption, scene.Ui.txtKeysNote!.Value, StringComparison.Ordinal);
+        Assert.StartsWith("Press the key for " + KeyBindings.Actions[0].Caption.Id, scene.Ui.txtKeysNote!.Value, StringComparison.Ordinal);
         keys.PressKey(Key.Q).ReleaseKey(Key.Q).Play(scene.World);
         Assert.Equal("Q", scene.Ui.txtKeyNames[0].Value);
     }

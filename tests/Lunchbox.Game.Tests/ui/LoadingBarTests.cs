@@ -23,12 +23,12 @@ public sealed class LoadingBarTests : IDisposable
         bar.onLoadingFinish!.AddListener(() => opened++);
 
         // The fixture's scene has run its first frame.
-        Assert.Equal((0.01f, "1 %", false), (fill.FillAmount, percent.Value, bar.IsFinished()));
+        Assert.Equal((0.01f, "1%", false), (fill.FillAmount, percent.Value, bar.IsFinished()));
         Step(scene, 49);
-        Assert.Equal((0.5f, "50 %"), (fill.FillAmount, percent.Value));
+        Assert.Equal((0.5f, "50%"), (fill.FillAmount, percent.Value));
         Assert.False(scene.Ui.homePopup!.ActiveSelf);
         Step(scene, 50);
-        Assert.Equal((1f, "100 %", true), (fill.FillAmount, percent.Value, bar.IsFinished()));
+        Assert.Equal((1f, "100%", true), (fill.FillAmount, percent.Value, bar.IsFinished()));
         Step(scene, 30);
 
         Assert.Equal(1, opened);

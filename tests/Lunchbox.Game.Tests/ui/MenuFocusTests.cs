@@ -33,6 +33,8 @@ public sealed class MenuFocusTests : IDisposable
         Key(Engine.Input.Key.Up);
         Assert.Equal("assists", Menu.Focused!.Node.Name);
         Key(Engine.Input.Key.Up);
+        Assert.Equal("Language down", Menu.Focused!.Node.Name);
+        Key(Engine.Input.Key.Up);
         Assert.Equal("Vibration down", Menu.Focused!.Node.Name);
         Key(Engine.Input.Key.Right);
         Key(Engine.Input.Key.Up);

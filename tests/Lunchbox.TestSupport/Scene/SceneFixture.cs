@@ -99,6 +99,9 @@ internal sealed class SceneFixture : IDisposable
         }
     }
 
+    /// <summary>The fixture's assets, which a test may add to (a language's catalogue) while the scene runs.</summary>
+    public MemoryResources Assets => _assets;
+
     public World World { get; }
 
     public MemoryLogSink Log { get; } = new();

@@ -1,0 +1,115 @@
+using Lunchbox.Engine;
+using Lunchbox.Engine.Localization;
+using Lunchbox.Engine.UI;
+using Spoken = Lunchbox.Engine.Localization.Language;
+
+/// <summary>
+/// The player's language: the "Language" setting ("auto", the default, follows the system), its
+/// catalogue from assets/locale/&lt;code&gt;.po, and the labels built from a <see cref="Msg"/>, which it
+/// shows again in a new language at once. A catalogue that cannot be read is named in the log with its
+/// line, and the game speaks English.
+/// </summary>
+public sealed class Translations : Singleton<Translations>
+{
+    public const string OptionLanguage = "Language";
+    public const string Auto = "auto";
+
+    private static readonly Catalogue EnglishCatalogue = new(Language.English.Code, null, null);
+
+    private readonly List<(Text Text, Msg Message)> _bound = [];
+    private Catalogue? _catalogue;
+    private Spoken _language = Spoken.English;
+
+    /// <summary>Runs after the language changed and the bound labels show it.</summary>
+    public event Action? Changed;
+
+    /// <summary>The language the system asked for, found at start (a test may set it).</summary>
+    public static Func<Spoken> System { get; set; } = SystemLanguage.Detect;
+
+    /// <summary>The catalogue in use; English outside a world (the command line's messages).</summary>
+    public static Catalogue Current => World.Current is null ? EnglishCatalogue : Instance?.Loaded ?? EnglishCatalogue;
+
+    /// <summary>The language in use.</summary>
+    public static Spoken Language => World.Current is not null && Instance is { } translations ? translations.Spoken : Spoken.English;
+
+    /// <summary>The setting: "auto" or a language's code.</summary>
+    public string Choice { get; private set; } = Auto;
+
+    // The catalogue, read at the first text asked for: the scene's labels are made before it wakes.
+    private Catalogue Loaded => _catalogue ?? Load();
+
+    private Spoken Spoken
+    {
+        get
+        {
+            _ = Loaded;
+            return _language;
+        }
+    }
+
+    /// <summary>Shows <paramref name="message"/> on <paramref name="text"/>, now and after each change of language.</summary>
+    public void Bind(Text text, Msg message)
+    {
+        text.Value = Tr.Of(message);
+        _bound.Add((text, message));
+    }
+
+    /// <summary>Sets and stores the choice ("auto" or a shipped language's code) and shows every label in it.</summary>
+    public void Choose(string choice)
+    {
+        Choice = Spoken.Find(choice)?.Code ?? Auto;
+        World.Settings.SetString(OptionLanguage, Choice);
+        Load();
+        Changed?.Invoke();
+    }
+
+    /// <inheritdoc />
+    protected override void Awake() => _ = Loaded;
+
+    private Catalogue Load()
+    {
+        if (_catalogue is null)
+        {
+            Choice = Spoken.Find(World.Settings.GetString(OptionLanguage, Auto))?.Code ?? Auto;
+        }
+
+        var language = Choice == Auto ? System() : Spoken.Find(Choice)!;
+        var catalogue = Read(World, language);
+        _catalogue = catalogue ?? EnglishCatalogue;
+        _language = catalogue is null ? Spoken.English : language;
+        _bound.RemoveAll(pair => !pair.Text.IsAlive);
+        foreach (var (text, message) in _bound)
+        {
+            text.Value = Tr.Of(message);
+        }
+
+        return _catalogue;
+    }
+
+    /// <summary>The catalogue of <paramref name="language"/> from the world's resources; null for English or when it cannot be read.</summary>
+    internal static Catalogue? Read(World world, Spoken language)
+    {
+        if (language == Spoken.English)
+        {
+            return null;
+        }
+
+        var path = "locale/" + language.Code + ".po";
+        var text = world.Resources.LoadText(path);
+        if (text is null)
+        {
+            world.Log.Warning($"Language {language.Code}: {path} is missing; the game speaks English.");
+            return null;
+        }
+
+        var file = PoFile.Read(text, path, out var problem);
+        if (file is null)
+        {
+            world.Log.Error($"Language {language.Code}: {problem}; the game speaks English.");
+            return null;
+        }
+
+        var log = world.Log;
+        return new Catalogue(language.Code, file, message => log.Warning(message));
+    }
+}
