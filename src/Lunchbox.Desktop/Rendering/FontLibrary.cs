@@ -5,9 +5,12 @@ using Raylib_cs;
 namespace Lunchbox.Desktop.Rendering;
 
 /// <summary>
-/// The bundled DejaVu faces, rasterised at each pixel size the UI asks for (sharper than scaling
-/// one atlas). Each file is checked before raylib sees it; one that is missing or damaged is named once in
-/// the log and the other face stands in for it, or raylib's built-in font when neither can be read.
+/// The bundled faces, rasterised at each pixel size the UI asks for (sharper than scaling one atlas):
+/// DejaVu for the Latin languages, and the Japanese cut of Noto Sans CJK for texts with Japanese
+/// letters, whose atlas holds only the letters the catalogues use (NotoSansJP-letters.txt). Each file
+/// is checked before raylib sees it; one that is missing or damaged is named once in the log and the
+/// other face of its pair stands in for it, or the Latin face (then raylib's built-in font) when
+/// neither can be read.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -15,10 +18,13 @@ internal sealed class FontLibrary : IDisposable
     // for new ones; past this the sizes used longest ago are given back.
     private const long BudgetBytes = 4L * 1024 * 1024;
 
-    private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly int[] LatinCodepoints = BuildCodepoints();
 
     private readonly ResourceCache<int, Font> _fonts = new(BudgetBytes, Raylib.UnloadFont);
-    private readonly string?[] _files = new string?[2];
+
+    // Regular, bold, Japanese regular, Japanese bold.
+    private readonly string?[] _files = new string?[4];
+    private readonly int[] _japaneseCodepoints;
 
     // Each face's file as read for the sizes a frame loads, so they are made from one read; given back
     // at the next frame.
@@ -29,46 +35,47 @@ internal sealed class FontLibrary : IDisposable
     public FontLibrary(string assetsFolder, Log log)
     {
         _log = log;
-        string[] faces = [Path.Combine(assetsFolder, "fonts", "DejaVuSans.ttf"), Path.Combine(assetsFolder, "fonts", "DejaVuSans-Bold.ttf")];
-        var problems = faces.Select(FontFileCheck.Problem).ToArray();
-        for (var face = 0; face < faces.Length; face++)
+        var fonts = Path.Combine(assetsFolder, "fonts");
+        Pair(Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DejaVuSans-Bold.ttf"), 0, "the built-in font");
+        Pair(Path.Combine(fonts, "NotoSansJP-Regular.ttf"), Path.Combine(fonts, "NotoSansJP-Bold.ttf"), 2, "the Latin face");
+        _japaneseCodepoints = ReadLetters(Path.Combine(fonts, "NotoSansJP-letters.txt"));
+        if (_japaneseCodepoints.Length == 0)
         {
-            var other = 1 - face;
-            if (problems[face] is null)
-            {
-                _files[face] = faces[face];
-                continue;
-            }
-
-            _files[face] = problems[other] is null ? faces[other] : null;
-            log.Error($"Fonts: {faces[face]} {problems[face]}; texts use "
-                + (problems[other] is null ? Path.GetFileName(faces[other]) + " instead." : "the built-in font."));
+            _files[2] = _files[3] = null;
         }
     }
 
-    /// <summary>The face at <paramref name="pixelSize"/> pixels (at least 4).</summary>
-    public Font Get(bool bold, int pixelSize)
+    /// <summary>True when <paramref name="text"/> holds letters only the Japanese face has.</summary>
+    public static bool NeedsJapanese(string text) => text.AsSpan().IndexOfAnyInRange('\u2E80', '\uFFEF') >= 0;
+
+    /// <summary>The face at <paramref name="pixelSize"/> pixels (at least 4); the Japanese one when <paramref name="japanese"/> and it can be read.</summary>
+    public Font Get(bool bold, int pixelSize, bool japanese = false)
     {
         pixelSize = Math.Clamp(pixelSize, 4, 512);
-        var key = (pixelSize << 1) | (bold ? 1 : 0);
+        var face = (bold ? 1 : 0) + (japanese && (_files[2] ?? _files[3]) is not null ? 2 : 0);
+        var key = (pixelSize << 2) | face;
         if (_fonts.TryGet(key, out var font))
         {
             return font;
         }
 
-        var file = _files[bold ? 1 : 0];
+        var file = _files[face];
         if (file is null)
         {
             return Raylib.GetFontDefault();
         }
 
-        font = Load(file, pixelSize);
+        var codepoints = face >= 2 ? _japaneseCodepoints : LatinCodepoints;
+        font = Load(file, pixelSize, codepoints);
         if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             // Passed the check yet the loader made nothing of it: say so once and stop asking.
             _log.Error($"Fonts: raylib could not load {file}; texts use the built-in font.");
-            _files[0] = _files[0] == file ? null : _files[0];
-            _files[1] = _files[1] == file ? null : _files[1];
+            for (var i = 0; i < _files.Length; i++)
+            {
+                _files[i] = _files[i] == file ? null : _files[i];
+            }
+
             return Raylib.GetFontDefault();
         }
 
@@ -77,6 +84,47 @@ internal sealed class FontLibrary : IDisposable
         // The atlas, two bytes a pixel.
         _fonts.Add(key, font, (long)font.Texture.Width * font.Texture.Height * 2);
         return font;
+    }
+
+    // A regular and a bold face at _files[first] and _files[first + 1], each standing in for the other.
+    private void Pair(string regular, string bold, int first, string lastResort)
+    {
+        string[] faces = [regular, bold];
+        var problems = faces.Select(FontFileCheck.Problem).ToArray();
+        for (var face = 0; face < faces.Length; face++)
+        {
+            var other = 1 - face;
+            if (problems[face] is null)
+            {
+                _files[first + face] = faces[face];
+                continue;
+            }
+
+            _files[first + face] = problems[other] is null ? faces[other] : null;
+            _log.Error($"Fonts: {faces[face]} {problems[face]}; texts use "
+                + (problems[other] is null ? Path.GetFileName(faces[other]) + " instead." : lastResort + "."));
+        }
+    }
+
+    // The letters the Japanese atlas holds, as the content tool wrote them; none when the list cannot be read.
+    private int[] ReadLetters(string path)
+    {
+        try
+        {
+            var text = File.ReadAllText(path);
+            var letters = new List<int>();
+            for (var i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+            {
+                letters.Add(char.ConvertToUtf32(text, i));
+            }
+
+            return [.. letters.Distinct()];
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            _log.Error($"Fonts: {path} cannot be read ({exception.Message}); Japanese texts use the Latin face.");
+            return [];
+        }
     }
 
     /// <summary>Counts frames, so the faces a frame draws are never the ones given back; call before drawing one.</summary>
@@ -93,7 +141,7 @@ internal sealed class FontLibrary : IDisposable
         _fonts.Clear();
     }
 
-    private unsafe Font Load(string file, int pixelSize)
+    private unsafe Font Load(string file, int pixelSize, int[] letters)
     {
         if (!_read.TryGetValue(file, out var read))
         {
@@ -110,9 +158,9 @@ internal sealed class FontLibrary : IDisposable
         // The loader tells TrueType from OpenType by the name's ending.
         var type = Encoding.ASCII.GetBytes(Path.GetExtension(file).ToLowerInvariant() + "\0");
         fixed (byte* name = type)
-        fixed (int* codepoints = Codepoints)
+        fixed (int* codepoints = letters)
         {
-            return Raylib.LoadFontFromMemory((sbyte*)name, (byte*)read.Data, read.Bytes, pixelSize, codepoints, Codepoints.Length);
+            return Raylib.LoadFontFromMemory((sbyte*)name, (byte*)read.Data, read.Bytes, pixelSize, codepoints, letters.Length);
         }
     }
 
@@ -156,7 +204,7 @@ internal sealed class FontLibrary : IDisposable
             codepoints.Add(c);
         }
 
-        codepoints.AddRange(['–', '—', '‘', '’', '“', '”', '…', '•', '×', '€', '→', '←', '★', '♪']);
+        codepoints.AddRange(['œ', 'Œ', '\u202F', '–', '—', '‘', '’', '“', '”', '…', '•', '×', '€', '→', '←', '★', '♪']);
         return [.. codepoints];
     }
 }

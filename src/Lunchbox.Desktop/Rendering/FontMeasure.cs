@@ -9,11 +9,14 @@ internal sealed class FontMeasure(FontLibrary fonts) : ITextMeasure
 {
     private byte[] _scratch = [];
 
+    /// <summary>Measure with the Japanese face: the whole text is drawn with it when any of its letters needs it.</summary>
+    public bool Japanese { get; set; }
+
     public unsafe float Width(ReadOnlySpan<char> text, int pixelSize, bool bold)
     {
         fixed (byte* bytes = Encode(text, ref _scratch))
         {
-            return Raylib.MeasureTextEx(fonts.Get(bold, pixelSize), (sbyte*)bytes, pixelSize, 0f).X;
+            return Raylib.MeasureTextEx(fonts.Get(bold, pixelSize, Japanese), (sbyte*)bytes, pixelSize, 0f).X;
         }
     }
 

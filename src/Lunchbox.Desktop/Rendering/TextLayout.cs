@@ -17,8 +17,11 @@ internal sealed class TextLayout
     /// <summary>The text this layout was made for (compared by reference).</summary>
     public string? Source { get; private set; }
 
-    /// <summary>The font's pixel size.</summary>
+    /// <summary>The font's pixel size the lines were set in.</summary>
     public int PixelSize { get; private set; }
+
+    /// <summary>The pixel size the text asked for, which it was set smaller than when it did not fit.</summary>
+    public int RequestedSize { get; private set; }
 
     /// <summary>The width lines were broken to, or +∞ without wrapping.</summary>
     public float MaxWidth { get; private set; }
@@ -40,14 +43,37 @@ internal sealed class TextLayout
 
     /// <summary>True when the layout was made for exactly these settings.</summary>
     public bool Matches(string source, int pixelSize, float maxWidth, bool bold) =>
-        ReferenceEquals(Source, source) && PixelSize == pixelSize && Bold == bold
+        ReferenceEquals(Source, source) && RequestedSize == pixelSize && Bold == bold
         && (MaxWidth == maxWidth || MathF.Abs(MaxWidth - maxWidth) < 0.5f);
 
-    /// <summary>Breaks <paramref name="source"/> into lines no wider than <paramref name="maxWidth"/> where spaces allow.</summary>
-    public void Build(string source, ITextMeasure measure, int pixelSize, float maxWidth, bool bold)
+    /// <summary>True when every line is within <paramref name="width"/> and all of them within <paramref name="height"/> (half a pixel spare).</summary>
+    public bool Fits(float width, float height)
+    {
+        if (Height > height + 0.5f)
+        {
+            return false;
+        }
+
+        foreach (var line in _ranges)
+        {
+            if (line.Width > width + 0.5f)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Breaks <paramref name="source"/> into lines no wider than <paramref name="maxWidth"/> where spaces
+    /// allow, set at <paramref name="pixelSize"/> for a text that asked for <paramref name="requestedSize"/>.
+    /// </summary>
+    public void Build(string source, ITextMeasure measure, int pixelSize, int requestedSize, float maxWidth, bool bold)
     {
         Source = source;
         PixelSize = pixelSize;
+        RequestedSize = requestedSize;
         MaxWidth = maxWidth;
         Bold = bold;
         // Lines go into buffers reused from build to build (a banner's text changes every few seconds).

@@ -166,13 +166,26 @@ internal sealed class UiRenderer(World world, FontLibrary fonts, TextureLibrary 
         var rect = text.LocalRect;
         var corner = Vector2.Transform(rect.Min, toScreen);
         var area = new Rectangle(corner.X, corner.Y, rect.Width * scale.X, rect.Height * scale.Y);
-        var font = fonts.Get(text.Bold, pixelSize);
+        var japanese = FontLibrary.NeedsJapanese(text.Value);
         var maxWidth = text.Wrap ? area.Width : float.PositiveInfinity;
         var layout = _layouts.GetOrCreateValue(text);
         if (!layout.Matches(text.Value, pixelSize, maxWidth, text.Bold))
         {
-            layout.Build(text.Value, _measure, pixelSize, maxWidth, text.Bold);
+            // A text wider or taller than its rectangle, in any language, is set smaller until it fits
+            // (wrapped anew at each size), down to half its size.
+            _measure.Japanese = japanese;
+            var size = pixelSize;
+            layout.Build(text.Value, _measure, size, pixelSize, maxWidth, text.Bold);
+            var smallest = Math.Max(4, pixelSize / 2);
+            while (size > smallest && !layout.Fits(area.Width, area.Height))
+            {
+                size = Math.Max(smallest, (int)(size * 0.9f));
+                layout.Build(text.Value, _measure, size, pixelSize, maxWidth, text.Bold);
+            }
         }
+
+        var font = fonts.Get(text.Bold, layout.PixelSize, japanese);
+        pixelSize = layout.PixelSize;
 
         var alignment = (int)text.Alignment;
         for (var i = 0; i < layout.LineCount; i++)

@@ -4,8 +4,8 @@ namespace Lunchbox.Engine.UI;
 public readonly record struct TextLine(int Start, int Length, float Width);
 
 /// <summary>
-/// Breaks a text into lines at spaces and newlines so that none is wider than a width where the words
-/// allow (a word wider than the width gets a line of its own). The renderer and the layout checks both
+/// Breaks a text into lines at spaces and newlines, and between Japanese letters, so that none is wider
+/// than a width where the words allow (a word wider than the width gets a line of its own). The renderer and the layout checks both
 /// break through here, with the same <see cref="ITextMeasure"/>.
 /// </summary>
 public static class TextLines
@@ -33,8 +33,7 @@ public static class TextLines
             var wordStart = 0;
             while (true)
             {
-                var space = paragraph[wordStart..].IndexOf(' ');
-                var wordEnd = space < 0 ? paragraph.Length : wordStart + space;
+                var (wordEnd, next) = NextBreak(paragraph, wordStart);
                 if (lineEnd == lineStart)
                 {
                     // Nothing on the line yet: the word starts it, however wide.
@@ -48,12 +47,12 @@ public static class TextLines
                 }
 
                 lineEnd = wordEnd;
-                if (space < 0)
+                if (next < 0)
                 {
                     break;
                 }
 
-                wordStart = wordEnd + 1;
+                wordStart = next;
             }
 
             Add(lines, paragraph, offset, lineStart, lineEnd, pixelSize, bold, measure);
@@ -65,6 +64,40 @@ public static class TextLines
             offset += end + 1;
         }
     }
+
+    /// <summary>
+    /// Where the word starting at <paramref name="start"/> ends, and where the next begins (-1 at the
+    /// paragraph's end): at a space, which is dropped, or before a Japanese letter, which needs none;
+    /// never before the marks that close a phrase (、。」！？) or a small kana, which stay with the letter before.
+    /// </summary>
+    public static (int End, int Next) NextBreak(ReadOnlySpan<char> paragraph, int start)
+    {
+        for (var i = start; i < paragraph.Length; i++)
+        {
+            var c = paragraph[i];
+            if (c == ' ')
+            {
+                return (i, i + 1);
+            }
+
+            if (i > start && IsJapanese(c) && !Closes(c))
+            {
+                return (i, i);
+            }
+
+            if (IsJapanese(c) && i + 1 < paragraph.Length && !Closes(paragraph[i + 1]) && paragraph[i + 1] != ' ')
+            {
+                return (i + 1, i + 1);
+            }
+        }
+
+        return (paragraph.Length, -1);
+    }
+
+    private static bool IsJapanese(char c) => c is >= '\u2E80' and <= '\uFFEF';
+
+    private static bool Closes(char c) => c is '、' or '。' or '」' or '』' or '）' or '！' or '？' or '：' or 'ー' or '…' or '・' or '々'
+        or 'ぁ' or 'ぃ' or 'ぅ' or 'ぇ' or 'ぉ' or 'っ' or 'ゃ' or 'ゅ' or 'ょ' or 'ァ' or 'ィ' or 'ゥ' or 'ェ' or 'ォ' or 'ッ' or 'ャ' or 'ュ' or 'ョ';
 
     private static void Add(List<TextLine> lines, ReadOnlySpan<char> paragraph, int offset, int start, int end, int pixelSize, bool bold, ITextMeasure measure) =>
         lines.Add(new TextLine(offset + start, end - start, measure.Width(paragraph[start..end], pixelSize, bold)));

@@ -9,7 +9,14 @@ public sealed class FontFileCheckTests : IDisposable
 
     private readonly string _assets = Directory.CreateTempSubdirectory("lunchbox-fonts-").FullName;
 
-    public FontFileCheckTests() => Directory.CreateDirectory(Path.Combine(_assets, "fonts"));
+    public FontFileCheckTests()
+    {
+        Directory.CreateDirectory(Path.Combine(_assets, "fonts"));
+        foreach (var name in (string[])["NotoSansJP-Regular.ttf", "NotoSansJP-Bold.ttf", "NotoSansJP-letters.txt"])
+        {
+            File.Copy(Path.Combine(ShippedFonts, name), Path.Combine(_assets, "fonts", name));
+        }
+    }
 
     public void Dispose() => Directory.Delete(_assets, recursive: true);
 
@@ -34,6 +41,28 @@ public sealed class FontFileCheckTests : IDisposable
         {
             Assert.StartsWith(problem, found, StringComparison.Ordinal);
         }
+    }
+
+    [Theory]
+    [InlineData("NotoSansJP-Regular.ttf")]
+    [InlineData("NotoSansJP-Bold.ttf")]
+    public void The_japanese_faces_the_content_tool_cut_are_read(string name) =>
+        Assert.Null(FontFileCheck.Problem(Path.Combine(ShippedFonts, name)));
+
+    [Fact]
+    public void A_missing_japanese_face_is_named_once_and_the_other_japanese_face_stands_in()
+    {
+        File.Delete(Path.Combine(_assets, "fonts", "NotoSansJP-Bold.ttf"));
+        Write("DejaVuSans.ttf", "valid");
+        Write("DejaVuSans-Bold.ttf", "valid");
+        var sink = new MemoryLogSink();
+        var log = new Log();
+        log.AddSink(sink);
+
+        using var fonts = new FontLibrary(_assets, log);
+
+        var entry = Assert.Single(sink.Entries);
+        Assert.EndsWith("NotoSansJP-Bold.ttf is missing; texts use NotoSansJP-Regular.ttf instead.", entry.Message, StringComparison.Ordinal);
     }
 
     [Fact]
