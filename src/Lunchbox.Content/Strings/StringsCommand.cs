@@ -139,10 +139,10 @@ internal static partial class StringsCommand
     /// <summary>Why <paramref name="entry"/>'s translations do not hold the source's place-holders, or null.</summary>
     public static string? FormatFault(PoEntry entry)
     {
-        var wanted = Holders(entry.Id).Union(Holders(entry.IdPlural ?? string.Empty)).Order().ToArray();
+        var wanted = Holders(entry.Id).Union(Holders(entry.IdPlural ?? string.Empty)).Order(StringComparer.Ordinal).ToArray();
         foreach (var translation in entry.Strings)
         {
-            var held = Holders(translation).Order().ToArray();
+            var held = Holders(translation).Order(StringComparer.Ordinal).ToArray();
             if (!held.SequenceEqual(wanted))
             {
                 return $"\"{translation}\" holds {Describe(held)}, the English {Describe(wanted)}";
@@ -157,12 +157,12 @@ internal static partial class StringsCommand
         return null;
     }
 
-    private static IEnumerable<int> Holders(string text) =>
-        Holder().Matches(text).Select(match => int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture)).Distinct();
+    // Numbered place-holders ({0}) and the keys the game writes in ({Tab}).
+    private static IEnumerable<string> Holders(string text) => Holder().Matches(text).Select(match => match.Groups[1].Value).Distinct();
 
     private static bool Unbalanced(string text) => Holder().Replace(text, string.Empty).IndexOfAny(['{', '}']) >= 0;
 
-    private static string Describe(int[] holders) => holders.Length == 0 ? "no place-holder" : string.Join(" ", holders.Select(n => "{" + n + "}"));
+    private static string Describe(string[] holders) => holders.Length == 0 ? "no place-holder" : string.Join(" ", holders.Select(n => "{" + n + "}"));
 
     private static string In(PoEntry entry) => entry.Context is null ? string.Empty : $" ({entry.Context})";
 
@@ -185,6 +185,6 @@ internal static partial class StringsCommand
         return fields;
     }
 
-    [GeneratedRegex(@"\{(\d+)(?:[,:][^{}]*)?\}")]
+    [GeneratedRegex(@"\{(\d+|[A-Z][A-Za-z]*)(?:[,:][^{}]*)?\}")]
     private static partial Regex Holder();
 }

@@ -82,6 +82,9 @@ public sealed class StringsCommandTests : IDisposable
         { "Level {0}", null!, ["Niveau {0"], "\"Niveau {0\" holds no place-holder, the English {0}" },
         { "Level {0}", null!, ["Niveau {0} }"], "\"Niveau {0} }\" has a brace that opens or closes no place-holder" },
         { "{0} hint", "{0} hints", ["{0} indice", "indices"], "\"indices\" holds no place-holder, the English {0}" },
+        // The keys the game writes in are held to the English too.
+        { "{Tab} picks a piece", null!, ["{Tab} choisit une pièce"], null },
+        { "{Tab} picks a piece", null!, ["Tab choisit une pièce"], "\"Tab choisit une pièce\" holds no place-holder, the English {Tab}" },
     };
 
     [Theory]
