@@ -94,6 +94,7 @@ public sealed class MenuFocusTests : IDisposable
         Key(Engine.Input.Key.Up);
         Key(Engine.Input.Key.Up);
         Key(Engine.Input.Key.Up);
+        Key(Engine.Input.Key.Up);
 
         Key(Engine.Input.Key.Enter);
 
@@ -105,7 +106,7 @@ public sealed class MenuFocusTests : IDisposable
     public void The_gamepad_moves_the_focus_with_its_d_pad_presses_with_a_and_closes_with_b()
     {
         var vibrate = _scene.Data.Vibrate;
-        _pad.Tap(GamepadButton.DpadDown).Tap(GamepadButton.DpadUp).Tap(GamepadButton.DpadUp).Tap(GamepadButton.DpadUp).Tap(GamepadButton.A).Wait(1);
+        _pad.Tap(GamepadButton.DpadDown).Tap(GamepadButton.DpadUp).Tap(GamepadButton.DpadUp).Tap(GamepadButton.DpadUp).Tap(GamepadButton.DpadUp).Tap(GamepadButton.A).Wait(1);
         _pad.Play(_scene.World);
         Assert.Equal(vibrate - 10, _scene.Data.Vibrate);
 
