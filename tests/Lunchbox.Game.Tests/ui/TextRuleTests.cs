@@ -39,14 +39,18 @@ public sealed class TextRuleTests : IDisposable
 
         var texts = _scene.World.Ui.Graphics.OfType<Text>().Where(text => text.IsActiveAndEnabled && text.Value.Trim().Length > 0).ToList();
         Assert.NotEmpty(texts);
+        // Every fault of the screen is told at once, so a layout change shows all it broke.
+        var faults = new List<string>();
         foreach (var text in texts)
         {
-            Assert.True(text.FontSize * CanvasToWindow >= 18f, $"{screen}: \"{text.Value}\" is {text.FontSize * CanvasToWindow:0.#} px");
-            AssertFits(screen, text);
+            Check(faults, text.FontSize * CanvasToWindow >= 18f, $"\"{text.Value}\" is {text.FontSize * CanvasToWindow:0.#} px");
+            CheckFits(faults, text);
             var behind = Behind(text);
             var ratio = HighContrast.Contrast(text.DrawColor, behind);
-            Assert.True(ratio >= 4.5f, $"{screen}: \"{text.Value}\" is {ratio:0.00} : 1 against {behind}");
+            Check(faults, ratio >= 4.5f, $"\"{text.Value}\" is {ratio:0.00} : 1 against {behind}");
         }
+
+        Assert.True(faults.Count == 0, screen + ":\n" + string.Join("\n", faults));
     }
 
     [Fact]
@@ -131,7 +135,7 @@ public sealed class TextRuleTests : IDisposable
 
     // The text's lines as the window sets them inside its rectangle, and that inside the nearest widget
     // under it, with a pixel to spare for rounding.
-    private static void AssertFits(string screen, Text text)
+    private static void CheckFits(List<string> faults, Text text)
     {
         var toCanvas = text.LocalToCanvas;
         var scale = MathF.Sqrt((toCanvas.M21 * toCanvas.M21) + (toCanvas.M22 * toCanvas.M22)) * CanvasToWindow;
@@ -142,8 +146,8 @@ public sealed class TextRuleTests : IDisposable
         TextLines.Break(text.Value, pixelSize, text.Bold, text.Wrap ? width : float.PositiveInfinity, FontFileMeasure.Shipped, lines);
         var widest = lines.Max(line => line.Width);
         var tall = TextLines.Height(lines.Count, pixelSize);
-        Assert.True(widest <= width + 1f && tall <= height + 1f,
-            $"{screen}: \"{text.Value}\" needs {widest:0} x {tall:0} px in lines {string.Join(" | ", lines.Select(line => text.Value.Substring(line.Start, line.Length)))}, its rectangle is {width:0} x {height:0}");
+        Check(faults, widest <= width + 1f && tall <= height + 1f,
+            $"\"{text.Value}\" needs {widest:0} x {tall:0} px in lines {string.Join(" | ", lines.Select(line => text.Value.Substring(line.Start, line.Length)))}, its rectangle is {width:0} x {height:0}");
 
         if (Panel(text) is { } panel)
         {
@@ -154,8 +158,16 @@ public sealed class TextRuleTests : IDisposable
             var row = (int)text.Alignment / 3;
             var min = new Vector2(rect.X + ((rect.Width - size.X) * column / 2f), rect.Y + ((rect.Height - size.Y) * row / 2f));
             var outer = panel.CanvasRect;
-            Assert.True(min.X >= outer.X - 1f && min.Y >= outer.Y - 1f && min.X + size.X <= outer.Max.X + 1f && min.Y + size.Y <= outer.Max.Y + 1f,
-                $"{screen}: \"{text.Value}\" at {min} ({size}) runs out of {panel.Node.Name} at {outer}");
+            Check(faults, min.X >= outer.X - 1f && min.Y >= outer.Y - 1f && min.X + size.X <= outer.Max.X + 1f && min.Y + size.Y <= outer.Max.Y + 1f,
+                $"\"{text.Value}\" at {min} ({size}) runs out of {panel.Node.Name} at {outer}");
+        }
+    }
+
+    private static void Check(List<string> faults, bool holds, string fault)
+    {
+        if (!holds)
+        {
+            faults.Add(fault);
         }
     }
 
