@@ -29,7 +29,7 @@ public partial class UIController
         goalGrid?.Show(level);
         // A made box's hint is free: neither the count nor the video mark applies to it.
         imgAdsHints?.Node.SetActive(false);
-        txtCountHints?.Node.SetActive(false);
+        ShowHintCount(false);
     }
 
     /// <summary>The finished box's popup; the result line goes to the clipboard at once, and again with its copy button.</summary>

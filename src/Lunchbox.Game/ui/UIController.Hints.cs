@@ -72,11 +72,18 @@ public partial class UIController
     {
         var count = UserDatas.Instance!.CountHint;
         imgAdsHints?.Node.SetActive(count <= 0);
-        txtCountHints?.Node.SetActive(count > 0);
+        ShowHintCount(count > 0);
         if (count > 0)
         {
             SetText(txtCountHints, Tr.Number(count));
         }
+    }
+
+    // The count is written on a red badge of its own; hiding the number alone leaves an empty red dot.
+    private void ShowHintCount(bool shown)
+    {
+        txtCountHints?.Node.SetActive(shown);
+        txtCountHints?.Node.Parent?.SetActive(shown);
     }
 
     /// <summary>Pages the hint popup to the next picture, or the previous one.</summary>

@@ -64,6 +64,22 @@ public sealed class PlayBoxTests : IDisposable
     }
 
     [Fact]
+    public void A_made_boxs_hint_button_shows_no_empty_count_badge_and_the_next_level_shows_the_count_again()
+    {
+        _scene.Data.CountHint = 3;
+        _scene.SetUp(3);
+        var count = _scene.Ui.txtCountHints!;
+
+        _scene.Play.PlayBox(_scene.Play.LevelData!, () => "Shared box", "code", null);
+        Assert.False(count.Node.Parent!.ActiveSelf);
+        Assert.False(_scene.Ui.imgAdsHints!.Node.ActiveSelf);
+
+        _scene.SetUp(3);
+        Assert.True(count.Node.Parent.ActiveSelf && count.Node.ActiveSelf);
+        Assert.Equal("3", count.Value);
+    }
+
+    [Fact]
     public void A_made_boxs_full_size_goal_keeps_the_boxs_shape_and_a_level_after_it_gets_the_square_back()
     {
         _scene.SetUp(3);
