@@ -56,6 +56,9 @@ internal sealed class CodeEntry : Component
     public void Paste()
     {
         SoundManager.Instance!.ClickButton();
+        // The field holds one code: the button puts the copied one in place of what was there, so a
+        // refused attempt is not kept in front of it (Ctrl+V types at the end, as in any field).
+        _typed.Clear();
         Take(World.Input.Clipboard?.GetText() ?? "");
     }
 

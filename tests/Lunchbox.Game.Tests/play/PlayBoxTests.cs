@@ -165,6 +165,25 @@ public sealed class PlayBoxTests : IDisposable
         Assert.Null(_scene.Play.playingBox);
     }
 
+    [Fact]
+    public void The_paste_button_puts_the_copied_code_in_place_of_a_refused_one()
+    {
+        _scene.SetUp(3);
+        var code = BoxCodes.CodeOf(_scene.Play.LevelData!)!;
+        var entry = _scene.Ui.codeEntry!;
+        entry.Open();
+        _clipboard.Text = "A0000000";
+        entry.Paste();
+        entry.Play();
+
+        _clipboard.Text = code;
+        entry.Paste();
+        entry.Play();
+
+        Assert.False(entry.popup!.ActiveSelf);
+        Assert.NotNull(_scene.Play.playingBox);
+    }
+
     private Lunchbox.Engine.Resources.Picture? Icon(int food) => _scene.World.Resources.LoadPicture(ArtPaths.FoodIcon(food));
 
     private sealed class Clipboard : IClipboard
