@@ -4,6 +4,7 @@ using Lunchbox.Desktop.Rendering;
 using Lunchbox.Desktop.Scripting;
 using Lunchbox.Desktop.Windowing;
 using Lunchbox.Engine;
+using Lunchbox.Engine.Input;
 using Raylib_cs;
 
 namespace Lunchbox.Desktop.Hosting;
@@ -119,7 +120,8 @@ internal sealed class WindowStep : IDisposable
         }
 
         _eventsPolled = false;
-        _window.Update(_world.Settings);
+        // F11 as the last step's keys saw it: raylib's own key state misses a tap between two polls.
+        _window.Update(_world.Settings, _world.Input.Source?.KeyWentDown(Key.F11) == true);
         _world.Screen.SetSize(GameWindow.Width, GameWindow.Height);
         var now = Now;
         _stepSeconds = now - _lastStep;

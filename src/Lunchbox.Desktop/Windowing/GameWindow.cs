@@ -92,10 +92,13 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Keeps the renderer's name for the next start, which opens the window as it wants.</summary>
     public void RememberRenderer(SettingsStore settings) => settings.SetString(AntialiasingChoice.RendererKey, Renderer);
 
-    /// <summary>Host-level keys (F11) and remembering the size and place in <paramref name="settings"/>; call once a frame.</summary>
-    public void Update(SettingsStore settings)
+    /// <summary>
+    /// Fullscreen when <paramref name="fullscreenAsked"/> (F11 went down in the last frame), and remembering
+    /// the size and place in <paramref name="settings"/>; call once a frame.
+    /// </summary>
+    public void Update(SettingsStore settings, bool fullscreenAsked)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (fullscreenAsked)
         {
             ToggleFullscreen();
         }

@@ -32,6 +32,31 @@ public sealed class WindowKeySourceTests(DisplayServer display) : IDisposable
         Assert.True(restarts == 4, $"{restarts} of 4 quick presses of R restarted the level\n{result}");
     }
 
+    // Sent to the window itself, a key's press and release arrive in one batch, between two polls. The
+    // test server's screen is 1280 × 1024; the first window is smaller.
+    [Fact]
+    public void A_quick_press_of_F11_fills_the_screen_and_the_next_gives_the_window_back()
+    {
+        var sizes = new List<string>();
+        var result = _game.Run(display, process =>
+        {
+            var window = XdoTool.FocusGameWindow(display, process, _game.DataFolder);
+            sizes.Add(Size(window));
+            for (var press = 0; press < 2; press++)
+            {
+                XdoTool.Run(display, "key", "--window", window, "F11");
+                Thread.Sleep(1500);
+                sizes.Add(Size(window));
+            }
+
+            process.Kill();
+        }, "--level", "2", "--mute", "--ads", "off");
+
+        Assert.True(sizes.Count == 3, result.ToString());
+        Assert.NotEqual("1280x1024", sizes[0]);
+        Assert.Equal([sizes[0], "1280x1024", sizes[0]], sizes);
+    }
+
     private int Restarts()
     {
         var analytics = Path.Combine(_game.DataFolder, "analytics.jsonl");
@@ -52,4 +77,7 @@ public sealed class WindowKeySourceTests(DisplayServer display) : IDisposable
 
         return count;
     }
+
+    private string Size(string window) =>
+        XdoTool.Run(display, "getwindowgeometry", window).Split('\n').Single(line => line.Contains("Geometry:", StringComparison.Ordinal)).Split(':')[1].Trim();
 }
