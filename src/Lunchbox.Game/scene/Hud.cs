@@ -54,6 +54,7 @@ internal static class Hud
         ui.txtCountHints = Widgets.Label(world, "txtCountHints", badge, Anchor.Centre, Vector2.Zero, new Vector2(62f, 62f), "0", 36f, Palette.Cream, bold: true);
         var video = Widgets.Place(world, "imgAdsHints", hints.Node, new Vector2(1f, 0f), new Vector2(-6f, 10f), new Vector2(62f, 62f));
         ui.imgAdsHints = Widgets.Paint(video, Palette.Cocoa, 31f);
+        // TRANSLATORS: on a small round badge over the hints button, that more hints come with a video ad: two or three letters.
         Widgets.Label(world, "ad", video, Anchor.Centre, Vector2.Zero, new Vector2(62f, 62f), Tr.M("Ad"), 32f, Palette.Cream, bold: true);
 
         // Beside the hints, not under them: the top of the widest box comes up to y 384.

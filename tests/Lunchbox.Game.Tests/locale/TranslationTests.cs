@@ -32,7 +32,7 @@ public sealed class TranslationTests : IDisposable
         _scene.Data.Level = 50;
         Translations.Instance!.Choose("fr");
         _scene.SetUp(1);
-        OpenScreen(screen);
+        LanguageScreens.Open(_scene, screen);
         _scene.World.Advance(0.5);
 
         var shown = Shown().ToList();
@@ -151,80 +151,5 @@ public sealed class TranslationTests : IDisposable
         }
 
         return path;
-    }
-
-    private void OpenScreen(string screen)
-    {
-        var ui = _scene.Ui;
-        switch (screen)
-        {
-            case "tutorial":
-                _scene.Data.FirstStep = false;
-                _scene.SetUp(1);
-                break;
-            case "settings":
-                ui.ShowSetting(true);
-                break;
-            case "play your way":
-                ui.ShowSetting(true);
-                ui.ShowAssists(true);
-                break;
-            case "keys":
-                ui.ShowSetting(true);
-                ui.ShowAssists(true);
-                ui.ShowKeys(true);
-                break;
-            case "home: levels":
-                ui.GoHomeMenu(true);
-                break;
-            case "home: album":
-                ui.GoHomeMenu(true);
-                ui.SelectedMenu(1);
-                break;
-            case "home: stories":
-                ui.GoHomeMenu(true);
-                ui.SelectedMenu(2);
-                break;
-            case "hints":
-                _scene.Data.CountHint = 3;
-                ui.HideHintPopup(true);
-                break;
-            case "rating":
-                ui.ShowRatePopup();
-                break;
-            case "story":
-                _scene.Play.ChooseStory(8);
-                break;
-            case "chapter done":
-                _scene.Play.ChooseStory(8);
-                ui.ShowCompleteStory();
-                break;
-            case "chapter gift":
-                _scene.Play.ChooseStory(8);
-                ui.ShowCompleteStory();
-                ui.CompleteStory();
-                _scene.World.Advance(3);
-                break;
-            case "coming soon":
-                ui.HideCommingSoon(true);
-                break;
-            case "no connection":
-                _scene.Fakes.Network.Reachability = NetworkReachability.NotReachable;
-                break;
-            case "level not loaded":
-                ui.ShowLevelNotLoaded(3);
-                break;
-            case "stats":
-                ui.GoHomeMenu(true);
-                ui.ShowStats(true);
-                break;
-            case "box codes":
-                ui.GoHomeMenu(true);
-                ui.codeEntry!.Open();
-                break;
-            case "box packed":
-                new BoardPlayer(_scene).Drop(0, 0.5f, 0f);
-                break;
-        }
     }
 }

@@ -6,21 +6,28 @@ namespace Lunchbox.TestSupport.Text;
 /// <summary>
 /// Text widths read from the game's own font files, as the window's renderer gets them: each letter's
 /// advance scaled to the pixel size by the face's ascent-to-descent height and cut to whole pixels,
-/// a letter the face lacks measured as '?'.
+/// a letter the face lacks measured as '?'. A text with Japanese letters is measured, as it is drawn,
+/// whole in the Japanese faces.
 /// </summary>
 public sealed class FontFileMeasure : ITextMeasure
 {
     private readonly Face _regular;
     private readonly Face _bold;
 
-    private FontFileMeasure(string fonts)
+    private FontFileMeasure(string fonts, string regular, string bold)
     {
-        _regular = new Face(File.ReadAllBytes(Path.Combine(fonts, "DejaVuSans.ttf")));
-        _bold = new Face(File.ReadAllBytes(Path.Combine(fonts, "DejaVuSans-Bold.ttf")));
+        _regular = new Face(File.ReadAllBytes(Path.Combine(fonts, regular)));
+        _bold = new Face(File.ReadAllBytes(Path.Combine(fonts, bold)));
     }
 
-    /// <summary>The faces in the repository's assets/fonts.</summary>
-    public static FontFileMeasure Shipped { get; } = new(FindFonts());
+    /// <summary>The Latin faces in the repository's assets/fonts.</summary>
+    public static FontFileMeasure Shipped { get; } = new(FindFonts(), "DejaVuSans.ttf", "DejaVuSans-Bold.ttf");
+
+    /// <summary>The Japanese faces in the repository's assets/fonts.</summary>
+    public static FontFileMeasure ShippedJapanese { get; } = new(FindFonts(), "NotoSansJP-Regular.ttf", "NotoSansJP-Bold.ttf");
+
+    /// <summary>The faces <paramref name="text"/> is drawn in.</summary>
+    public static FontFileMeasure For(string text) => text.AsSpan().IndexOfAnyInRange('\u2E80', '\uFFEF') >= 0 ? ShippedJapanese : Shipped;
 
     public float Width(ReadOnlySpan<char> text, int pixelSize, bool bold)
     {

@@ -1,0 +1,83 @@
+using Lunchbox.Platform.Network;
+
+namespace Lunchbox.Game.Tests.locale;
+
+/// <summary>The screens the language tests look at, each opened as a player would reach it.</summary>
+internal static class LanguageScreens
+{
+    /// <summary>Opens <paramref name="screen"/> over the level set up in <paramref name="scene"/>.</summary>
+    public static void Open(SceneFixture scene, string screen)
+    {
+        var ui = scene.Ui;
+        switch (screen)
+        {
+            case "tutorial":
+                scene.Data.FirstStep = false;
+                scene.SetUp(1);
+                break;
+            case "settings":
+                ui.ShowSetting(true);
+                break;
+            case "play your way":
+                ui.ShowSetting(true);
+                ui.ShowAssists(true);
+                break;
+            case "keys":
+                ui.ShowSetting(true);
+                ui.ShowAssists(true);
+                ui.ShowKeys(true);
+                break;
+            case "home: levels":
+                ui.GoHomeMenu(true);
+                break;
+            case "home: album":
+                ui.GoHomeMenu(true);
+                ui.SelectedMenu(1);
+                break;
+            case "home: stories":
+                ui.GoHomeMenu(true);
+                ui.SelectedMenu(2);
+                break;
+            case "hints":
+                scene.Data.CountHint = 3;
+                ui.HideHintPopup(true);
+                break;
+            case "rating":
+                ui.ShowRatePopup();
+                break;
+            case "story":
+                scene.Play.ChooseStory(8);
+                break;
+            case "chapter done":
+                scene.Play.ChooseStory(8);
+                ui.ShowCompleteStory();
+                break;
+            case "chapter gift":
+                scene.Play.ChooseStory(8);
+                ui.ShowCompleteStory();
+                ui.CompleteStory();
+                scene.World.Advance(3);
+                break;
+            case "coming soon":
+                ui.HideCommingSoon(true);
+                break;
+            case "no connection":
+                scene.Fakes.Network.Reachability = NetworkReachability.NotReachable;
+                break;
+            case "level not loaded":
+                ui.ShowLevelNotLoaded(3);
+                break;
+            case "stats":
+                ui.GoHomeMenu(true);
+                ui.ShowStats(true);
+                break;
+            case "box codes":
+                ui.GoHomeMenu(true);
+                ui.codeEntry!.Open();
+                break;
+            case "box packed":
+                new BoardPlayer(scene).Drop(0, 0.5f, 0f);
+                break;
+        }
+    }
+}
