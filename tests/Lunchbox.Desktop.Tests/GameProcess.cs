@@ -64,6 +64,8 @@ public sealed class GameProcess : IDisposable
         }
 
         start.Environment.Remove("WAYLAND_DISPLAY");
+        // The game speaks English whatever language the machine running the tests is set to.
+        start.Environment["LC_ALL"] = "C.UTF-8";
         if (display is null)
         {
             start.Environment.Remove("DISPLAY");

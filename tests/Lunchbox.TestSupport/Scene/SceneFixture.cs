@@ -38,6 +38,8 @@ internal sealed class SceneFixture : IDisposable
         bool desktopPlatform = false)
     {
         _singletons = SingletonGuard.Hold();
+        // Scenes speak English whatever language the machine running the tests is set to; a test picks another through the setting.
+        Environment.SetEnvironmentVariable("LC_ALL", "C.UTF-8");
         try
         {
             if (catalogue != NoCatalogue)
