@@ -14,10 +14,14 @@ internal static partial class SourceStrings
 {
     public const string LevelNameContext = "level name";
     public const string FoodContext = "food";
+    public const string AdContext = "ad";
 
     // Tr.T("…"), Tr.T("…", args), Tr.C("context", "…"), Tr.N("one", "other", n), Tr.M("…"), Tr.M("context", "…").
     [GeneratedRegex("""\bTr\.(?<call>[TCNM])\(\s*(?<a>"(?:[^"\\\n]|\\.)*")(?<comma>\s*,\s*(?<b>"(?:[^"\\\n]|\\.)*")?)?""")]
     private static partial Regex Call();
+
+    [GeneratedRegex("""\bSay\(\s*(?<a>"(?:[^"\\\n]|\\.)*")\s*\)""")]
+    private static partial Regex Say();
 
     [GeneratedRegex(@"^\s*//\s*TRANSLATORS:\s*(?<text>.*)$")]
     private static partial Regex Comment();
@@ -86,6 +90,30 @@ internal static partial class SourceStrings
                     });
                 }
             }
+        }
+
+        // The house ads' words, in the platform layer, which looks them up in the "ad" context.
+        var platform = Path.Combine(root, "src", "Lunchbox.Platform");
+        foreach (var file in Directory.Exists(platform) ? Directory.EnumerateFiles(platform, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal) : Enumerable.Empty<string>())
+        {
+            var relative = Path.GetRelativePath(root, file).Replace('\\', '/');
+            var lines = File.ReadAllLines(file);
+            for (var i = 0; i < lines.Length; i++)
+            {
+                foreach (Match match in Say().Matches(lines[i]))
+                {
+                    Add(new PoEntry(AdContext, Unescape(match.Groups["a"].Value), null, [string.Empty]) { References = [$"{relative}:{i + 1}"], Comments = TranslatorComments(lines, i) });
+                }
+            }
+        }
+
+        foreach (var creative in Lunchbox.Platform.Ads.HouseCreative.All)
+        {
+            Add(new PoEntry(AdContext, creative.Tagline, null, [string.Empty])
+            {
+                References = [$"src/Lunchbox.Platform/Ads/HouseCreative.cs:{creative.Id}"],
+                Comments = [$"The line under the house ad for {creative.Title}, another of our games (its name stays as it is)."],
+            });
         }
 
         using (var catalogue = JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "assets", "Data", "LevelDefault.json"))))

@@ -89,6 +89,9 @@ public sealed class World
     /// <summary>The persistent key-value settings.</summary>
     public SettingsStore Settings { get; }
 
+    /// <summary>The player's language, which the game sets and every layer's texts are looked up in.</summary>
+    public Localization.Catalogue Catalogue { get; set; } = Localization.Catalogue.English;
+
     /// <summary>The log.</summary>
     public Log Log { get; }
 

@@ -6,8 +6,9 @@ namespace Lunchbox.Engine.Localization;
 /// </summary>
 public sealed class Catalogue
 {
-    private readonly Dictionary<string, PoEntry> _entries = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+    // By context and source as a pair, so a look-up joins no strings: the ads' words are asked each refresh.
+    private readonly Dictionary<(string? Context, string Id), PoEntry> _entries = [];
+    private readonly HashSet<(string? Context, string Id)> _warned = [];
     private readonly Action<string>? _warn;
 
     /// <summary>A catalogue of <paramref name="language"/> from the translated entries of <paramref name="file"/>; none for English.</summary>
@@ -20,10 +21,13 @@ public sealed class Catalogue
         {
             if (entry.Translated)
             {
-                _entries[entry.Key] = entry;
+                _entries[(entry.Context, entry.Id)] = entry;
             }
         }
     }
+
+    /// <summary>English, the source texts as they are.</summary>
+    public static Catalogue English { get; } = new("en", null, null);
 
     /// <summary>The language's code ("en", "pt-BR", …).</summary>
     public string Language { get; }
@@ -39,7 +43,7 @@ public sealed class Catalogue
             return id;
         }
 
-        if (_entries.TryGetValue(PoEntry.KeyOf(context, id), out var entry))
+        if (_entries.TryGetValue((context, id), out var entry))
         {
             return entry.Strings[0];
         }
@@ -51,7 +55,7 @@ public sealed class Catalogue
     /// <summary>The form of <paramref name="id"/> / <paramref name="idPlural"/> for <paramref name="count"/>; English's rule over the sources when missing.</summary>
     public string Get(string? context, string id, string idPlural, long count)
     {
-        if (_entries.TryGetValue(PoEntry.KeyOf(context, id), out var entry) && entry.IdPlural is not null)
+        if (_entries.TryGetValue((context, id), out var entry) && entry.IdPlural is not null)
         {
             return entry.Strings[Math.Min(Plural.FormOf(count), entry.Strings.Count - 1)];
         }
@@ -62,7 +66,7 @@ public sealed class Catalogue
 
     private void Missing(string? context, string id)
     {
-        if (_warn is not null && _warned.Add(PoEntry.KeyOf(context, id)))
+        if (_warn is not null && _warned.Add((context, id)))
         {
             _warn($"Language {Language}: no translation of \"{id}\"" + (context is null ? string.Empty : $" ({context})") + "; shown in English.");
         }

@@ -14,8 +14,6 @@ public sealed class Translations : Singleton<Translations>
     public const string OptionLanguage = "Language";
     public const string Auto = "auto";
 
-    private static readonly Catalogue EnglishCatalogue = new(Language.English.Code, null, null);
-
     private readonly List<(Text Text, Msg Message)> _bound = [];
     private Catalogue? _catalogue;
     private Spoken _language = Spoken.English;
@@ -23,11 +21,8 @@ public sealed class Translations : Singleton<Translations>
     /// <summary>Runs after the language changed and the bound labels show it.</summary>
     public event Action? Changed;
 
-    /// <summary>The language the system asked for, found at start (a test may set it).</summary>
-    public static Func<Spoken> System { get; set; } = SystemLanguage.Detect;
-
     /// <summary>The catalogue in use; English outside a world (the command line's messages).</summary>
-    public static Catalogue Current => World.Current is null ? EnglishCatalogue : Instance?.Loaded ?? EnglishCatalogue;
+    public static Catalogue Current => World.Current is null ? Catalogue.English : Instance?.Loaded ?? Catalogue.English;
 
     /// <summary>The language in use.</summary>
     public static Spoken Language => World.Current is not null && Instance is { } translations ? translations.Spoken : Spoken.English;
@@ -73,9 +68,10 @@ public sealed class Translations : Singleton<Translations>
             Choice = Spoken.Find(World.Settings.GetString(OptionLanguage, Auto))?.Code ?? Auto;
         }
 
-        var language = Choice == Auto ? System() : Spoken.Find(Choice)!;
+        var language = Choice == Auto ? SystemLanguage.Detect() : Spoken.Find(Choice)!;
         var catalogue = Read(World, language);
-        _catalogue = catalogue ?? EnglishCatalogue;
+        _catalogue = catalogue ?? Catalogue.English;
+        World.Catalogue = _catalogue;
         _language = catalogue is null ? Spoken.English : language;
         _bound.RemoveAll(pair => !pair.Text.IsAlive);
         foreach (var (text, message) in _bound)

@@ -40,6 +40,12 @@ public sealed class HouseAdOverlay : Component, IFrameSystem
     private HouseAdStage? _stage;
     private Node _panel = null!;
     private Text _heading = null!;
+    private Text? _play;
+    private Text? _ask;
+    private Text? _lose;
+    private Text? _keepWatching;
+    private Text? _closeVideo;
+    private Text? _badge;
     private Image _poster = null!;
     private Text _title = null!;
     private Text _tagline = null!;
@@ -177,9 +183,8 @@ public sealed class HouseAdOverlay : Component, IFrameSystem
 
         var action = Box("Call To Action", card.Node, new Vector2(0.5f, 0f), new Vector2(0f, 1290f), new Vector2(600f, 140f), Tomato);
         action.CornerRadius = 70f;
-        var play = Label("Play", action.Node, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 140f), 52f, Cream);
-        play.Value = "Play free";
-        play.Bold = true;
+        _play = Label("Play", action.Node, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 140f), 52f, Cream);
+        _play.Bold = true;
         action.Node.AddComponent<Button>().OnClick.AddListener(() => _stage?.ClickAd());
 
         _status = Label("Status", card.Node, new Vector2(0.5f, 0f), new Vector2(0f, 1420f), new Vector2(800f, 80f), 36f, Cocoa);
@@ -197,23 +202,21 @@ public sealed class HouseAdOverlay : Component, IFrameSystem
 
         var box = Box("Box", _question, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(780f, 620f), Cream);
         box.CornerRadius = 36f;
-        var ask = Label("Ask", box.Node, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(700f, 80f), 56f, Cocoa);
-        ask.Value = "Close the video?";
-        ask.Bold = true;
-        var lose = Label("Lose", box.Node, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(700f, 60f), 40f, Cocoa);
-        lose.Value = "You won't get the hint.";
-        ActionButton("Keep Watching", box.Node, new Vector2(0f, 340f), Tomato, "Keep watching", () => _stage?.KeepWatching());
-        ActionButton("Close Video", box.Node, new Vector2(0f, 500f), Cocoa, "Close video", () => _stage?.Close());
+        _ask = Label("Ask", box.Node, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(700f, 80f), 56f, Cocoa);
+        _ask.Bold = true;
+        _lose = Label("Lose", box.Node, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(700f, 60f), 40f, Cocoa);
+        _keepWatching = ActionButton("Keep Watching", box.Node, new Vector2(0f, 340f), Tomato, () => _stage?.KeepWatching());
+        _closeVideo = ActionButton("Close Video", box.Node, new Vector2(0f, 500f), Cocoa, () => _stage?.Close());
     }
 
-    private void ActionButton(string name, Node parent, Vector2 offset, Color color, string caption, Action onClick)
+    private Text ActionButton(string name, Node parent, Vector2 offset, Color color, Action onClick)
     {
         var face = Box(name, parent, new Vector2(0.5f, 0f), offset, new Vector2(560f, 120f), color);
         face.CornerRadius = 60f;
         var label = Label("Label", face.Node, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 120f), 48f, Cream);
-        label.Value = caption;
         label.Bold = true;
         face.Node.AddComponent<Button>().OnClick.AddListener(onClick);
+        return label;
     }
 
     private void BuildBanner()
@@ -238,9 +241,8 @@ public sealed class HouseAdOverlay : Component, IFrameSystem
 
         var badge = Box("Badge", strip.Node, new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(80f, 56f), Tomato);
         badge.CornerRadius = 12f;
-        var ad = Label("Ad", badge.Node, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, 56f), 30f, Cream);
-        ad.Value = "Ad";
-        ad.Bold = true;
+        _badge = Label("Ad", badge.Node, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, 56f), 30f, Cream);
+        _badge.Bold = true;
     }
 
     private void Refresh()
@@ -252,14 +254,19 @@ public sealed class HouseAdOverlay : Component, IFrameSystem
         {
             _heading.Value = show.Kind switch
             {
-                HouseAdKind.Rewarded => "Watch to earn your reward",
-                HouseAdKind.AppOpen => "Welcome back!",
-                _ => "Sponsored",
+                HouseAdKind.Rewarded => Say("Watch to earn your reward"),
+                HouseAdKind.AppOpen => Say("Welcome back!"),
+                _ => Say("Sponsored"),
             };
+            _play!.Value = Say("Play free");
+            _ask!.Value = Say("Close the video?");
+            _lose!.Value = Say("You won't get the hint.");
+            _keepWatching!.Value = Say("Keep watching");
+            _closeVideo!.Value = Say("Close video");
             _poster.Color = show.Creative.Accent;
             ShowIcon(_posterIcon, show.Creative);
             _title.Value = show.Creative.Title;
-            _tagline.Value = show.Creative.Tagline;
+            _tagline.Value = Say(show.Creative.Tagline);
             _close.SetActive(show.HasClose);
             _countdown.Node.SetActive(!show.CountdownDone);
             // A rewarded video has its close button from the start, so its countdown sits at the other corner.
@@ -268,8 +275,8 @@ public sealed class HouseAdOverlay : Component, IFrameSystem
             _question.SetActive(show.Asking);
             _status.Value = show.Kind switch
             {
-                HouseAdKind.Rewarded => show.CountdownDone ? "Reward earned!" : "Your reward comes when the timer ends",
-                _ => show.CountdownDone ? "Close the ad to go on playing" : "You can close the ad when the timer ends",
+                HouseAdKind.Rewarded => show.CountdownDone ? Say("Reward earned!") : Say("Your reward comes when the timer ends"),
+                _ => show.CountdownDone ? Say("Close the ad to go on playing") : Say("You can close the ad when the timer ends"),
             };
             _shownSeconds = -1;
             if (!show.CountdownDone)
@@ -293,9 +300,13 @@ public sealed class HouseAdOverlay : Component, IFrameSystem
             _bannerAccent.Color = banner.Accent;
             ShowIcon(_bannerIcon, banner);
             _bannerTitle.Value = banner.Title;
-            _bannerTagline.Value = banner.Tagline;
+            _bannerTagline.Value = Say(banner.Tagline);
+            _badge!.Value = Say("Ad");
         }
     }
+
+    // The overlay's words in the player's language (the creatives' taglines too; their titles are names).
+    private string Say(string id) => World.Catalogue.Get("ad", id);
 
     private void ShowSecondsLeft(HouseAdShow show)
     {

@@ -36,7 +36,9 @@ public sealed class StringsCommandTests : IDisposable
             """);
         Assert.Equal(0, StringsCommand.Extract(assets, TextWriter.Null));
         var template = PoFile.Read(File.ReadAllText(Path.Combine(assets, "locale", "lunchbox.pot")), "pot", out _)!;
-        Assert.Equal(["Play", "{0} hint", "Space", "Salmon Sunrise"], template.Entries.Take(4).Select(entry => entry.Id));
+        Assert.Equal(["Play", "{0} hint", "Space"], template.Entries.Take(3).Select(entry => entry.Id));
+        Assert.Contains(template.Entries, entry => (entry.Context, entry.Id) == ("level name", "Salmon Sunrise"));
+        Assert.Contains(template.Entries, entry => (entry.Context, entry.Id) == ("ad", "Stack the basket before the ants come!"));
         Assert.Equal(["on the big red button."], template.Entries[0].Comments);
         Assert.Equal(("key", "{0} hints"), (template.Entries[2].Context, template.Entries[1].IdPlural));
 

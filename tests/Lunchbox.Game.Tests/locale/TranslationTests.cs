@@ -1,6 +1,7 @@
 using System.Text;
 using Lunchbox.Engine.Localization;
 using Lunchbox.Engine.UI;
+using Lunchbox.Platform.Ads;
 using Lunchbox.Platform.Network;
 
 namespace Lunchbox.Game.Tests.locale;
@@ -136,10 +137,10 @@ public sealed class TranslationTests : IDisposable
         return false;
     }
 
-    // The texts drawn: shown and not see-through; but not the house ads, whose creatives are other
-    // games', the languages' own names on the settings row, nor the code of a box.
+    // The texts drawn: shown and not see-through; but not names, which stay as they are: the house
+    // ads' games, the languages on the settings row, nor the code of a box.
     private IEnumerable<Text> Shown() => _scene.World.Ui.Graphics.OfType<Text>().Where(text =>
-        text.IsActiveAndEnabled && text.DrawColor.A > 0f && !PathOf(text).StartsWith("House Ads", StringComparison.Ordinal)
+        text.IsActiveAndEnabled && text.DrawColor.A > 0f && HouseCreative.All.All(creative => creative.Title != text.Value)
         && !PathOf(text).EndsWith("this box/code", StringComparison.Ordinal) && Language.All.All(language => language.Name != text.Value));
 
     private static string PathOf(Text text)
