@@ -28,6 +28,9 @@ public sealed class HouseAdOverlay : Component, IFrameSystem
 
     private const int MaxCountdownText = 60;
 
+    // Far enough past the canvas for any window: the canvas is at least a ninth of a 32 : 9 screen wide.
+    private const float BackdropBleed = 8000f;
+
     // The overlay is laid out on a canvas the size of the game's, so the banner's height is the room the game leaves it.
     private static readonly Vector2 CanvasSize = new(1080f, 1920f);
 
@@ -157,6 +160,9 @@ public sealed class HouseAdOverlay : Component, IFrameSystem
         var backdrop = _panel.AddComponent<Image>();
         backdrop.Color = Backdrop;
         backdrop.RectTransform.StretchToParent();
+        // Past the canvas on every side, so a window wider or taller than 9 : 16 is dimmed to its edges
+        // and not only in the game's column.
+        backdrop.RectTransform.SizeDelta = new Vector2(2f * BackdropBleed);
 
         var card = Box("Card", _panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920f, 1500f), Cream);
         card.CornerRadius = 36f;

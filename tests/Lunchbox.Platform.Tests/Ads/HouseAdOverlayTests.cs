@@ -53,6 +53,24 @@ public sealed class HouseAdOverlayTests
         Assert.Equal(["hidden"], _events);
     }
 
+    [Theory]
+    [InlineData(1280, 600)]
+    [InlineData(540, 1400)]
+    public void A_full_screen_ad_dims_a_window_of_another_shape_to_its_edges(int width, int height)
+    {
+        _world.Screen.SetSize(width, height);
+        _ads.LoadInterstitial(Unit);
+        _world.Advance(HouseAdMediation.LoadSeconds + 0.05);
+        _ads.ShowInterstitial(Unit);
+        _world.Advance(0.1);
+        _world.Ui.Refresh();
+
+        var fit = _overlay.Node.GetComponent<Canvas>()!.Fit;
+        var dimmed = _overlay.Panel.GetComponent<Image>()!.CanvasRect;
+        var (from, to) = (fit.CanvasToScreen(dimmed.Min), fit.CanvasToScreen(dimmed.Max));
+        Assert.True(from.X <= 0 && from.Y <= 0 && to.X >= width && to.Y >= height, $"dimmed {from} to {to} of {width} × {height}");
+    }
+
     [Fact]
     public void Frames_of_a_counting_down_ad_with_the_banner_up_allocate_nothing()
     {
