@@ -30,7 +30,29 @@ internal sealed class FontMeasure(FontLibrary fonts) : ITextMeasure
         }
 
         var length = Encoding.UTF8.GetBytes(text, buffer);
-        buffer[length] = 0;
+        // raylib draws and measures the no-break spaces the languages' numbers and French stops use
+        // (U+00A0, U+202F) as nothing: they go to it as plain spaces, which keep their width. Lines are
+        // broken before this, so they still hold their words together.
+        var kept = 0;
+        for (var i = 0; i < length; i++)
+        {
+            if (buffer[i] == 0xC2 && i + 1 < length && buffer[i + 1] == 0xA0)
+            {
+                buffer[kept++] = (byte)' ';
+                i++;
+            }
+            else if (buffer[i] == 0xE2 && i + 2 < length && buffer[i + 1] == 0x80 && buffer[i + 2] == 0xAF)
+            {
+                buffer[kept++] = (byte)' ';
+                i += 2;
+            }
+            else
+            {
+                buffer[kept++] = buffer[i];
+            }
+        }
+
+        buffer[kept] = 0;
         return buffer;
     }
 }
