@@ -89,6 +89,10 @@ internal static class StoryPopups
         // Marks the rewarded video that plays first, while the remote configuration asks for one.
         var badge = Widgets.Place(world, "video", accept.Node.FindChild("face")!, Anchor.Centre, new Vector2(-200f, 0f), new Vector2(84f, 84f));
         ui.imgAdsChapter = Widgets.Paint(badge, Palette.Cream, 42f);
+        // The caption keeps to the right of the badge, however long its words are in the player's language.
+        var caption = Widgets.Caption(accept).RectTransform;
+        caption.SizeDelta = new Vector2(-120f, 0f);
+        caption.AnchoredPosition = new Vector2(60f, 0f);
         Glyphs.Image(world, "icon", badge, Vector2.Zero, 60f, "video");
         ui.btnNoThanks = Widgets.Button(world, "btnNoThanks", panel, Anchor.BottomCentre, new Vector2(0f, -100f), new Vector2(380f, 110f), Palette.Sage, Tr.M("No thanks"), ui.NoThanks);
         ui.btnNoThanks.Node.SetActive(false);
