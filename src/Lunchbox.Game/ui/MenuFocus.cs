@@ -5,8 +5,8 @@ using Lunchbox.Engine.UI;
 /// <summary>
 /// The focus on popups and menus: the arrows, the D-pad or the stick move it to the nearest button that
 /// way among those a click could reach now (the popup on top's), and Enter or A presses it. The first
-/// step lands on the popup's main button, or on the button nearest the top-left corner when it has none;
-/// Tab and Shift+Tab walk the buttons in reading order. A button that stops being reachable loses the focus, so
+/// arrow lands on the popup's main button, or on the button nearest the top-left corner when it has none;
+/// Tab and Shift+Tab walk the buttons in reading order, the first Tab from the first of them. A button that stops being reachable loses the focus, so
 /// Enter goes back to the main button. The arrows are the focus's only when the input ownership gives
 /// them to a popup or a menu: the board has them while it takes keys.
 /// </summary>
@@ -46,7 +46,9 @@ internal sealed class MenuFocus : Component
 
         if (_focused is null)
         {
-            _focused = shortcuts.Target(Lunchbox.Engine.Input.Key.Enter, ownFocus: false) ?? FirstReachable();
+            // Tab starts at the first button in reading order (Shift+Tab at the last), as on any desktop
+            // screen; an arrow starts at the main button, which Enter would press.
+            _focused = tab != 0 ? FirstInReadingOrder(tab) : shortcuts.Target(Lunchbox.Engine.Input.Key.Enter, ownFocus: false) ?? FirstReachable();
             return;
         }
 
@@ -65,6 +67,19 @@ internal sealed class MenuFocus : Component
         }
 
         return _reachable[(index + direction + _reachable.Count) % _reachable.Count];
+    }
+
+    // The first reachable button reading by rows from the top left, or the last one; null when none is.
+    private Button? FirstInReadingOrder(int direction)
+    {
+        Collect();
+        if (_reachable.Count == 0)
+        {
+            return null;
+        }
+
+        _reachable.Sort(ReadingOrder);
+        return direction > 0 ? _reachable[0] : _reachable[^1];
     }
 
     // Buttons whose centres lie within half a button's height of each other share a row.

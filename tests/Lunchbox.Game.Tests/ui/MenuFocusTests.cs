@@ -46,15 +46,13 @@ public sealed class MenuFocusTests : IDisposable
     }
 
     [Fact]
-    public void Tab_walks_the_buttons_in_reading_order_from_the_first_press_and_the_ring_rounds_their_corners()
+    public void Tab_walks_the_buttons_in_reading_order_from_the_first_row_and_the_ring_rounds_their_corners()
     {
         var ring = _scene.Ui.Node.FindChild("button focus")!;
 
         Key(Engine.Input.Key.Tab);
-        Assert.Equal("done", Menu.Focused!.Node.Name);
-        Assert.True(ring.ActiveSelf);
-        Key(Engine.Input.Key.Tab);
         Assert.Equal("Music down", Menu.Focused!.Node.Name);
+        Assert.True(ring.ActiveSelf);
         Key(Engine.Input.Key.Tab);
         Assert.Equal("Music up", Menu.Focused!.Node.Name);
         Chord(Engine.Input.Key.Shift, Engine.Input.Key.Tab);
@@ -70,6 +68,29 @@ public sealed class MenuFocusTests : IDisposable
         Assert.True(inside.X + width < button.X && inside.Y + width < button.Y && inside.X + inside.Width - width > button.X + button.Width && inside.Y + inside.Height - width > button.Y + button.Height,
             $"the ring {inside} with its {width} px line lies outside the button {button}");
         Assert.True(outline.CornerRadius > face.CornerRadius);
+    }
+
+    // Tab reads from the top as on any desktop screen, even where Enter would press Done.
+    [Theory]
+    [InlineData(false, "Music down")]
+    [InlineData(true, "done")]
+    public void The_first_tab_after_opening_the_settings_with_the_mouse_takes_the_first_row_and_shift_tab_the_last(bool shift, string focused)
+    {
+        _scene.Ui.ShowSetting(false);
+        var gear = _scene.Ui.Node.FindChild("btnSetting")!.GetComponent<Engine.UI.Button>()!.TargetGraphic!;
+        _keys.Tap(gear.Fit.CanvasToScreen(gear.CanvasRect.Center)).Wait(1).Play(_scene.World);
+        Assert.True(_scene.Ui.settingPopup!.ActiveSelf);
+
+        if (shift)
+        {
+            Chord(Engine.Input.Key.Shift, Engine.Input.Key.Tab);
+        }
+        else
+        {
+            Key(Engine.Input.Key.Tab);
+        }
+
+        Assert.Equal(focused, Menu.Focused!.Node.Name);
     }
 
     [Fact]
