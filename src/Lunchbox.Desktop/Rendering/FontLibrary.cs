@@ -204,7 +204,7 @@ internal sealed class FontLibrary : IDisposable
             codepoints.Add(c);
         }
 
-        codepoints.AddRange(['œ', 'Œ', '\u202F', '–', '—', '‘', '’', '“', '”', '…', '•', '×', '€', '→', '←', '★', '♪']);
+        codepoints.AddRange(['œ', 'Œ', '\u202F', '–', '—', '‘', '’', '“', '”', '…', '•', '×', '\u2212', '€', '→', '←', '★', '♪']);
         return [.. codepoints];
     }
 }

@@ -6,6 +6,8 @@ using Lunchbox.Engine.UI;
 /// <summary>The settings popup: music, sound and vibration, each with a down and an up button, the language, the way to the assists page, "Show tips again", and Done.</summary>
 internal static class SettingsPopup
 {
+    // A true minus, as wide and as heavy as the plus beside it; a hyphen reads as a placeholder.
+    private const string Minus = "\u2212";
 
     public static void Build(World world, Node canvas, UIController ui)
     {
@@ -31,7 +33,7 @@ internal static class SettingsPopup
         var glyph = Widgets.Place(world, caption + " icon", panel, Anchor.TopLeft, new Vector2(100f, y), new Vector2(72f, 72f));
         Glyphs.Image(world, "glyph", glyph, Vector2.Zero, 72f, icon);
         Widgets.Label(world, caption, panel, Anchor.TopLeft, new Vector2(280f, y), new Vector2(260f, 90f), message, Widgets.BodySize, Palette.Cocoa);
-        Widgets.Button(world, caption + " down", panel, Anchor.TopLeft, new Vector2(500f, y), new Vector2(100f, 100f), Palette.Sage, "-", () => change(false));
+        Widgets.Button(world, caption + " down", panel, Anchor.TopLeft, new Vector2(500f, y), new Vector2(100f, 100f), Palette.Sage, Minus, () => change(false));
         var value = Widgets.Place(world, caption + " value", panel, Anchor.TopLeft, new Vector2(660f, y), new Vector2(180f, 96f));
         Widgets.Paint(value, Palette.Floor, 48f);
         Widgets.Button(world, caption + " up", panel, Anchor.TopLeft, new Vector2(820f, y), new Vector2(100f, 100f), Palette.Sage, "+", () => change(true));
@@ -42,7 +44,7 @@ internal static class SettingsPopup
     private static Text LanguageRow(World world, Node panel, float y, Action<bool> change)
     {
         Widgets.Label(world, "Language", panel, Anchor.TopLeft, new Vector2(200f, y), new Vector2(260f, 90f), Tr.M("Language"), Widgets.BodySize, Palette.Cocoa);
-        Widgets.Button(world, "Language down", panel, Anchor.TopLeft, new Vector2(390f, y), new Vector2(100f, 100f), Palette.Sage, "-", () => change(false));
+        Widgets.Button(world, "Language down", panel, Anchor.TopLeft, new Vector2(390f, y), new Vector2(100f, 100f), Palette.Sage, Minus, () => change(false));
         var value = Widgets.Place(world, "Language value", panel, Anchor.TopLeft, new Vector2(605f, y), new Vector2(320f, 96f));
         Widgets.Paint(value, Palette.Floor, 48f);
         Widgets.Button(world, "Language up", panel, Anchor.TopLeft, new Vector2(820f, y), new Vector2(100f, 100f), Palette.Sage, "+", () => change(true));
