@@ -143,6 +143,12 @@ public static class IconPainter
                 }
 
                 break;
+            case "language":
+                // A globe: its rim, one meridian and the equator, in the strokes of the other glyphs.
+                canvas.DrawCircle(0.5f, 0.5f, 0.34f, line);
+                canvas.DrawOval(new SKRect(0.36f, 0.16f, 0.64f, 0.84f), line);
+                canvas.DrawLine(0.16f, 0.5f, 0.84f, 0.5f, line);
+                break;
             case "play":
                 using (var play = Ink.Rounded(Ink.Polygon(0.34f, 0.2f, 0.82f, 0.5f, 0.34f, 0.8f), 0.06f))
                 {

@@ -80,5 +80,5 @@ public static class ArtPaths
 
     /// <summary>The button glyphs there are.</summary>
     public static IReadOnlyList<string> IconNames { get; } =
-        ["home", "restart", "hint", "settings", "close", "next", "previous", "video", "star", "star_empty", "sound", "music", "vibrate", "play"];
+        ["home", "restart", "hint", "settings", "close", "next", "previous", "video", "star", "star_empty", "sound", "music", "vibrate", "language", "play"];
 }

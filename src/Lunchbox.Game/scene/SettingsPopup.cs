@@ -3,7 +3,7 @@ using Lunchbox.Engine;
 using Lunchbox.Engine.Input;
 using Lunchbox.Engine.UI;
 
-/// <summary>The settings popup: music, sound and vibration, each with a down and an up button, the language, the way to the assists page, "Show tips again", and Done.</summary>
+/// <summary>The settings popup: music, sound, vibration and the language, each with a down and an up button, the way to the assists page, "Show tips again", and Done.</summary>
 internal static class SettingsPopup
 {
     // A true minus, as wide and as heavy as the plus beside it; a hyphen reads as a placeholder.
@@ -17,7 +17,7 @@ internal static class SettingsPopup
         ui.txtMusic = Row(world, panel, Tr.M("Music"), "music", 240f, ui.ChangeMusic);
         ui.txtSound = Row(world, panel, Tr.M("Sound"), "sound", 380f, ui.ChangeSound);
         ui.txtVibrate = Row(world, panel, Tr.M("Vibration"), "vibrate", 520f, ui.ChangeVibrate);
-        ui.txtLanguage = LanguageRow(world, panel, 660f, ui.ChangeLanguage);
+        ui.txtLanguage = Row(world, panel, Tr.M("Language"), "language", 660f, ui.ChangeLanguage);
         Widgets.Button(world, "assists", panel, Anchor.TopCentre, new Vector2(0f, 810f), new Vector2(560f, 110f), Palette.Sage, Tr.M("Play your way"), () => ui.ShowAssists(true));
         var tips = Widgets.Button(world, "showTips", panel, Anchor.TopCentre, new Vector2(0f, 950f), new Vector2(560f, 110f), Palette.Sage, Tr.Of(UIController.ShowTipsCaption), ui.ShowTipsAgain);
         ui.txtShowTips = tips.Node.FindChild("face")!.FindChild("caption")!.GetComponent<Text>();
@@ -38,16 +38,5 @@ internal static class SettingsPopup
         Widgets.Paint(value, Palette.Floor, 48f);
         Widgets.Button(world, caption + " up", panel, Anchor.TopLeft, new Vector2(820f, y), new Vector2(100f, 100f), Palette.Sage, "+", () => change(true));
         return Widgets.Label(world, "value", value, Anchor.Centre, Vector2.Zero, new Vector2(180f, 96f), "", Widgets.BodySize, Palette.Cocoa, bold: true);
-    }
-
-    // The language by its own name, or "Auto" while it follows the system: wider than a volume's value.
-    private static Text LanguageRow(World world, Node panel, float y, Action<bool> change)
-    {
-        Widgets.Label(world, "Language", panel, Anchor.TopLeft, new Vector2(200f, y), new Vector2(260f, 90f), Tr.M("Language"), Widgets.BodySize, Palette.Cocoa);
-        Widgets.Button(world, "Language down", panel, Anchor.TopLeft, new Vector2(390f, y), new Vector2(100f, 100f), Palette.Sage, Minus, () => change(false));
-        var value = Widgets.Place(world, "Language value", panel, Anchor.TopLeft, new Vector2(605f, y), new Vector2(320f, 96f));
-        Widgets.Paint(value, Palette.Floor, 48f);
-        Widgets.Button(world, "Language up", panel, Anchor.TopLeft, new Vector2(820f, y), new Vector2(100f, 100f), Palette.Sage, "+", () => change(true));
-        return Widgets.Label(world, "value", value, Anchor.Centre, Vector2.Zero, new Vector2(300f, 96f), "", Widgets.BodySize, Palette.Cocoa, bold: true);
     }
 }

@@ -53,6 +53,24 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.Equal(("Off", "70%", "50%"), (Ui.txtMusic!.Value, Ui.txtSound!.Value, Ui.txtVibrate!.Value));
     }
 
+    // A row out of line reads as broken: every row's icon, label, buttons and value share their columns.
+    [Theory]
+    [InlineData(" icon")]
+    [InlineData("")]
+    [InlineData(" down")]
+    [InlineData(" value")]
+    [InlineData(" up")]
+    public void Every_row_of_the_settings_puts_each_of_its_parts_in_the_same_column(string part)
+    {
+        var panel = Ui.settingPopup!.FindChild("panel")!;
+        var columns = new[] { "Music", "Sound", "Vibration", "Language" }
+            .Select(row => panel.FindChild(row + part)!.GetComponent<Lunchbox.Engine.UI.RectTransform>()!.CanvasRect)
+            .Select(rect => (rect.X, rect.Width))
+            .ToArray();
+
+        Assert.All(columns, column => Assert.Equal(columns[0], column));
+    }
+
     [Fact]
     public void The_click_of_a_volume_step_plays_at_the_old_volume_and_the_next_sound_at_the_new()
     {
