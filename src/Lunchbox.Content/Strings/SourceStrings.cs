@@ -38,7 +38,7 @@ internal static partial class SourceStrings
                 var known = found[at];
                 found[at] = known with
                 {
-                    References = [.. known.References, .. entry.References],
+                    References = [.. known.References, .. entry.References.Except(known.References)],
                     Comments = [.. known.Comments, .. entry.Comments.Except(known.Comments)],
                 };
                 return;
@@ -85,7 +85,7 @@ internal static partial class SourceStrings
 
                     Add(new PoEntry(context, id, plural, plural is null ? [string.Empty] : [string.Empty, string.Empty])
                     {
-                        References = [$"{relative}:{i + 1}"],
+                        References = [relative],
                         Comments = TranslatorComments(lines, i),
                     });
                 }
@@ -102,7 +102,7 @@ internal static partial class SourceStrings
             {
                 foreach (Match match in Say().Matches(lines[i]))
                 {
-                    Add(new PoEntry(AdContext, Unescape(match.Groups["a"].Value), null, [string.Empty]) { References = [$"{relative}:{i + 1}"], Comments = TranslatorComments(lines, i) });
+                    Add(new PoEntry(AdContext, Unescape(match.Groups["a"].Value), null, [string.Empty]) { References = [relative], Comments = TranslatorComments(lines, i) });
                 }
             }
         }
