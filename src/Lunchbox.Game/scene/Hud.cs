@@ -16,8 +16,9 @@ internal static class Hud
     public static void Build(World world, Node canvas, UIController ui)
     {
         BuildTopBar(world, canvas, ui);
-        HintPopup.Build(world, canvas, ui);
+        // The tutorial's hand and words lie under the hint popup, which a player may open during them.
         BuildTutorial(world, canvas, ui);
+        HintPopup.Build(world, canvas, ui);
         BuildTurnButton(world, canvas, ui);
         BuildComingSoon(world, canvas, ui);
         BuildBoxResult(world, canvas, ui);

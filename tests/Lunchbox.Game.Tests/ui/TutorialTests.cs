@@ -33,6 +33,19 @@ public sealed class TutorialTests : IDisposable
         return times;
     }
 
+    // Widgets draw in the order of the canvas's children: a hint popup opened on level 1 must hide the hand and its words.
+    [Fact]
+    public void The_hint_popup_is_drawn_over_the_tutorial()
+    {
+        var tutorial = _scene.Ui.tutorial!.Node;
+        var hints = _scene.Ui.hintPopup!;
+        var canvas = tutorial.Parent!;
+        Assert.Same(canvas, hints.Parent);
+
+        var children = canvas.Children.ToList();
+        Assert.True(children.IndexOf(hints) > children.IndexOf(tutorial), "the tutorial's hand and caption are drawn over the hint popup");
+    }
+
     [Fact]
     public void The_first_hand_loops_gesture_then_a_second_of_sliding_then_half_a_second_away()
     {
