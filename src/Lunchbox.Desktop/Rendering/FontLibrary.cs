@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Text;
 using Lunchbox.Engine.Logging;
 using Raylib_cs;
@@ -10,7 +11,9 @@ namespace Lunchbox.Desktop.Rendering;
 /// letters, whose atlas holds only the letters the catalogues use (NotoSansJP-letters.txt). Each file
 /// is checked before raylib sees it; one that is missing or damaged is named once in the log and the
 /// other face of its pair stands in for it, or the Latin face (then raylib's built-in font) when
-/// neither can be read.
+/// neither can be read. raylib sizes a face by its ascent-to-descent height, which is taller for the
+/// Japanese face than for DejaVu; a Japanese text is set larger by the ratio so that both faces' em
+/// squares come out the same size for the same requested size.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -25,6 +28,7 @@ internal sealed class FontLibrary : IDisposable
     // Regular, bold, Japanese regular, Japanese bold.
     private readonly string?[] _files = new string?[4];
     private readonly int[] _japaneseCodepoints;
+    private readonly float _japaneseScale = 1f;
 
     // Each face's file as read for the sizes a frame loads, so they are made from one read; given back
     // at the next frame.
@@ -43,6 +47,32 @@ internal sealed class FontLibrary : IDisposable
         {
             _files[2] = _files[3] = null;
         }
+
+        if (_files[0] is { } latin && _files[2] is { } japanese)
+        {
+            _japaneseScale = EmPerPixel(latin) / EmPerPixel(japanese);
+        }
+    }
+
+    /// <summary>The size to set a text of <paramref name="pixelSize"/> at in its face, so the Japanese face's letters match the Latin ones'.</summary>
+    public int SizeFor(int pixelSize, bool japanese) => japanese ? (int)MathF.Round(pixelSize * _japaneseScale) : pixelSize;
+
+    // The em square's share of the height raylib scales a face to (hhea ascender minus descender);
+    // the file has passed FontFileCheck, so the tables are there.
+    private static float EmPerPixel(string file)
+    {
+        var data = File.ReadAllBytes(file).AsSpan();
+        int head = 0, hhea = 0;
+        for (var t = 0; t < BinaryPrimitives.ReadUInt16BigEndian(data[4..]); t++)
+        {
+            var entry = data[(12 + (16 * t))..];
+            var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(entry[8..]);
+            head = entry[..4].SequenceEqual("head"u8) ? offset : head;
+            hhea = entry[..4].SequenceEqual("hhea"u8) ? offset : hhea;
+        }
+
+        var height = BinaryPrimitives.ReadInt16BigEndian(data[(hhea + 4)..]) - BinaryPrimitives.ReadInt16BigEndian(data[(hhea + 6)..]);
+        return (float)BinaryPrimitives.ReadUInt16BigEndian(data[(head + 18)..]) / height;
     }
 
     /// <summary>True when <paramref name="text"/> holds letters only the Japanese face has.</summary>

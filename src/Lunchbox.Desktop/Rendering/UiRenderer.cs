@@ -157,7 +157,8 @@ internal sealed class UiRenderer(World world, FontLibrary fonts, TextureLibrary 
         }
 
         var (scale, _) = Decompose(toScreen);
-        var pixelSize = (int)MathF.Round(text.FontSize * scale.Y);
+        var japanese = FontLibrary.NeedsJapanese(text.Value);
+        var pixelSize = fonts.SizeFor((int)MathF.Round(text.FontSize * scale.Y), japanese);
         if (pixelSize < 1)
         {
             return;
@@ -166,7 +167,6 @@ internal sealed class UiRenderer(World world, FontLibrary fonts, TextureLibrary 
         var rect = text.LocalRect;
         var corner = Vector2.Transform(rect.Min, toScreen);
         var area = new Rectangle(corner.X, corner.Y, rect.Width * scale.X, rect.Height * scale.Y);
-        var japanese = FontLibrary.NeedsJapanese(text.Value);
         var maxWidth = text.Wrap ? area.Width : float.PositiveInfinity;
         var layout = _layouts.GetOrCreateValue(text);
         if (!layout.Matches(text.Value, pixelSize, maxWidth, text.Bold))

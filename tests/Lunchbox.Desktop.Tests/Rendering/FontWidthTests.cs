@@ -1,3 +1,5 @@
+using Lunchbox.Desktop.Rendering;
+using Lunchbox.Engine.Logging;
 using Lunchbox.TestSupport.Text;
 using Raylib_cs;
 
@@ -15,19 +17,48 @@ public sealed class FontWidthTests
     [InlineData(true, 29)]
     [InlineData(true, 40)]
     [InlineData(true, 81)]
-    public void Every_width_read_from_the_font_file_equals_the_window_font_loaders(bool bold, int pixelSize)
+    public void Every_width_read_from_the_font_file_equals_the_window_font_loaders(bool bold, int pixelSize) =>
+        WithFace(bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf", pixelSize, FontFileMeasure.Shipped, bold,
+            ["Play your way", "Drag the food into the box", "Backspace", "Box packed! ★ 12 × 3", "Crème brûlée…", "Wi-Fi: 100 %"],
+            _ => { });
+
+    [Theory]
+    [InlineData(false, 18)]
+    [InlineData(false, 40)]
+    [InlineData(true, 29)]
+    [InlineData(true, 81)]
+    public void A_japanese_text_is_set_so_its_em_matches_the_latin_faces_and_measures_as_the_window_does(bool bold, int asked)
     {
-        string[] texts = ["Play your way", "Drag the food into the box", "Backspace", "Box packed! ★ 12 × 3", "Crème brûlée…", "Wi-Fi: 100 %"];
+        using var library = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "assets"), new Log());
+        var pixelSize = library.SizeFor(asked, japanese: true);
+        Assert.Equal(FontFileMeasure.ShippedJapanese.SizeFor(asked), pixelSize);
+        Assert.Equal(asked, library.SizeFor(asked, japanese: false));
+
+        WithFace(bold ? "NotoSansJP-Bold.ttf" : "NotoSansJP-Regular.ttf", pixelSize, FontFileMeasure.ShippedJapanese, bold,
+            ["箱に入れよう", "ヒントを3つもらう", "設定 100 %"],
+            font =>
+            {
+                // A full-width letter is one em wide; DejaVu's em at the asked size is 2048 of its 2384 units of height.
+                var latinEm = asked * 2048f / 2384f;
+                Assert.InRange(Raylib.MeasureTextEx(font, "箱", pixelSize, 0f).X, latinEm - 1.5f, latinEm + 1.5f);
+            });
+    }
+
+    // Loads the face as the window does (no window needed: a width is only the glyphs' advances), checks
+    // every text's width against the file's, then hands the face to <paramref name="more"/>.
+    private static void WithFace(string file, int pixelSize, FontFileMeasure measure, bool bold, string[] texts, Action<Font> more)
+    {
         var letters = texts.SelectMany(text => text).Append('?').Distinct().Select(letter => (int)letter).ToArray();
-        // Loading a face needs no window: the glyphs' advances are all a width is made of.
-        var font = Raylib.LoadFontEx(Path.Combine(ShippedFonts, bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf"), pixelSize, letters, letters.Length);
+        var font = Raylib.LoadFontEx(Path.Combine(ShippedFonts, file), pixelSize, letters, letters.Length);
         try
         {
             Assert.Equal(letters.Length, font.GlyphCount);
             foreach (var text in texts)
             {
-                Assert.Equal(Raylib.MeasureTextEx(font, text, pixelSize, 0f).X, FontFileMeasure.Shipped.Width(text, pixelSize, bold));
+                Assert.Equal(Raylib.MeasureTextEx(font, text, pixelSize, 0f).X, measure.Width(text, pixelSize, bold));
             }
+
+            more(font);
         }
         finally
         {

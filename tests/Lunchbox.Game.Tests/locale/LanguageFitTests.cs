@@ -62,10 +62,10 @@ public sealed class LanguageFitTests : IDisposable
     {
         var toCanvas = text.LocalToCanvas;
         var scale = MathF.Sqrt((toCanvas.M21 * toCanvas.M21) + (toCanvas.M22 * toCanvas.M22)) * CanvasToWindow;
-        var requested = (int)MathF.Round(text.FontSize * scale);
+        var measure = FontFileMeasure.For(text.Value);
+        var requested = measure.SizeFor((int)MathF.Round(text.FontSize * scale));
         var width = text.LocalRect.Width * scale;
         var height = text.LocalRect.Height * scale;
-        var measure = FontFileMeasure.For(text.Value);
         var lines = new List<TextLine>();
         // As the renderer does: a size that does not fit is cut by a tenth, down to half the size asked for.
         var size = requested;

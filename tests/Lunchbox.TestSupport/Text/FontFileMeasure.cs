@@ -7,7 +7,7 @@ namespace Lunchbox.TestSupport.Text;
 /// Text widths read from the game's own font files, as the window's renderer gets them: each letter's
 /// advance scaled to the pixel size by the face's ascent-to-descent height and cut to whole pixels,
 /// a letter the face lacks measured as '?'. A text with Japanese letters is measured, as it is drawn,
-/// whole in the Japanese faces.
+/// whole in the Japanese faces, set larger as the renderer sets it so both faces' em squares match.
 /// </summary>
 public sealed class FontFileMeasure : ITextMeasure
 {
@@ -28,6 +28,9 @@ public sealed class FontFileMeasure : ITextMeasure
 
     /// <summary>The faces <paramref name="text"/> is drawn in.</summary>
     public static FontFileMeasure For(string text) => text.AsSpan().IndexOfAnyInRange('\u2E80', '\uFFEF') >= 0 ? ShippedJapanese : Shipped;
+
+    /// <summary>The size the renderer sets a text asked at <paramref name="pixelSize"/> in these faces.</summary>
+    public int SizeFor(int pixelSize) => (int)MathF.Round(pixelSize * (Shipped._regular.EmPerPixel / _regular.EmPerPixel));
 
     public float Width(ReadOnlySpan<char> text, int pixelSize, bool bold)
     {
@@ -67,18 +70,20 @@ public sealed class FontFileMeasure : ITextMeasure
         private readonly Dictionary<int, int> _glyphs = [];
         private readonly ushort[] _advances;
         private readonly int _height;
+        private readonly int _unitsPerEm;
 
         public Face(byte[] file)
         {
             var data = file.AsSpan();
             var tables = BinaryPrimitives.ReadUInt16BigEndian(data[4..]);
-            int hhea = 0, hmtx = 0, cmap = 0;
+            int head = 0, hhea = 0, hmtx = 0, cmap = 0;
             for (var t = 0; t < tables; t++)
             {
                 var entry = data[(12 + (16 * t))..];
                 var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(entry[8..]);
                 switch (System.Text.Encoding.ASCII.GetString(entry[..4]))
                 {
+                    case "head": head = offset; break;
                     case "hhea": hhea = offset; break;
                     case "hmtx": hmtx = offset; break;
                     case "cmap": cmap = offset; break;
@@ -86,6 +91,7 @@ public sealed class FontFileMeasure : ITextMeasure
             }
 
             _height = BinaryPrimitives.ReadInt16BigEndian(data[(hhea + 4)..]) - BinaryPrimitives.ReadInt16BigEndian(data[(hhea + 6)..]);
+            _unitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(data[(head + 18)..]);
             var metrics = BinaryPrimitives.ReadUInt16BigEndian(data[(hhea + 34)..]);
             _advances = new ushort[metrics];
             for (var g = 0; g < metrics; g++)
@@ -95,6 +101,9 @@ public sealed class FontFileMeasure : ITextMeasure
 
             ReadUnicodeMap(data, cmap);
         }
+
+        /// <summary>The em square's share of the height the loader scales the face to.</summary>
+        public float EmPerPixel => (float)_unitsPerEm / _height;
 
         public float Advance(int letter, int pixelSize)
         {
