@@ -16,19 +16,8 @@ public static class HintPictures
     /// <summary>The longer side of the box part of a hint picture in pixels.</summary>
     public const int LongSide = 480;
 
-    private const int CaptionHeight = 64;
-
     /// <summary>The folder the hint screen loads every picture from, in natural order.</summary>
     public static string Folder(int level) => "Png/Hints/level_" + level.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>How many drops each hint picture shows: 1; then half; then all (fewer pictures for short solutions).</summary>
-    public static IReadOnlyList<int> StepsShown(int drops) => drops switch
-    {
-        <= 0 => [],
-        1 => [1],
-        2 => [1, 2],
-        _ => [1, (drops + 1) / 2, drops],
-    };
 
     /// <summary>Writes hint pictures 1, 2 … of <paramref name="level"/>, replacing any there were; returns how many.</summary>
     public static int Write(string assets, LevelArt level, ArtFonts fonts)
@@ -40,7 +29,7 @@ public static class HintPictures
             Directory.Delete(folder, recursive: true);
         }
 
-        var shown = StepsShown(level.Steps.Count);
+        var shown = HintSteps.Shown(level.Steps.Count);
         var boxSize = BoxLayout.PictureSize(level.Width, level.Height, LongSide);
         for (var picture = 0; picture < shown.Count; picture++)
         {
@@ -48,12 +37,12 @@ public static class HintPictures
             var newest = picture == 0 ? 0 : shown[picture - 1];
             var last = count == level.Steps.Count && picture > 0;
             PictureFile.Write(assets, Folder(level.Level) + "/" + (picture + 1).ToString(CultureInfo.InvariantCulture),
-                boxSize.Width, boxSize.Height + CaptionHeight, canvas =>
+                boxSize.Width, boxSize.Height, canvas =>
                 {
+                    // No words here: the hint popup writes each page's caption in the player's language.
                     using var card = Ink.Fill(ArtPalette.Cream);
-                    canvas.DrawRoundRect(new SKRect(0, 0, boxSize.Width, boxSize.Height + CaptionHeight), 28, 28, card);
-                    fonts.DrawCentred(canvas, Caption(count, level.Steps.Count), new SKPoint(boxSize.Width / 2f, (CaptionHeight / 2f) + 6), 30, ArtPalette.Cocoa);
-                    var box = BoxLayout.Fit(level.Width, level.Height, new SKRect(0, CaptionHeight, boxSize.Width, boxSize.Height + CaptionHeight));
+                    canvas.DrawRoundRect(new SKRect(0, 0, boxSize.Width, boxSize.Height), 28, 28, card);
+                    var box = BoxLayout.Fit(level.Width, level.Height, new SKRect(0, 0, boxSize.Width, boxSize.Height));
                     BoxPainter.DrawBox(canvas, box, level.SlotStyles);
                     BoxPainter.DrawFoods(canvas, box, level.TopsAfter(count));
                     DrawSteps(canvas, box, level, count, last ? count : newest, fonts);
@@ -62,11 +51,6 @@ public static class HintPictures
 
         return shown.Count;
     }
-
-    private static string Caption(int count, int drops) =>
-        count == drops
-            ? drops == 1 ? "Put this piece here" : $"All {drops} pieces, in order"
-            : count == 1 ? $"Piece 1 of {drops}" : $"Pieces 1 to {count} of {drops}";
 
     // Outlines first (older ones plain, the newest glowing), then tool arrows, then badges over everything.
     private static void DrawSteps(SKCanvas canvas, BoxLayout box, LevelArt level, int count, int firstNew, ArtFonts fonts)

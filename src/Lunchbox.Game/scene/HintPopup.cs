@@ -14,7 +14,8 @@ internal static class HintPopup
         Widgets.Label(world, "title", panel, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(600f, 100f), Tr.M("Hint"), Widgets.TitleSize, Palette.Cocoa, bold: true);
         var close = Glyphs.IconButton(world, "close", panel, new Vector2(1f, 0f), new Vector2(-90f, 90f), 112f, "close", () => ui.HideHintPopup(false));
         Widgets.Shortcut(close, Key.Escape);
-        var picture = Widgets.Place(world, "imgHint", panel, Anchor.Centre, new Vector2(0f, 10f), new Vector2(780f, 780f));
+        ui.txtHintCaption = Widgets.Label(world, "txtHintCaption", panel, new Vector2(0.5f, 0f), new Vector2(0f, 215f), new Vector2(780f, 70f), "", Widgets.BodySize, Palette.Cocoa, bold: true);
+        var picture = Widgets.Place(world, "imgHint", panel, Anchor.Centre, new Vector2(0f, 50f), new Vector2(780f, 700f));
         ui.imgHint = Widgets.Paint(picture, Color.White, 24f);
         ui.txtNoHint = Widgets.Label(world, "txtNoHint", picture, Anchor.Centre, Vector2.Zero, new Vector2(640f, 200f), Tr.M("This box has no hint yet."), Widgets.BodySize, Palette.Cocoa);
         ui.txtNoHint.Node.SetActive(false);

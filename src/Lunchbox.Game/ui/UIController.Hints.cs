@@ -22,6 +22,7 @@ public partial class UIController
     internal Text? txtGift;
     internal Image? imgHint;
     internal Text? txtNoHint;
+    internal Text? txtHintCaption;
     internal List<Picture> lstHint = [];
     internal Button? btnNextHint;
     internal Button? btnUndoHint;
@@ -34,6 +35,7 @@ public partial class UIController
     // A level button sets its level up twice (its own call and the level set-up's), so a level's
     // missing pictures are told once, not at each of them.
     private int _levelWithoutHints;
+    private int _hintDrops;
     private Action<RewardVideoState>? _hintVideoWatched;
     private Action<RewardVideoState>? _chapterVideoWatched;
 
@@ -61,6 +63,8 @@ public partial class UIController
             imgHint.PreserveAspect = true;
         }
 
+        _hintDrops = GamePlay.Instance?.LevelData?.Items?.Count ?? 0;
+        ShowHintCaption();
         txtNoHint?.Node.SetActive(lstHint.Count == 0);
         btnNextHint?.Node.SetActive(lstHint.Count > 1);
         btnUndoHint?.Node.SetActive(false);
@@ -181,7 +185,28 @@ public partial class UIController
         {
             imgHint.Picture = lstHint[hintSelected];
         }
+
+        ShowHintCaption();
     }
+
+    // The pictures carry no words; each page's caption comes from the catalogue. Pictures that do not
+    // match the level's pieces (an old or hand-made set) go without one rather than say a wrong count.
+    private void ShowHintCaption()
+    {
+        var shown = HintSteps.Shown(_hintDrops);
+        SetText(txtHintCaption, shown.Count == lstHint.Count && hintSelected < shown.Count ? HintCaption(shown[hintSelected], _hintDrops) : "");
+    }
+
+    private static string HintCaption(int count, int drops) =>
+        count == drops
+            // TRANSLATORS: over the hint picture of a level with a single piece.
+            ? drops == 1 ? Tr.T("Put this piece here")
+                // TRANSLATORS: over the last hint picture, which shows every piece numbered in the order to drop them.
+                : Tr.N("All {0} piece, in order", "All {0} pieces, in order", drops)
+            // TRANSLATORS: over the first hint picture; {0} is how many pieces the level has.
+            : count == 1 ? Tr.T("Piece 1 of {0}", drops)
+                // TRANSLATORS: over the middle hint picture; {0} pieces of the level's {1} are shown.
+                : Tr.T("Pieces 1 to {0} of {1}", count, drops);
 
     private void HintVideoWatched(RewardVideoState state)
     {

@@ -36,6 +36,7 @@ public partial class UIController
             SetText(txtLevel, LevelTitle(UserDatas.Instance!.LevelChoose));
         }
 
+        ShowHintCaption();
         todaysBox?.ShowCaption();
         endlessBoxes?.ShowCaption();
         codeEntry?.ShowPlaceholder();

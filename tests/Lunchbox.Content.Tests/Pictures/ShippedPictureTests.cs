@@ -25,7 +25,7 @@ public sealed class ShippedPictureTests : IDisposable
             Assert.NotNull(resources.LoadPicture("Png/Question/" + level));
             var hints = resources.LoadAllPictures("Png/Hints/level_" + level);
             Assert.NotEmpty(hints);
-            Assert.Equal(HintPictures.StepsShown(LevelArt.Load(_assets, level).Steps.Count).Count, hints.Count);
+            Assert.Equal(HintSteps.Shown(LevelArt.Load(_assets, level).Steps.Count).Count, hints.Count);
         });
     }
 
@@ -35,7 +35,7 @@ public sealed class ShippedPictureTests : IDisposable
     [InlineData(3, new[] { 1, 2, 3 })]
     [InlineData(7, new[] { 1, 4, 7 })]
     public void Hints_show_the_first_drop_then_half_then_all(int drops, int[] shown) =>
-        Assert.Equal(shown, HintPictures.StepsShown(drops));
+        Assert.Equal(shown, HintSteps.Shown(drops));
 
     [Fact]
     public void Every_food_has_a_square_icon()

@@ -109,6 +109,41 @@ public sealed class HintTests : IDisposable
         Assert.False(Ui.txtNoHint!.Node.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1, 1, new[] { "Leg dieses Teil hierhin" })]
+    [InlineData(3, 3, new[] { "Teil 1 von 3", "Teile 1 bis 2 von 3", "Alle 3 Teile, der Reihe nach" })]
+    // Pictures that do not fit the level's pieces would count wrongly: no caption then.
+    [InlineData(3, 2, new[] { "", "" })]
+    public void Each_page_is_captioned_in_the_players_language_with_the_levels_count(int pieces, int pictures, string[] captions)
+    {
+        var level = FixtureLevel.Grid(pieces, 1, Enumerable.Repeat(2, pieces).ToArray());
+        for (var i = 0; i < pieces; i++)
+        {
+            level.Assembled(1, 1, [2]);
+        }
+
+        using var scene = new SceneFixture(levels: new Dictionary<int, FixtureLevel> { [Level] = level });
+        scene.Assets.Write("locale/de.po", File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "locale", "de.po")));
+        Translations.Instance!.Choose("de");
+        scene.Data.CountHint = 5;
+        scene.WriteHintPictures(Level, pictures);
+        scene.SetUp(Level);
+        var taps = new WidgetTaps(scene);
+        taps.Press(scene.Ui.btnHints!);
+
+        var shown = new List<string> { scene.Ui.txtHintCaption!.Value };
+        for (var page = 1; page < pictures; page++)
+        {
+            taps.Press(scene.Ui.btnNextHint!);
+            shown.Add(scene.Ui.txtHintCaption.Value);
+        }
+
+        Assert.Equal(captions, shown);
+        // A change of language while it is open says it again.
+        Translations.Instance!.Choose("en");
+        Assert.Equal(captions[^1].Length == 0 ? "" : pieces == 1 ? "Put this piece here" : $"All {pieces} pieces, in order", scene.Ui.txtHintCaption.Value);
+    }
+
     [Fact]
     public void A_level_without_hint_pictures_opens_an_empty_popup_with_no_paging_and_says_so_once()
     {
