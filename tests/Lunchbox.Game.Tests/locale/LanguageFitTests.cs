@@ -1,5 +1,6 @@
 using Lunchbox.Engine.Localization;
 using Lunchbox.Engine.UI;
+using Lunchbox.Game.Tests.scene;
 using Lunchbox.Platform.Network;
 using Lunchbox.TestSupport.Text;
 
@@ -48,7 +49,7 @@ public sealed class LanguageFitTests : IDisposable
         Translations.Instance!.Choose(language);
         _scene.Data.Level = 50;
         _scene.SetUp(1);
-        LanguageScreens.Open(_scene, screen);
+        PlayerScreens.Open(_scene, screen);
         _scene.World.Advance(0.5);
 
         var texts = _scene.World.Ui.Graphics.OfType<Text>().Where(text => text.IsActiveAndEnabled && text.Value.Trim().Length > 0).ToList();

@@ -1,6 +1,7 @@
 using System.Text;
 using Lunchbox.Engine.Localization;
 using Lunchbox.Engine.UI;
+using Lunchbox.Game.Tests.scene;
 using Lunchbox.Platform.Ads;
 using Lunchbox.Platform.Network;
 
@@ -33,7 +34,7 @@ public sealed class TranslationTests : IDisposable
         _scene.Data.Level = 50;
         Translations.Instance!.Choose("fr");
         _scene.SetUp(1);
-        LanguageScreens.Open(_scene, screen);
+        PlayerScreens.Open(_scene, screen);
         _scene.World.Advance(0.5);
 
         var shown = Shown().ToList();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lunchbox.Engine.Rendering;
 using Lunchbox.Engine.UI;
-using Lunchbox.Platform.Network;
+using Lunchbox.Game.Tests.scene;
 using Lunchbox.TestSupport.Text;
 
 namespace Lunchbox.Game.Tests.ui;
@@ -34,7 +34,7 @@ public sealed class TextRuleTests : IDisposable
         Assists.Instance!.HighContrast = true;
         _scene.Data.Level = 50;
         _scene.SetUp(1);
-        Open(screen);
+        PlayerScreens.Open(_scene, screen);
         _scene.World.Advance(0.5);
 
         var texts = _scene.World.Ui.Graphics.OfType<Text>().Where(text => text.IsActiveAndEnabled && text.Value.Trim().Length > 0).ToList();
@@ -66,71 +66,6 @@ public sealed class TextRuleTests : IDisposable
         _scene.World.Step(1.0 / 60);
 
         Assert.Equal(before, _scene.World.Ui.Graphics.OfType<Text>().Select(text => text.Color));
-    }
-
-    private void Open(string screen)
-    {
-        var ui = _scene.Ui;
-        switch (screen)
-        {
-            case "tutorial":
-                _scene.Data.FirstStep = false;
-                _scene.SetUp(1);
-                break;
-            case "settings":
-                ui.ShowSetting(true);
-                break;
-            case "play your way":
-                ui.ShowSetting(true);
-                ui.ShowAssists(true);
-                break;
-            case "keys":
-                ui.ShowSetting(true);
-                ui.ShowAssists(true);
-                ui.ShowKeys(true);
-                break;
-            case "home: levels":
-                ui.GoHomeMenu(true);
-                break;
-            case "home: album":
-                ui.GoHomeMenu(true);
-                ui.SelectedMenu(1);
-                break;
-            case "home: stories":
-                ui.GoHomeMenu(true);
-                ui.SelectedMenu(2);
-                break;
-            case "hints":
-                _scene.Data.CountHint = 3;
-                ui.HideHintPopup(true);
-                break;
-            case "rating":
-                ui.ShowRatePopup();
-                break;
-            case "story":
-                _scene.Play.ChooseStory(8);
-                break;
-            case "chapter done":
-                _scene.Play.ChooseStory(8);
-                ui.ShowCompleteStory();
-                break;
-            case "coming soon":
-                ui.HideCommingSoon(true);
-                break;
-            case "no connection":
-                _scene.Fakes.Network.Reachability = NetworkReachability.NotReachable;
-                break;
-            case "level not loaded":
-                ui.ShowLevelNotLoaded(3);
-                break;
-            case "stats":
-                ui.GoHomeMenu(true);
-                ui.ShowStats(true);
-                break;
-            case "box packed":
-                new BoardPlayer(_scene).Drop(0, 0.5f, 0f);
-                break;
-        }
     }
 
     // The text's lines as the window sets them inside its rectangle, and that inside the nearest widget

@@ -1,9 +1,9 @@
 using Lunchbox.Platform.Network;
 
-namespace Lunchbox.Game.Tests.locale;
+namespace Lunchbox.Game.Tests.scene;
 
-/// <summary>The screens the language tests look at, each opened as a player would reach it.</summary>
-internal static class LanguageScreens
+/// <summary>The screens the text and language rules look at, each opened as a player would reach it.</summary>
+internal static class PlayerScreens
 {
     /// <summary>Opens <paramref name="screen"/> over the level set up in <paramref name="scene"/>.</summary>
     public static void Open(SceneFixture scene, string screen)
