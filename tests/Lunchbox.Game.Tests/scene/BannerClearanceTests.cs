@@ -7,15 +7,15 @@ namespace Lunchbox.Game.Tests.scene;
 /// The banner's height is kept clear on every screen: no button, panel or text of the game lies
 /// under the adaptive banner, the tallest one, at the bottom of the canvas.
 /// </summary>
-[Collection("Singletons")]
 public sealed class BannerClearanceTests
 {
     private const float BannerTop = 1920f - HouseAdOverlay.AdaptiveBannerHeight;
 
     public static TheoryData<string> Screens() =>
     [
-        "level", "levels", "album", "stories", "settings", "hints", "rating", "story", "chapter complete", "gift",
-        "coming soon", "no connection", "level not loaded", "stats", "assists", "box code", "box result",
+        "level", "tutorial", "settings", "play your way", "keys", "home: levels", "home: album", "home: stories", "hints",
+        "rating", "story", "chapter done", "chapter gift", "coming soon", "no connection", "level not loaded", "stats",
+        "box codes", "box packed", "box result",
     ];
 
     [Theory]
@@ -27,62 +27,7 @@ public sealed class BannerClearanceTests
         scene.Data.SecondStep = true;
         scene.Data.Level = 12;
         scene.SetUp(12);
-        var ui = scene.Ui;
-        switch (screen)
-        {
-            case "levels":
-                ui.GoHomeMenu(true);
-                ui.ShowChooseLevel();
-                break;
-            case "album":
-                ui.GoHomeMenu(true);
-                ui.ShowFoodPopup();
-                break;
-            case "stories":
-                ui.GoHomeMenu(true);
-                ui.ShowStoryPopup();
-                break;
-            case "settings":
-                ui.ShowSetting(true);
-                break;
-            case "hints":
-                ui.HideHintPopup(true);
-                break;
-            case "rating":
-                ui.ShowRatePopup();
-                break;
-            case "story":
-                ui.ShowStory(0);
-                break;
-            case "chapter complete":
-                ui.ShowCompleteStory();
-                break;
-            case "gift":
-                ui.CompleteStory();
-                break;
-            case "coming soon":
-                ui.HideCommingSoon(true);
-                break;
-            case "no connection":
-                ui.nointernetPopup!.SetActive(true);
-                break;
-            case "level not loaded":
-                ui.ShowLevelNotLoaded(12);
-                break;
-            case "stats":
-                ui.ShowStats(true);
-                break;
-            case "assists":
-                ui.ShowAssists(true);
-                break;
-            case "box code":
-                ui.codeEntry!.Open();
-                break;
-            case "box result":
-                ui.ShowBoxResult("Box packed!", "In 12 drops.", "A line to copy");
-                break;
-        }
-
+        PlayerScreens.Open(scene, screen);
         scene.World.Step(1.0 / 60);
         scene.World.Advance(2.5);
 

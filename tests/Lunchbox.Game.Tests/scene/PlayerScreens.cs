@@ -78,6 +78,9 @@ internal static class PlayerScreens
             case "box packed":
                 new BoardPlayer(scene).Drop(0, 0.5f, 0f);
                 break;
+            case "box result":
+                ui.ShowBoxResult("Box packed!", "In 12 drops.", "A line to copy");
+                break;
         }
     }
 }
