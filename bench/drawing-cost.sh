@@ -38,13 +38,8 @@ while [[ $# -gt 0 ]]; do
 done
 
 mkdir -p "$work"
-if [[ -z ${DISPLAY:-} ]]; then
-    export DISPLAY=:${BENCH_DISPLAY:-77}
-    Xvfb "$DISPLAY" -screen 0 1280x1024x24 >/dev/null 2>&1 &
-    xvfb=$!
-    trap 'kill $xvfb' EXIT
-    sleep 1
-fi
+source "$root/bench/display.sh"
+start_display 77
 
 dotnet publish "$root/bench/BareLoop" -c Release -r linux-x64 -o "$work/bare" >/dev/null
 bare=$work/bare/BareLoop
