@@ -4,19 +4,39 @@ using Raylib_cs;
 
 namespace Lunchbox.Desktop.Rendering;
 
-/// <summary>Measures text with the very faces <see cref="FontLibrary"/> hands the renderer.</summary>
-internal sealed class FontMeasure(FontLibrary fonts) : ITextMeasure
+/// <summary>Measures text with the very faces <see cref="FontLibrary"/> hands the renderer, the Latin or the Japanese ones.</summary>
+internal sealed class FontMeasure : ITextMeasure
 {
+    private readonly FontLibrary _fonts;
+    private readonly FontMeasure _other;
     private byte[] _scratch = [];
 
-    /// <summary>Measure with the Japanese face: the whole text is drawn with it when any of its letters needs it.</summary>
-    public bool Japanese { get; set; }
+    /// <summary>The measure of the Latin faces, which hands a Japanese text to the Japanese ones.</summary>
+    public FontMeasure(FontLibrary fonts)
+    {
+        _fonts = fonts;
+        _other = new FontMeasure(fonts, this);
+    }
+
+    private FontMeasure(FontLibrary fonts, FontMeasure latin)
+    {
+        _fonts = fonts;
+        _other = latin;
+        Japanese = true;
+    }
+
+    /// <summary>Measures with the Japanese face: the whole text is drawn with it when any of its letters needs it.</summary>
+    public bool Japanese { get; }
+
+    public ITextMeasure For(string text) => FontLibrary.NeedsJapanese(text) == Japanese ? this : _other;
+
+    public int SizeFor(int pixelSize) => _fonts.SizeFor(pixelSize, Japanese);
 
     public unsafe float Width(ReadOnlySpan<char> text, int pixelSize, bool bold)
     {
         fixed (byte* bytes = Encode(text, ref _scratch))
         {
-            return Raylib.MeasureTextEx(fonts.Get(bold, pixelSize, Japanese), (sbyte*)bytes, pixelSize, 0f).X;
+            return Raylib.MeasureTextEx(_fonts.Get(bold, pixelSize, Japanese), (sbyte*)bytes, pixelSize, 0f).X;
         }
     }
 

@@ -32,6 +32,8 @@ internal sealed class SceneRenderer : IDisposable
         _fonts = new FontLibrary(assetsFolder, world.Log);
         _textures = new TextureLibrary(world.Log);
         _ui = new UiRenderer(world, _fonts, _textures);
+        // The widgets are laid out by the widths the window draws.
+        world.Ui.Measure = _ui.Measure;
         _debug = new DebugShapes(world);
     }
 

@@ -26,6 +26,9 @@ internal sealed class UiRenderer(World world, FontLibrary fonts, TextureLibrary 
     private int _cover = -1;
     private Rectangle _coverArea;
 
+    /// <summary>The widths of texts in the faces this renderer draws.</summary>
+    public ITextMeasure Measure => _measure;
+
     /// <summary>True when, as last laid out, a widget over the 3D scene hides the whole canvas.</summary>
     public bool HidesScene => _cover >= world.Ui.BehindSceneCount;
 
@@ -157,8 +160,9 @@ internal sealed class UiRenderer(World world, FontLibrary fonts, TextureLibrary 
         }
 
         var (scale, _) = Decompose(toScreen);
+        var measure = _measure.For(text.Value);
         var japanese = FontLibrary.NeedsJapanese(text.Value);
-        var pixelSize = fonts.SizeFor((int)MathF.Round(text.FontSize * scale.Y), japanese);
+        var pixelSize = measure.SizeFor((int)MathF.Round(text.DrawnSize * scale.Y));
         if (pixelSize < 1)
         {
             return;
@@ -172,15 +176,20 @@ internal sealed class UiRenderer(World world, FontLibrary fonts, TextureLibrary 
         if (!layout.Matches(text.Value, pixelSize, maxWidth, text.Bold))
         {
             // A text wider or taller than its rectangle, in any language, is set smaller until it fits
-            // (wrapped anew at each size), down to half its size.
-            _measure.Japanese = japanese;
+            // (wrapped anew at each size), down to half its size; a text the player asked larger, never
+            // below its size at 100 %.
             var size = pixelSize;
-            layout.Build(text.Value, _measure, size, pixelSize, maxWidth, text.Bold);
+            layout.Build(text.Value, measure, size, pixelSize, maxWidth, text.Bold);
             var smallest = Math.Max(4, pixelSize / 2);
+            if (text.DrawnSize > text.FontSize)
+            {
+                smallest = Math.Max(smallest, Math.Min(pixelSize, measure.SizeFor((int)MathF.Round(text.FontSize * scale.Y))));
+            }
+
             while (size > smallest && !layout.Fits(area.Width, area.Height))
             {
                 size = Math.Max(smallest, (int)(size * 0.9f));
-                layout.Build(text.Value, _measure, size, pixelSize, maxWidth, text.Bold);
+                layout.Build(text.Value, measure, size, pixelSize, maxWidth, text.Bold);
             }
         }
 

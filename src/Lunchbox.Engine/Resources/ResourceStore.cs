@@ -47,6 +47,29 @@ public sealed class ResourceStore
         }
     }
 
+    /// <summary>The bytes of the resource at <paramref name="path"/> with <paramref name="extension"/> (".ttf"), or null when there is none or it cannot be read.</summary>
+    public byte[]? LoadBytes(string path, string extension)
+    {
+        var file = Find(path, [extension]);
+        if (file is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            using var stream = _source.Open(file);
+            using var copy = new MemoryStream();
+            stream.CopyTo(copy);
+            return copy.ToArray();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Resources: cannot read {_source.Locate(file)}: {exception.Message}");
+            return null;
+        }
+    }
+
     /// <summary>A picture resource with its pixel size, or null when there is none or it is not a PNG.</summary>
     public Picture? LoadPicture(string path)
     {

@@ -22,12 +22,15 @@ public sealed class Text : Graphic
         set => SetDrawn(ref _value, value ?? string.Empty);
     }
 
-    /// <summary>The height of a line's letters in canvas pixels.</summary>
+    /// <summary>The height of a line's letters in canvas pixels at a text size of 100 %.</summary>
     public float FontSize
     {
         get => _fontSize;
         set => SetDrawn(ref _fontSize, value);
     }
+
+    /// <summary>The height of a line's letters as drawn and laid out: <see cref="FontSize"/> times the player's <see cref="UiSystem.TextScale"/>.</summary>
+    public float DrawnSize => _fontSize * World.Ui.TextScale;
 
     /// <summary>Drawn in the bold face.</summary>
     public bool Bold

@@ -18,7 +18,13 @@ public sealed class UiSystem : IFrameSystem
     private readonly List<Canvas> _canvases = [];
     private readonly List<Graphic> _graphics = [];
     private readonly PointerEventData _eventData = new();
+    private readonly List<LayoutComponent> _layouts = [];
     private bool _canvasOrderChanged;
+    private bool _layoutsAdded;
+    private float _textScale = 1f;
+    private ITextMeasure? _measure;
+    private int _laidOutWidth;
+    private int _laidOutHeight;
     private Graphic? _hovered;
     private Graphic? _pressed;
 
@@ -59,9 +65,53 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>The topmost hit target under the pointer at this frame's pointer events, or null.</summary>
     public Graphic? PointerOver => _hovered;
 
-    /// <summary>Lays out every widget of the active canvases and lists them in drawing order.</summary>
+    /// <summary>
+    /// How much larger than built every text is drawn, 1 to 2 (100 % to 200 %): the player's text size.
+    /// A change is drawn at once and lays the texts' panels out again.
+    /// </summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set
+        {
+            var scale = float.IsNaN(value) ? 1f : Math.Clamp(value, 1f, 2f);
+            if (scale != _textScale)
+            {
+                _textScale = scale;
+                LayoutChanged();
+                _world.Rendering.Invalidate();
+            }
+        }
+    }
+
+    /// <summary>
+    /// How the texts are measured for layout: the host sets the window's fonts; until then, the game's
+    /// font files from the world's resources, or a rough estimate when those cannot be read.
+    /// </summary>
+    public ITextMeasure Measure
+    {
+        get => _measure ??= (ITextMeasure?)FontFileMeasure.Read(_world.Resources) ?? RoughMeasure.Instance;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value != _measure)
+            {
+                _measure = value;
+                LayoutChanged();
+                _world.Rendering.Invalidate();
+            }
+        }
+    }
+
+    // Moves at every change the layout components depend on and at every change they make.
+    internal int LayoutVersion { get; private set; }
+
+    internal void LayoutChanged() => LayoutVersion++;
+
+    /// <summary>Runs the layout components that need it, then lays out every widget of the active canvases and lists them in drawing order.</summary>
     public void Refresh()
     {
+        Arrange();
         if (_canvasOrderChanged)
         {
             SortCanvases();
@@ -147,6 +197,21 @@ public sealed class UiSystem : IFrameSystem
         }
     }
 
+    internal void AddLayout(LayoutComponent layout)
+    {
+        // Deepest first, so a panel's stack sees its rows' fits done.
+        var at = _layouts.Count;
+        while (at > 0 && _layouts[at - 1].Depth < layout.Depth)
+        {
+            at--;
+        }
+
+        _layouts.Insert(at, layout);
+        _layoutsAdded = true;
+    }
+
+    internal void RemoveLayout(LayoutComponent layout) => _layouts.Remove(layout);
+
     internal void AddCanvas(Canvas canvas)
     {
         _canvases.Add(canvas);
@@ -156,6 +221,31 @@ public sealed class UiSystem : IFrameSystem
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
 
     internal void OnCanvasOrderChanged() => _canvasOrderChanged = true;
+
+    private void Arrange()
+    {
+        if (_world.Screen.Width != _laidOutWidth || _world.Screen.Height != _laidOutHeight)
+        {
+            _laidOutWidth = _world.Screen.Width;
+            _laidOutHeight = _world.Screen.Height;
+            LayoutChanged();
+        }
+
+        if (_layoutsAdded)
+        {
+            // Every layout shown together takes its built state before any of them changes one.
+            _layoutsAdded = false;
+            for (var i = 0; i < _layouts.Count; i++)
+            {
+                _layouts[i].CaptureOnce();
+            }
+        }
+
+        for (var i = 0; i < _layouts.Count; i++)
+        {
+            _layouts[i].Arrange();
+        }
+    }
 
     private static Node? SharedAncestor(Node? a, Node? b)
     {
@@ -270,5 +360,13 @@ public sealed class UiSystem : IFrameSystem
         }
 
         _canvasOrderChanged = false;
+    }
+
+    // A width near the game's faces' average letter, for a world that has no fonts to read.
+    private sealed class RoughMeasure : ITextMeasure
+    {
+        public static readonly RoughMeasure Instance = new();
+
+        public float Width(ReadOnlySpan<char> text, int pixelSize, bool bold) => text.Length * pixelSize * (bold ? 0.66f : 0.6f);
     }
 }

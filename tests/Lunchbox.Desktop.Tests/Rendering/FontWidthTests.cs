@@ -1,5 +1,6 @@
 using Lunchbox.Desktop.Rendering;
 using Lunchbox.Engine.Logging;
+using Lunchbox.Engine.UI;
 using Lunchbox.TestSupport.Text;
 using Raylib_cs;
 
@@ -8,7 +9,7 @@ namespace Lunchbox.Desktop.Tests.Rendering;
 /// <summary>The widths the tests' layout checks read from the font files are the ones the window measures.</summary>
 public sealed class FontWidthTests
 {
-    private static readonly string ShippedFonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+    private static readonly string FontsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
     [Theory]
     [InlineData(false, 18)]
@@ -18,7 +19,7 @@ public sealed class FontWidthTests
     [InlineData(true, 40)]
     [InlineData(true, 81)]
     public void Every_width_read_from_the_font_file_equals_the_window_font_loaders(bool bold, int pixelSize) =>
-        WithFace(bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf", pixelSize, FontFileMeasure.Shipped, bold,
+        WithFace(bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf", pixelSize, ShippedFonts.Measure, bold,
             ["Play your way", "Drag the food into the box", "Backspace", "Box packed! ★ 12 × 3", "Crème brûlée…", "Wi-Fi: 100 %"],
             _ => { });
 
@@ -31,10 +32,10 @@ public sealed class FontWidthTests
     {
         using var library = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "assets"), new Log());
         var pixelSize = library.SizeFor(asked, japanese: true);
-        Assert.Equal(FontFileMeasure.ShippedJapanese.SizeFor(asked), pixelSize);
+        Assert.Equal(ShippedFonts.Japanese.SizeFor(asked), pixelSize);
         Assert.Equal(asked, library.SizeFor(asked, japanese: false));
 
-        WithFace(bold ? "NotoSansJP-Bold.ttf" : "NotoSansJP-Regular.ttf", pixelSize, FontFileMeasure.ShippedJapanese, bold,
+        WithFace(bold ? "NotoSansJP-Bold.ttf" : "NotoSansJP-Regular.ttf", pixelSize, ShippedFonts.Japanese, bold,
             ["箱に入れよう", "ヒントを3つもらう", "設定 100 %"],
             font =>
             {
@@ -46,10 +47,10 @@ public sealed class FontWidthTests
 
     // Loads the face as the window does (no window needed: a width is only the glyphs' advances), checks
     // every text's width against the file's, then hands the face to <paramref name="more"/>.
-    private static void WithFace(string file, int pixelSize, FontFileMeasure measure, bool bold, string[] texts, Action<Font> more)
+    private static void WithFace(string file, int pixelSize, ITextMeasure measure, bool bold, string[] texts, Action<Font> more)
     {
         var letters = texts.SelectMany(text => text).Append('?').Distinct().Select(letter => (int)letter).ToArray();
-        var font = Raylib.LoadFontEx(Path.Combine(ShippedFonts, file), pixelSize, letters, letters.Length);
+        var font = Raylib.LoadFontEx(Path.Combine(FontsFolder, file), pixelSize, letters, letters.Length);
         try
         {
             Assert.Equal(letters.Length, font.GlyphCount);

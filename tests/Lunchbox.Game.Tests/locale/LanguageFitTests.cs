@@ -63,7 +63,7 @@ public sealed class LanguageFitTests : IDisposable
     {
         var toCanvas = text.LocalToCanvas;
         var scale = MathF.Sqrt((toCanvas.M21 * toCanvas.M21) + (toCanvas.M22 * toCanvas.M22)) * CanvasToWindow;
-        var measure = FontFileMeasure.For(text.Value);
+        var measure = ShippedFonts.For(text.Value);
         var requested = measure.SizeFor((int)MathF.Round(text.FontSize * scale));
         var width = text.LocalRect.Width * scale;
         var height = text.LocalRect.Height * scale;

@@ -78,7 +78,7 @@ public sealed class TextRuleTests : IDisposable
         var width = text.LocalRect.Width * scale;
         var height = text.LocalRect.Height * scale;
         var lines = new List<TextLine>();
-        TextLines.Break(text.Value, pixelSize, text.Bold, text.Wrap ? width : float.PositiveInfinity, FontFileMeasure.Shipped, lines);
+        TextLines.Break(text.Value, pixelSize, text.Bold, text.Wrap ? width : float.PositiveInfinity, ShippedFonts.Measure, lines);
         var widest = lines.Max(line => line.Width);
         var tall = TextLines.Height(lines.Count, pixelSize);
         Check(faults, widest <= width + 1f && tall <= height + 1f,

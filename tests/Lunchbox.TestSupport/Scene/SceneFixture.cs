@@ -7,6 +7,7 @@ using Lunchbox.Engine.Timing;
 using Lunchbox.Platform;
 using Lunchbox.Platform.Ads;
 using Lunchbox.Puzzle.Levels;
+using Lunchbox.TestSupport.Text;
 
 namespace Lunchbox.TestSupport;
 
@@ -75,6 +76,7 @@ internal sealed class SceneFixture : IDisposable
             World = new World(new WorldOptions { Resources = _assets, DataFolder = dataFolder });
             World.Log.AddSink(Log);
             World.Screen.SetSize(width, height);
+            World.Ui.Measure = ShippedFonts.Measure;
             Audio = new RecordingAudioDevice(World.Time);
             World.Audio = Audio;
             // Boxes and hints are made at once, in the frame that asks for them.

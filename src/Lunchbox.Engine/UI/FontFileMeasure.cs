@@ -1,37 +1,95 @@
 using System.Buffers.Binary;
-using Lunchbox.Engine.UI;
+using Lunchbox.Engine.Resources;
 
-namespace Lunchbox.TestSupport.Text;
+namespace Lunchbox.Engine.UI;
 
 /// <summary>
 /// Text widths read from the game's own font files, as the window's renderer gets them: each letter's
 /// advance scaled to the pixel size by the face's ascent-to-descent height and cut to whole pixels,
 /// a letter the face lacks measured as '?'. A text with Japanese letters is measured, as it is drawn,
 /// whole in the Japanese faces, set larger as the renderer sets it so both faces' em squares match.
+/// A world without a window lays its texts out with it.
 /// </summary>
 public sealed class FontFileMeasure : ITextMeasure
 {
     private readonly Face _regular;
     private readonly Face _bold;
+    private readonly float _sizeScale;
+    private readonly Func<FontFileMeasure?>? _readJapanese;
+    private FontFileMeasure? _japanese;
+    private bool _japaneseRead;
 
-    private FontFileMeasure(string fonts, string regular, string bold)
+    /// <summary>A measure over the Latin faces' files, and the Japanese faces' when <paramref name="readJapanese"/> gives them (read on first need).</summary>
+    public FontFileMeasure(byte[] regular, byte[] bold, Func<(byte[] Regular, byte[] Bold)?>? readJapanese = null)
     {
-        _regular = new Face(File.ReadAllBytes(Path.Combine(fonts, regular)));
-        _bold = new Face(File.ReadAllBytes(Path.Combine(fonts, bold)));
+        _regular = new Face(regular);
+        _bold = new Face(bold);
+        _sizeScale = 1f;
+        if (readJapanese is not null)
+        {
+            _readJapanese = () => readJapanese() is { } faces ? new FontFileMeasure(faces.Regular, faces.Bold, _regular.EmPerPixel) : null;
+        }
     }
 
-    /// <summary>The Latin faces in the repository's assets/fonts.</summary>
-    public static FontFileMeasure Shipped { get; } = new(FindFonts(), "DejaVuSans.ttf", "DejaVuSans-Bold.ttf");
+    private FontFileMeasure(byte[] regular, byte[] bold, float latinEmPerPixel)
+    {
+        _regular = new Face(regular);
+        _bold = new Face(bold);
+        _sizeScale = latinEmPerPixel / _regular.EmPerPixel;
+    }
 
-    /// <summary>The Japanese faces in the repository's assets/fonts.</summary>
-    public static FontFileMeasure ShippedJapanese { get; } = new(FindFonts(), "NotoSansJP-Regular.ttf", "NotoSansJP-Bold.ttf");
+    /// <summary>The measure over the game's fonts in <paramref name="resources"/> ("fonts/…"), or null when they cannot be read.</summary>
+    public static FontFileMeasure? Read(ResourceStore resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        if (resources.LoadBytes("fonts/DejaVuSans", ".ttf") is not { } regular || resources.LoadBytes("fonts/DejaVuSans-Bold", ".ttf") is not { } bold)
+        {
+            return null;
+        }
 
-    /// <summary>The faces <paramref name="text"/> is drawn in.</summary>
-    public static FontFileMeasure For(string text) => text.AsSpan().IndexOfAnyInRange('\u2E80', '\uFFEF') >= 0 ? ShippedJapanese : Shipped;
+        try
+        {
+            return new FontFileMeasure(regular, bold, () =>
+                resources.LoadBytes("fonts/NotoSansJP-Regular", ".ttf") is { } r && resources.LoadBytes("fonts/NotoSansJP-Bold", ".ttf") is { } b ? (r, b) : null);
+        }
+        catch (Exception exception) when (exception is ArgumentException or IndexOutOfRangeException)
+        {
+            // A damaged font file leaves the estimate, not a crash.
+            return null;
+        }
+    }
 
-    /// <summary>The size the renderer sets a text asked at <paramref name="pixelSize"/> in these faces.</summary>
-    public int SizeFor(int pixelSize) => (int)MathF.Round(pixelSize * (Shipped._regular.EmPerPixel / _regular.EmPerPixel));
+    /// <summary>True when <paramref name="text"/> is drawn in the Japanese faces.</summary>
+    public static bool NeedsJapanese(string text) => text.AsSpan().IndexOfAnyInRange('\u2E80', '\uFFEF') >= 0;
 
+    /// <inheritdoc />
+    public ITextMeasure For(string text)
+    {
+        if (_readJapanese is null || !NeedsJapanese(text))
+        {
+            return this;
+        }
+
+        if (!_japaneseRead)
+        {
+            _japaneseRead = true;
+            try
+            {
+                _japanese = _readJapanese();
+            }
+            catch (Exception exception) when (exception is ArgumentException or IndexOutOfRangeException)
+            {
+                _japanese = null;
+            }
+        }
+
+        return _japanese ?? this;
+    }
+
+    /// <inheritdoc />
+    public int SizeFor(int pixelSize) => (int)MathF.Round(pixelSize * _sizeScale);
+
+    /// <inheritdoc />
     public float Width(ReadOnlySpan<char> text, int pixelSize, bool bold)
     {
         var face = bold ? _bold : _regular;
@@ -48,20 +106,6 @@ public sealed class FontFileMeasure : ITextMeasure
         }
 
         return width;
-    }
-
-    private static string FindFonts()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            var fonts = Path.Combine(folder.FullName, "assets", "fonts");
-            if (File.Exists(Path.Combine(fonts, "DejaVuSans.ttf")))
-            {
-                return fonts;
-            }
-        }
-
-        throw new DirectoryNotFoundException("assets/fonts not found above " + AppContext.BaseDirectory);
     }
 
     // The three tables a width needs: the letter-to-glyph map, the advances and the line height.
@@ -97,6 +141,11 @@ public sealed class FontFileMeasure : ITextMeasure
             for (var g = 0; g < metrics; g++)
             {
                 _advances[g] = BinaryPrimitives.ReadUInt16BigEndian(data[(hmtx + (4 * g))..]);
+            }
+
+            if (_height <= 0 || _unitsPerEm <= 0 || metrics == 0)
+            {
+                throw new ArgumentException("The font has no line height or no advances.");
             }
 
             ReadUnicodeMap(data, cmap);

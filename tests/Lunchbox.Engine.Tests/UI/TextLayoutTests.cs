@@ -1,0 +1,122 @@
+using System.Numerics;
+using Lunchbox.Engine.UI;
+
+namespace Lunchbox.Engine.Tests.UI;
+
+/// <summary>Nodes grown by their texts at a larger text size, and panels whose rows move out of their way.</summary>
+public sealed class TextLayoutTests
+{
+    private readonly UiScene _scene = new();
+
+    public TextLayoutTests() => _scene.World.Ui.Measure = new EvenMeasure();
+
+    [Theory]
+    // text, text scale, max width, padding (x and y) → width, height. Letters are half as wide as tall.
+    [InlineData("abcd", 1f, 0f, 0f, 200f, 50f)] // fits as built: kept
+    [InlineData("abcd", 2f, 0f, 0f, 200f, 80f)] // one line of 80 px
+    [InlineData("abcd efgh", 2f, 0f, 0f, 200f, 176f)] // two lines and the gap between
+    [InlineData("abcd efgh", 2f, 0f, 10f, 200f, 186f)] // and the padding
+    [InlineData("abcd efgh", 2f, 400f, 10f, 370f, 90f)] // wider first, to hold one line
+    [InlineData("abcd efgh", 2f, 300f, 10f, 300f, 186f)] // no wider than allowed, so two lines
+    [InlineData("abcd efgh", 1.5f, 0f, 0f, 200f, 132f)] // at 150 %: two lines of 60 px
+    public void A_fit_grows_its_node_to_hold_the_text_at_the_size_it_is_drawn(string value, float scale, float maxWidth, float padding, float width, float height)
+    {
+        var text = Label(value, 40f, new Vector2(200f, 50f));
+        var fit = text.Node.AddComponent<FitToText>();
+        fit.MaxWidth = maxWidth;
+        fit.Padding = new Vector2(padding);
+
+        _scene.World.Ui.TextScale = scale;
+        _scene.World.Ui.Refresh();
+
+        Assert.Equal(new Vector2(width, height), text.CanvasRect.Size);
+    }
+
+    [Fact]
+    public void A_fit_goes_back_to_its_built_size_and_follows_a_new_text()
+    {
+        var text = Label("abcd efgh", 40f, new Vector2(200f, 50f));
+        text.Node.AddComponent<FitToText>();
+        _scene.World.Ui.TextScale = 2f;
+        _scene.World.Ui.Refresh();
+
+        _scene.World.Ui.TextScale = 1f;
+        _scene.World.Ui.Refresh();
+        Assert.Equal(new Vector2(200f, 50f), text.CanvasRect.Size);
+
+        text.Value = "abcd efgh ijkl";
+        _scene.World.Ui.Refresh();
+        Assert.Equal(new Vector2(200f, 88f), text.CanvasRect.Size);
+    }
+
+    [Theory]
+    // growth of the row's label, label active, panel's max height → switch's top, footer's top, panel's height
+    [InlineData(0f, true, 0f, 160f, 400f, 500f)] // nothing grew: as built
+    [InlineData(80f, true, 0f, 200f, 480f, 580f)] // the switch stays centred on its grown row, the footer moves down, the panel grows
+    [InlineData(80f, false, 0f, 160f, 400f, 500f)] // a hidden child adds nothing
+    [InlineData(80f, true, 540f, 198.3784f, 444.3243f, 540f)] // too tall: the room between rows is cut evenly, towards 24 px
+    [InlineData(400f, true, 600f, 354f, 668f, 600f)] // far too tall: every room is down to 24 px (the top's 20 kept), the footer runs past
+    public void A_stack_moves_the_rows_under_a_grown_one_down_and_grows_the_panel(float growth, bool active, float maxHeight, float switchTop, float footerTop, float panelHeight)
+    {
+        var panel = _scene.Image("panel", 0f, 0f, 400f, 500f);
+        var stack = panel.Node.AddComponent<StackLayout>();
+        stack.MaxHeight = maxHeight;
+        _scene.Image("title", 20f, 20f, 360f, 100f, panel.Node);
+        var label = _scene.Image("label", 20f, 150f, 200f, 100f, panel.Node);
+        var toggle = _scene.Image("switch", 240f, 160f, 140f, 80f, panel.Node);
+        var footer = _scene.Image("footer", 100f, -100f, 200f, 60f, panel.Node);
+        footer.RectTransform.AnchorMin = footer.RectTransform.AnchorMax = new Vector2(0f, 1f);
+        _scene.World.Ui.Refresh();
+
+        label.RectTransform.SizeDelta += new Vector2(0f, growth);
+        label.Node.SetActive(active);
+        _scene.World.Ui.Refresh();
+
+        Assert.Equal(20f, _scene.Canvas.Node.FindChild("panel")!.FindChild("title")!.GetComponent<Image>()!.CanvasRect.Y);
+        Assert.Equal(switchTop, toggle.CanvasRect.Y, 3);
+        Assert.Equal(footerTop, footer.CanvasRect.Y, 3);
+        Assert.Equal(panelHeight, panel.CanvasRect.Height, 3);
+    }
+
+    [Fact]
+    public void Laying_out_again_with_nothing_changed_allocates_nothing()
+    {
+        var panel = _scene.Image("panel", 0f, 0f, 400f, 500f);
+        panel.Node.AddComponent<StackLayout>();
+        for (var i = 0; i < 4; i++)
+        {
+            var text = Label("abcd efgh", 40f, new Vector2(200f, 50f), panel.Node);
+            text.RectTransform.AnchoredPosition = new Vector2(0f, 20f + (i * 100f));
+            text.Node.AddComponent<FitToText>();
+        }
+
+        _scene.World.Ui.TextScale = 2f;
+        _scene.World.Step(1.0 / 60);
+        _scene.World.Step(1.0 / 60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            _scene.World.Step(1.0 / 60);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1004f, panel.CanvasRect.Height);
+    }
+
+    private Text Label(string value, float fontSize, Vector2 size, Node? parent = null)
+    {
+        var text = _scene.World.CreateNode("text", parent ?? _scene.Canvas.Node).AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        var rect = text.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = size;
+        return text;
+    }
+
+    // Every letter half as wide as it is tall, so the widths are easy to follow.
+    private sealed class EvenMeasure : ITextMeasure
+    {
+        public float Width(ReadOnlySpan<char> text, int pixelSize, bool bold) => text.Length * pixelSize / 2f;
+    }
+}
