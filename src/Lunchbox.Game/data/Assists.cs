@@ -2,14 +2,19 @@
 /// The ways to play that a player may switch on, kept in the settings store beside the sound switches:
 /// "PlaceByClick" 1 lifts a piece with one press and puts it down with the next instead of dragging it;
 /// "ReduceMotion" 1 stills what hops, shakes, spins, loops or pans, keeping every event on its time;
-/// "HighContrast" 1 draws texts black or white and outlines the board and the goal card.
-/// A missing or unreadable key is off.
+/// "HighContrast" 1 draws texts black or white and outlines the board and the goal card;
+/// "TextSize" 100, 125, 150, 175 or 200 is how large, in percent, every text is drawn.
+/// A missing or unreadable key is off, and a text size other than those is 100.
 /// </summary>
 public sealed class Assists : Singleton<Assists>
 {
     public const string OptionPlaceByClick = "PlaceByClick";
     public const string OptionReduceMotion = "ReduceMotion";
     public const string OptionHighContrast = "HighContrast";
+    public const string OptionTextSize = "TextSize";
+
+    /// <summary>The text sizes a player can choose, in percent, smallest first.</summary>
+    public static readonly int[] TextSizes = [100, 125, 150, 175, 200];
 
     /// <summary>Seconds a cell takes, under reduced motion, to slide straight into its slot.</summary>
     public const float StillMoveSeconds = 0.15f;
@@ -17,6 +22,7 @@ public sealed class Assists : Singleton<Assists>
     private bool _placeByClick;
     private bool _reduceMotion;
     private bool _highContrast;
+    private int _textSize = 100;
 
     /// <summary>A press lifts a tray piece, the piece follows the pointer, and the next press puts it down.</summary>
     public bool PlaceByClick
@@ -51,6 +57,18 @@ public sealed class Assists : Singleton<Assists>
         }
     }
 
+    /// <summary>How large every text is drawn, in percent: one of <see cref="TextSizes"/>; any other value is 100.</summary>
+    public int TextSize
+    {
+        get => _textSize;
+        set
+        {
+            _textSize = Array.IndexOf(TextSizes, value) >= 0 ? value : 100;
+            World.Settings.SetInt(OptionTextSize, _textSize);
+            World.Ui.TextScale = _textSize / 100f;
+        }
+    }
+
     /// <summary>True when the scene's assists ask for reduced motion.</summary>
     public static bool Still => Instance?.ReduceMotion == true;
 
@@ -60,5 +78,8 @@ public sealed class Assists : Singleton<Assists>
         _placeByClick = World.Settings.GetInt(OptionPlaceByClick, 0, 0, 1) == 1;
         _reduceMotion = World.Settings.GetInt(OptionReduceMotion, 0, 0, 1) == 1;
         _highContrast = World.Settings.GetInt(OptionHighContrast, 0, 0, 1) == 1;
+        var textSize = World.Settings.GetInt(OptionTextSize, 100);
+        _textSize = Array.IndexOf(TextSizes, textSize) >= 0 ? textSize : 100;
+        World.Ui.TextScale = _textSize / 100f;
     }
 }

@@ -15,6 +15,12 @@ internal static class Widgets
     public const float BodySize = 44f;
     public const float ButtonSize = 52f;
 
+    // What a grown panel keeps free above and below it on the canvas.
+    private const float PanelMargin = 40f;
+
+    // What a grown button keeps between its caption and each edge, in canvas pixels.
+    private const float CaptionRoom = 14f;
+
     /// <summary>A node placed by its pivot at <paramref name="position"/> from the anchor point of its parent.</summary>
     public static Node Place(World world, string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
@@ -55,6 +61,36 @@ internal static class Widgets
         // The panel catches the pointer so presses on it do not reach what lies below.
         Paint(panel, color, radius, hitTarget: true);
         return panel;
+    }
+
+    /// <summary>
+    /// Lets <paramref name="panel"/> (made by <see cref="Panel"/>) grow with its texts: its rows move down
+    /// under one that grew, and it and its shadow grow by as much, up to the canvas's height less a margin
+    /// (see <see cref="StackLayout"/>).
+    /// </summary>
+    public static StackLayout Stack(Node panel)
+    {
+        var stack = panel.AddComponent<StackLayout>();
+        stack.MaxHeight = CanvasSize.Y - (2f * PanelMargin);
+        if (panel.Parent?.FindChild(panel.Name + " shadow") is { } shadow)
+        {
+            stack.AlsoResize(shadow);
+        }
+
+        return stack;
+    }
+
+    /// <summary>
+    /// Grows <paramref name="button"/> so its caption holds its lines with room around them at any text
+    /// size: taller, and first wider up to <paramref name="maxWidth"/> when one is given.
+    /// </summary>
+    public static FitToText FitCaption(Button button, float maxWidth = 0f)
+    {
+        var fit = button.Node.AddComponent<FitToText>();
+        fit.Text = Caption(button);
+        fit.Padding = new Vector2(2f * CaptionRoom, 2f * CaptionRoom);
+        fit.MaxWidth = maxWidth;
+        return fit;
     }
 
     /// <summary>A label.</summary>

@@ -144,12 +144,14 @@ public sealed class MenuFocusTests : IDisposable
         Assert.True(_scene.Ui.assistPopup!.ActiveSelf);
         Assert.False(_scene.Ui.settingPopup!.ActiveSelf);
 
-        // Back, then up past Keys to the high contrast switch.
+        // Back, then up past Keys to the text size's up button, then up to the high contrast switch.
         _pad.Tap(GamepadButton.DpadDown).Tap(GamepadButton.DpadUp).Tap(GamepadButton.DpadUp).Tap(GamepadButton.A).Wait(1).Play(_scene.World);
+        Assert.Equal(125, Assists.Instance!.TextSize);
+        _pad.Tap(GamepadButton.DpadUp).Tap(GamepadButton.A).Wait(1).Play(_scene.World);
         Assert.True(Assists.Instance!.HighContrast);
         Assert.Equal("On", _scene.Ui.txtHighContrast!.Value);
 
-        _pad.Tap(GamepadButton.DpadDown).Tap(GamepadButton.A).Wait(1).Play(_scene.World);
+        _pad.Tap(GamepadButton.DpadDown).Tap(GamepadButton.DpadDown).Tap(GamepadButton.A).Wait(1).Play(_scene.World);
         Assert.True(_scene.Ui.keysPopup!.ActiveSelf);
 
         // B walks back page by page.

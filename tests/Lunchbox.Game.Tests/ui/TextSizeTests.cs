@@ -1,0 +1,60 @@
+using Lunchbox.Game.Tests.scene;
+
+namespace Lunchbox.Game.Tests.ui;
+
+/// <summary>The text size on Play your way: stepped by its buttons, kept in settings.json, read back safely.</summary>
+public sealed class TextSizeTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("lunchbox-text-size-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Theory]
+    // what settings.json holds → the text size the game starts with
+    [InlineData("""{"TextSize": 150}""", "{}", 150)]
+    [InlineData("""{"TextSize": 200}""", "{}", 200)]
+    [InlineData("{}", "{}", 100)]
+    [InlineData("""{"TextSize": 130}""", "{}", 100)]
+    [InlineData("""{"TextSize": 250}""", "{}", 100)]
+    [InlineData("""{"TextSize": -25}""", "{}", 100)]
+    [InlineData("{}", """{"TextSize": 150.0}""", 100)]
+    public void The_stored_text_size_is_used_when_it_is_one_of_the_steps_and_is_100_otherwise(string ints, string floats, int expected)
+    {
+        File.WriteAllText(Path.Combine(_data, "settings.json"), "{\"ints\": " + ints + ", \"floats\": " + floats + ", \"strings\": {}}");
+
+        using var scene = new SceneFixture(dataFolder: _data);
+
+        Assert.Equal(expected, Assists.Instance!.TextSize);
+        Assert.Equal(expected / 100f, scene.World.Ui.TextScale);
+        Assert.Equal(scene.World.Ui.TextScale * Widgets.ButtonSize, scene.Ui.txtPlaceByClick!.DrawnSize);
+    }
+
+    [Theory]
+    // stored, button pressed → stored after, the value's label
+    [InlineData(100, "up", 125, "125%")]
+    [InlineData(175, "up", 200, "200%")]
+    [InlineData(200, "up", 200, "200%")]
+    [InlineData(125, "down", 100, "100%")]
+    [InlineData(100, "down", 100, "100%")]
+    public void A_press_steps_the_text_size_by_25_within_100_to_200_and_is_saved_at_once(int stored, string button, int after, string label)
+    {
+        using (var first = new SceneFixture(dataFolder: _data))
+        {
+            Assists.Instance!.TextSize = stored;
+            first.SetUp(1);
+            first.Ui.ShowSetting(true);
+            first.Ui.ShowAssists(true);
+            first.World.Step(1.0 / 60);
+            var version = first.World.Rendering.Version;
+
+            new WidgetTaps(first).Press(first.Ui.assistPopup!.FindChild("panel")!.FindChild("Text size " + button)!);
+
+            Assert.Equal(after, Assists.Instance!.TextSize);
+            Assert.Equal(label, first.Ui.txtTextSize!.Value);
+            Assert.True(first.World.Rendering.Version > version);
+        }
+
+        using var second = new SceneFixture(dataFolder: _data);
+        Assert.Equal(after, Assists.Instance!.TextSize);
+    }
+}
