@@ -78,6 +78,40 @@ public sealed class TextLayoutTests
         Assert.Equal(panelHeight, panel.CanvasRect.Height, 3);
     }
 
+    [Theory]
+    // the value's width, the buttons' height → the down button's left and top, the row's height
+    [InlineData(180f, 100f, 450f, 0f, 100f)] // as built
+    [InlineData(180f, 132f, 450f, 0f, 132f)] // taller buttons: one line, the row as tall as they are
+    [InlineData(200f, 100f, 450f, 0f, 100f)] // a wider value still clear of its neighbours
+    [InlineData(240f, 100f, 150f, 102f, 202f)] // into the down button: the buttons go to a second line
+    [InlineData(240f, 132f, 150f, 102f, 234f)]
+    public void A_row_breaks_before_its_buttons_when_a_grown_child_runs_into_another(float valueWidth, float buttonHeight, float downLeft, float downTop, float rowHeight)
+    {
+        var row = _scene.Image("row", 0f, 0f, 900f, 100f);
+        _scene.Image("icon", 64f, 14f, 72f, 72f, row.Node);
+        var label = _scene.Image("label", 150f, 5f, 260f, 90f, row.Node);
+        var down = _scene.Image("down", 450f, 0f, 100f, 100f, row.Node);
+        var value = _scene.Image("value", 570f, 2f, 180f, 96f, row.Node);
+        var up = _scene.Image("up", 770f, 0f, 100f, 100f, row.Node);
+        foreach (var centred in new[] { label, down, value, up })
+        {
+            // Grown about their middles, as a fit grows them.
+            centred.RectTransform.Pivot = new Vector2(0.5f);
+            centred.RectTransform.AnchoredPosition += centred.RectTransform.SizeDelta / 2f;
+        }
+
+        row.Node.AddComponent<WrapLayout>().BreakBefore(down.Node).Indent = 150f;
+        _scene.World.Ui.Refresh();
+
+        value.RectTransform.SizeDelta = new Vector2(valueWidth, 96f);
+        down.RectTransform.SizeDelta = up.RectTransform.SizeDelta = new Vector2(100f, buttonHeight);
+        _scene.World.Ui.Refresh();
+
+        Assert.Equal(new Vector2(downLeft, downTop), down.CanvasRect.Min);
+        Assert.Equal(rowHeight, row.CanvasRect.Height);
+        Assert.True(up.CanvasRect.X >= value.CanvasRect.Max.X && value.CanvasRect.X >= down.CanvasRect.Max.X, "the buttons keep their order, apart");
+    }
+
     [Fact]
     public void Laying_out_again_with_nothing_changed_allocates_nothing()
     {
