@@ -34,7 +34,7 @@ public sealed class SettingsPopupTests : IDisposable
         Ui.ShowSetting(true);
         var clicks = Clicks();
 
-        _taps.Press(Ui.settingPopup!.FindChild("panel")!.FindChild(setting + (up ? " up" : " down"))!);
+        _taps.Press(Ui.settingPopup!.FindChild("panel")!.FindChild(setting + " row")!.FindChild(setting + (up ? " up" : " down"))!);
 
         Assert.Equal(after, Get(setting));
         Assert.Equal(label, Label(setting).Value);
@@ -53,19 +53,29 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.Equal(("Off", "70%", "50%"), (Ui.txtMusic!.Value, Ui.txtSound!.Value, Ui.txtVibrate!.Value));
     }
 
-    // A row out of line reads as broken: every row's icon, label, buttons and value share their columns.
+    // A row out of line reads as broken: every row's icon, buttons and value share their columns (the
+    // names their left edge, as each grows to its own width), whether the rows hold one line or, at a
+    // larger text size, put their buttons on a second.
     [Theory]
-    [InlineData(" icon")]
-    [InlineData("")]
-    [InlineData(" down")]
-    [InlineData(" value")]
-    [InlineData(" up")]
-    public void Every_row_of_the_settings_puts_each_of_its_parts_in_the_same_column(string part)
+    [InlineData(" icon", 100)]
+    [InlineData("", 100)]
+    [InlineData(" down", 100)]
+    [InlineData(" value", 100)]
+    [InlineData(" up", 100)]
+    [InlineData(" down", 125)]
+    [InlineData(" up", 150)]
+    [InlineData("", 200)]
+    [InlineData(" down", 200)]
+    [InlineData(" up", 200)]
+    public void Every_row_of_the_settings_puts_each_of_its_parts_in_the_same_column(string part, int textSize)
     {
+        Assists.Instance!.TextSize = textSize;
+        Ui.ShowSetting(true);
+        _scene.World.Step(1.0 / 60);
         var panel = Ui.settingPopup!.FindChild("panel")!;
         var columns = new[] { "Music", "Sound", "Vibration", "Language" }
-            .Select(row => panel.FindChild(row + part)!.GetComponent<Lunchbox.Engine.UI.RectTransform>()!.CanvasRect)
-            .Select(rect => (rect.X, rect.Width))
+            .Select(row => panel.FindChild(row + " row")!.FindChild(row + part)!.GetComponent<Lunchbox.Engine.UI.RectTransform>()!.CanvasRect)
+            .Select(rect => part.Length == 0 ? (rect.X, 0f) : (rect.Center.X, rect.Width))
             .ToArray();
 
         Assert.All(columns, column => Assert.Equal(columns[0], column));

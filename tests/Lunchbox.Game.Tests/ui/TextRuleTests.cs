@@ -32,8 +32,8 @@ public sealed class TextRuleTests : IDisposable
     // The screens held to the largest text size so far, and the parts of the canvas (a popup, a menu,
     // the HUD: a node under the canvas) whose texts grow to fit at it. Texts of the other parts are
     // left to their own rows until they are made to grow too; in the end every screen is here.
-    private static readonly string[] ScreensAt200 = ["play your way"];
-    private static readonly string[] PartsAt200 = ["assistPopup"];
+    private static readonly string[] ScreensAt200 = ["settings", "play your way"];
+    private static readonly string[] PartsAt200 = ["settingPopup", "assistPopup"];
 
     /// <summary>Every screen at 100 %, and those made to grow at 200 %.</summary>
     public static TheoryData<string, int> Rows()
