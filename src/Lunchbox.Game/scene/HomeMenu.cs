@@ -12,15 +12,15 @@ internal static class HomeMenu
 {
     public const float TabY = 300f;
 
-    private const float HeaderY = 130f;
+    public const float HeaderY = 130f;
 
     // The header and the tab row keep this far in from the canvas's sides.
-    private const float Edge = 44f;
-    private const float TabHeight = 112f;
-    private const float TabGap = 20f;
+    public const float Edge = 44f;
+    public const float TabHeight = 112f;
+    public const float TabGap = 20f;
 
     // Three tabs and the statistics' square fill the row from edge to edge.
-    private static readonly float TabWidth = (Widgets.CanvasSize.X - (2f * Edge) - TabHeight - (TabGap * 3f)) / 3f;
+    public static readonly float TabWidth = (Widgets.CanvasSize.X - (2f * Edge) - TabHeight - (TabGap * 3f)) / 3f;
 
     /// <summary>The tabs' captions, tab 0 first.</summary>
     public static readonly Msg[] TabCaptions = [Tr.M("Levels"), Tr.M("Album"), Tr.M("Stories")];
@@ -34,7 +34,7 @@ internal static class HomeMenu
         Widgets.Backdrop(world, home, Palette.Floor);
         ui.homePopup = home;
         // The header: the way back to the level on the left, the title in the middle, the settings on the right.
-        Widgets.Label(world, "title", home, Anchor.TopCentre, new Vector2(0f, HeaderY), new Vector2(560f, 120f), Tr.M("Lunchbox"), Widgets.TitleSize, Palette.Tomato, bold: true);
+        var title = Widgets.Label(world, "title", home, Anchor.TopCentre, new Vector2(0f, HeaderY), new Vector2(700f, 150f), Tr.M("Lunchbox"), Widgets.TitleSize, Palette.Tomato, bold: true);
 
         // Only while a level is set up is there a game to go back to.
         var back = Widgets.Button(world, "back", home, Anchor.TopLeft, new Vector2(Edge + 66f, HeaderY), new Vector2(132f, 132f), Palette.Tomato, "", () => ui.GoHomeMenu(false));
@@ -49,6 +49,8 @@ internal static class HomeMenu
 
         // The tabs across the header's width, and at the end of their row the statistics, which open over
         // the menu rather than in a panel, so they wear an icon rather than a tab's caption.
+        var layout = home.AddComponent<HomeLayout>();
+        layout.header.AddRange([title.RectTransform, back.Node.GetComponent<RectTransform>()!, settings.Node.GetComponent<RectTransform>()!]);
         var left = Edge - (Widgets.CanvasSize.X / 2f);
         for (var tab = 0; tab < TabCaptions.Length; tab++)
         {
@@ -57,16 +59,19 @@ internal static class HomeMenu
             ui.lstBtnMenu.Add(Widgets.Paint(highlight, Palette.Glow, 50f));
             highlight.SetActive(tab == 0);
             var id = tab;
-            Widgets.Button(world, "tab " + tab, home, Anchor.TopCentre, position, new Vector2(TabWidth, TabHeight), Palette.Sage, TabCaptions[tab], () => ui.SelectedMenu(id));
+            var button = Widgets.Button(world, "tab " + tab, home, Anchor.TopCentre, position, new Vector2(TabWidth, TabHeight), Palette.Sage, TabCaptions[tab], () => ui.SelectedMenu(id));
+            layout.tabs.Add((button.Node.GetComponent<RectTransform>()!, highlight.GetComponent<RectTransform>()!, Widgets.Caption(button)));
         }
 
         var stats = Widgets.Button(world, "stats", home, Anchor.TopRight, new Vector2(-Edge - (TabHeight / 2f), TabY), new Vector2(TabHeight, TabHeight), Palette.Sage, "", () => ui.ShowStats(true));
         ChartIcon(world, stats.Node.FindChild("face")!);
+        layout.stats = stats.Node.GetComponent<RectTransform>();
 
         var panelCentre = new Vector2(0f, TabY + 90f + (PanelSize.Y / 2f));
         ui.chooseLevelPopup = TabPanel(world, "chooseLevelPopup", home, panelCentre);
         ui.foodContentPopup = TabPanel(world, "foodContentPopup", home, panelCentre);
         ui.storyContentPopup = TabPanel(world, "storyContentPopup", home, panelCentre);
+        layout.panels.AddRange([ui.chooseLevelPopup.GetComponent<RectTransform>()!, ui.foodContentPopup.GetComponent<RectTransform>()!, ui.storyContentPopup.GetComponent<RectTransform>()!]);
         LevelSelect.Build(world, ui.chooseLevelPopup, ui, cheats);
         ui.ShowChooseLevel();
         home.SetActive(false);

@@ -221,11 +221,12 @@ internal static class Hud
     }
 
     /// <summary>A "Today's box" button; its caption says so while the box is still being made.</summary>
-    public static void TodaysButton(World world, Node parent, Vector2 anchor, Vector2 position, Vector2 size, UIController ui)
+    public static Button TodaysButton(World world, Node parent, Vector2 anchor, Vector2 position, Vector2 size, UIController ui)
     {
         var today = ui.todaysBox!;
         var button = Widgets.Button(world, "todaysBox", parent, anchor, position, size, Palette.Sage, Tr.Of(TodaysBox.Caption), today.Play);
         today.captions.Add(button.Node.FindChild("face")!.FindChild("caption")!.GetComponent<Text>()!);
+        return button;
     }
 
     private static void BuildBoxResult(World world, Node canvas, UIController ui)

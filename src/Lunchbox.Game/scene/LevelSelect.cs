@@ -24,6 +24,7 @@ internal static class LevelSelect
     {
         var choose = panel.AddComponent<LevelChoose>();
         ui.levelChoose = choose;
+        var layout = panel.AddComponent<LevelSelectLayout>();
         for (var page = 0; page < Pages; page++)
         {
             var position = new Vector2((page - 2.5f) * 160f, 100f);
@@ -31,15 +32,18 @@ internal static class LevelSelect
             choose.lstImgPage.Add(Widgets.Paint(highlight, Palette.Glow, 46f));
             highlight.SetActive(page == 0);
             var id = page;
-            Widgets.Button(world, "page " + page, panel, Anchor.TopCentre, position, new Vector2(128f, 100f), Palette.Sage, (page + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), () => choose.SlectePage(id));
+            var button = Widgets.Button(world, "page " + page, panel, Anchor.TopCentre, position, new Vector2(128f, 100f), Palette.Sage, (page + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), () => choose.SlectePage(id));
+            layout.pages.Add((button.Node.GetComponent<RectTransform>()!, highlight.GetComponent<RectTransform>()!));
         }
 
         // Past the last page, once the last level is won: the endless boxes.
         var endless = Widgets.Button(world, "endless", panel, Anchor.TopCentre, new Vector2(2.5f * 160f, 100f), new Vector2(128f, 100f), Palette.Sage, "51+", ui.endlessBoxes!.Play);
         panel.AddComponent<EndlessEntry>().button = endless.Node;
+        layout.endless = endless.Node.GetComponent<RectTransform>();
 
         var buttons = Widgets.Fill(world, "levels", panel).AddComponent<LevelController>();
         choose.LevelController = buttons;
+        layout.levels = buttons;
         for (var i = 0; i < Buttons; i++)
         {
             var position = new Vector2(i % 2 == 0 ? 270f : 730f, FirstRow + ((i / 2) * RowStep));
@@ -47,8 +51,8 @@ internal static class LevelSelect
         }
 
         // A new box every day, and boxes shared as codes, beside the levels.
-        Hud.TodaysButton(world, panel, Anchor.TopLeft, new Vector2(270f, BoxesRow), new Vector2(CardSize.X, 104f), ui);
-        Widgets.Button(world, "codes", panel, Anchor.TopLeft, new Vector2(730f, BoxesRow), new Vector2(CardSize.X, 104f), Palette.Sage, Tr.M("Box codes"), () => ui.codeEntry!.Open());
+        layout.today = Hud.TodaysButton(world, panel, Anchor.TopLeft, new Vector2(270f, BoxesRow), new Vector2(CardSize.X, 104f), ui).Node.GetComponent<RectTransform>();
+        layout.codes = Widgets.Button(world, "codes", panel, Anchor.TopLeft, new Vector2(730f, BoxesRow), new Vector2(CardSize.X, 104f), Palette.Sage, Tr.M("Box codes"), () => ui.codeEntry!.Open()).Node.GetComponent<RectTransform>();
 
         var notice = Widgets.Label(world, "unreadable", panel, Anchor.Centre, Vector2.Zero, new Vector2(640f, 70f), LevelChoose.UnreadableText, Widgets.BodySize, Palette.Tomato, bold: true);
         choose.unreadableNotice = notice.Node;
@@ -87,10 +91,10 @@ internal static class LevelSelect
         level.imgunlock = Widgets.Paint(locked, Palette.Cocoa.WithAlpha(0.45f), Widgets.PanelRadius);
         var mark = Widgets.Place(world, "lock", locked, Anchor.Centre, Vector2.Zero, new Vector2(128f, 128f));
         Widgets.Paint(mark, Color.White).Picture = world.Resources.LoadPicture(ArtPaths.LockMark);
-        // A star over the thumbnail's corner once the level is won.
+        // A star over the thumbnail's corner once the level is won: a mark, not words, so it keeps its size at any text size.
         var star = Widgets.Place(world, "won", face, new Vector2(0f, 0f), new Vector2(200f, 40f), new Vector2(84f, 84f));
         Widgets.Paint(star, Palette.Tomato, 42f);
-        Widgets.Label(world, "star", star, Anchor.Centre, new Vector2(0f, -3f), new Vector2(84f, 84f), "★", 60f, Palette.Glow, bold: true);
+        Glyphs.Image(world, "star", star, new Vector2(0f, -2f), 60f, "star");
         level.won = star;
         level.next = ring;
         level.btnLevel = button;

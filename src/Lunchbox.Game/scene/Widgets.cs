@@ -34,6 +34,22 @@ internal static class Widgets
         return node;
     }
 
+    /// <summary>Gives a laid-out node (none: nothing) a new size, and a new place when one is given.</summary>
+    public static void Resize(RectTransform? rect, Vector2? position, Vector2 size)
+    {
+        if (rect is null)
+        {
+            return;
+        }
+
+        if (position is { } at)
+        {
+            rect.AnchoredPosition = at;
+        }
+
+        rect.SizeDelta = size;
+    }
+
     /// <summary>A node that fills its parent.</summary>
     public static Node Fill(World world, string name, Node parent)
     {

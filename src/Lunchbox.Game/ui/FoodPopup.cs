@@ -8,6 +8,9 @@ using Lunchbox.Engine.UI;
 public sealed class FoodPopup : Component
 {
     internal List<Node> lstFood = [];
+
+    /// <summary>Each chapter's locked card, under its food card; hidden once the food is found.</summary>
+    internal List<Node> lstLocked = [];
     internal List<Node> lstPage = [];
     internal Button? btnNextPage;
     internal Button? btnUndoPage;
@@ -80,6 +83,10 @@ public sealed class FoodPopup : Component
         for (var i = 0; i < countFood && i < lstFood.Count; i++)
         {
             lstFood[i].SetActive(true);
+            if (i < lstLocked.Count)
+            {
+                lstLocked[i].SetActive(false);
+            }
         }
     }
 }

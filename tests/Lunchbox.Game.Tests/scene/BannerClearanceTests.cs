@@ -18,15 +18,22 @@ public sealed class BannerClearanceTests
         "box codes", "box packed", "box result",
     ];
 
+    // The screens that grow with the text size, held clear of the banner at the largest.
+    private static readonly string[] ScreensAt200 = ["home: levels", "home: album", "home: stories"];
+
+    /// <summary>Every screen at 100 %, and those made to grow at 200 %.</summary>
+    public static TheoryData<string, int> Rows() => PlayerScreens.AtTextSizes(Screens(), ScreensAt200);
+
     [Theory]
-    [MemberData(nameof(Screens))]
-    public void No_widget_of_a_screen_lies_under_the_banner(string screen)
+    [MemberData(nameof(Rows))]
+    public void No_widget_of_a_screen_lies_under_the_banner(string screen, int textSize)
     {
         using var scene = new SceneFixture(540, 960);
         scene.Data.FirstStep = true;
         scene.Data.SecondStep = true;
         scene.Data.Level = 12;
         scene.SetUp(12);
+        Assists.Instance!.TextSize = textSize;
         PlayerScreens.Open(scene, screen);
         scene.World.Step(1.0 / 60);
         scene.World.Advance(2.5);
@@ -48,7 +55,7 @@ public sealed class BannerClearanceTests
             }
         }
 
-        Assert.True(under.Count == 0, $"{screen}: under the banner (from {BannerTop}): {string.Join("; ", under)}");
+        Assert.True(under.Count == 0, $"{screen} at {textSize} %: under the banner (from {BannerTop}): {string.Join("; ", under)}");
     }
 
     private static string Path(Graphic graphic)

@@ -5,6 +5,23 @@ namespace Lunchbox.Game.Tests.scene;
 /// <summary>The screens the text and language rules look at, each opened as a player would reach it.</summary>
 internal static class PlayerScreens
 {
+    /// <summary>Rows of a rule over screens: every one of <paramref name="all"/> at 100 %, and <paramref name="at200"/> at 200 %.</summary>
+    public static TheoryData<string, int> AtTextSizes(TheoryData<string> all, string[] at200)
+    {
+        var rows = new TheoryData<string, int>();
+        foreach (var screen in all)
+        {
+            rows.Add(screen, 100);
+        }
+
+        foreach (var screen in at200)
+        {
+            rows.Add(screen, 200);
+        }
+
+        return rows;
+    }
+
     /// <summary>Opens <paramref name="screen"/> over the level set up in <paramref name="scene"/>.</summary>
     public static void Open(SceneFixture scene, string screen)
     {
@@ -70,6 +87,10 @@ internal static class PlayerScreens
             case "stats":
                 ui.GoHomeMenu(true);
                 ui.ShowStats(true);
+                break;
+            case "home: levels, every level won":
+                scene.Play.stats!.Won(PlayerStats.LevelKey(GameScene.TotalLevel), 60, 5);
+                ui.GoHomeMenu(true);
                 break;
             case "box codes":
                 ui.GoHomeMenu(true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lunchbox.Engine;
 using Lunchbox.Engine.Rendering;
 using Lunchbox.Engine.UI;
 using Lunchbox.Game.Tests.scene;
@@ -27,30 +28,26 @@ public sealed class TextRuleTests : IDisposable
     [
         "level", "tutorial", "settings", "play your way", "keys", "home: levels", "home: album", "home: stories",
         "hints", "rating", "story", "chapter done", "coming soon", "no connection", "level not loaded", "stats", "box packed",
+        "home: levels, every level won",
     ];
 
     // The screens held to the largest text size so far, and the parts of the canvas (a popup, a menu,
     // the HUD: a node under the canvas) whose texts grow to fit at it. Texts of the other parts are
     // left to their own rows until they are made to grow too; in the end every screen is here.
-    private static readonly string[] ScreensAt200 = ["settings", "play your way"];
-    private static readonly string[] PartsAt200 = ["settingPopup", "assistPopup"];
+    private static readonly string[] ScreensAt200 =
+    [
+        "settings", "play your way",
+        "home: levels", "home: album", "home: stories", "home: levels, every level won",
+    ];
+
+    private static readonly string[] PartsAt200 =
+    [
+        "settingPopup", "assistPopup",
+        "homePopup",
+    ];
 
     /// <summary>Every screen at 100 %, and those made to grow at 200 %.</summary>
-    public static TheoryData<string, int> Rows()
-    {
-        var rows = new TheoryData<string, int>();
-        foreach (var screen in Screens())
-        {
-            rows.Add(screen, 100);
-        }
-
-        foreach (var screen in ScreensAt200)
-        {
-            rows.Add(screen, 200);
-        }
-
-        return rows;
-    }
+    public static TheoryData<string, int> Rows() => PlayerScreens.AtTextSizes(Screens(), ScreensAt200);
 
     [Theory]
     [MemberData(nameof(Rows))]
@@ -76,10 +73,11 @@ public sealed class TextRuleTests : IDisposable
             var block = CheckFits(faults, text);
             if (textSize > 100)
             {
-                // Where texts grow, the rows under them must move out of their way.
+                // Where texts grow, the rows under them must move out of their way. A popup lies over
+                // the screen under it, so only texts of one part can run into each other.
                 foreach (var (other, its) in blocks)
                 {
-                    Check(faults, !Overlap(block, its), $"\"{text.Value}\" at {block.Min} ({block.Size}) runs into \"{other.Value}\" at {its.Min} ({its.Size})");
+                    Check(faults, Part(other) != Part(text) || !Overlap(block, its), $"\"{text.Value}\" at {block.Min} ({block.Size}) runs into \"{other.Value}\" at {its.Min} ({its.Size})");
                 }
 
                 blocks.Add((text, block));
@@ -144,6 +142,18 @@ public sealed class TextRuleTests : IDisposable
     // Two blocks of lines share more than a pixel of the canvas.
     private static bool Overlap(UiRect a, UiRect b) =>
         a.X + 1f < b.Max.X && b.X + 1f < a.Max.X && a.Y + 1f < b.Max.Y && b.Y + 1f < a.Max.Y;
+
+    // The node under the canvas the text lies in: a popup, a menu, the HUD.
+    private static Node Part(Text text)
+    {
+        var node = text.Node;
+        while (node.Parent is { } parent && parent.GetComponent<Canvas>() is null)
+        {
+            node = parent;
+        }
+
+        return node;
+    }
 
     private static bool InPartAt200(Text text)
     {
