@@ -11,6 +11,7 @@ public sealed class Text : Graphic
     private bool _bold;
     private TextAlignment _alignment = TextAlignment.Center;
     private bool _wrap = true;
+    private float _maxScale = 2f;
 
     /// <summary>A label that lets the pointer through.</summary>
     public Text() => IsHitTarget = false;
@@ -30,7 +31,17 @@ public sealed class Text : Graphic
     }
 
     /// <summary>The height of a line's letters as drawn and laid out: <see cref="FontSize"/> times the player's <see cref="UiSystem.TextScale"/>.</summary>
-    public float DrawnSize => _fontSize * World.Ui.TextScale;
+    public float DrawnSize => _fontSize * MathF.Min(World.Ui.TextScale, _maxScale);
+
+    /// <summary>
+    /// The largest text scale this text follows (2, all of them, unless set): a word-mark that at its own
+    /// size already spans most of its screen grows only as far as the screen allows.
+    /// </summary>
+    public float MaxScale
+    {
+        get => _maxScale;
+        set => SetDrawn(ref _maxScale, MathF.Max(1f, value));
+    }
 
     /// <summary>Drawn in the bold face.</summary>
     public bool Bold

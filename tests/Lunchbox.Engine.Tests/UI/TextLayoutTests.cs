@@ -32,6 +32,24 @@ public sealed class TextLayoutTests
         Assert.Equal(new Vector2(width, height), text.CanvasRect.Size);
     }
 
+    [Theory]
+    // text scale → the size drawn, for a text that follows the scale only up to 150 %
+    [InlineData(1f, 40f)]
+    [InlineData(1.25f, 50f)]
+    [InlineData(2f, 60f)]
+    public void A_text_grows_with_the_scale_no_further_than_its_own_largest(float scale, float drawn)
+    {
+        var text = Label("abcd", 40f, new Vector2(200f, 50f));
+        text.MaxScale = 1.5f;
+        text.Node.AddComponent<FitToText>();
+
+        _scene.World.Ui.TextScale = scale;
+        _scene.World.Ui.Refresh();
+
+        Assert.Equal(drawn, text.DrawnSize);
+        Assert.Equal(MathF.Max(50f, drawn), text.CanvasRect.Height);
+    }
+
     [Fact]
     public void A_fit_goes_back_to_its_built_size_and_follows_a_new_text()
     {
