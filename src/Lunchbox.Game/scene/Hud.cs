@@ -30,9 +30,13 @@ internal static class Hud
 
     private static void BuildTopBar(World world, Node canvas, UIController ui)
     {
-        // Wide enough for the longest level name on one line.
-        var name = Widgets.Panel(world, "level name", canvas, Anchor.TopCentre, new Vector2(0f, 110f), new Vector2(640f, 116f), Palette.Cream, 58f);
-        ui.txtLevel = Widgets.Label(world, "txtLevel", name, Anchor.Centre, Vector2.Zero, new Vector2(610f, 100f), "", 54f, Palette.Cocoa, bold: true);
+        // Wide enough for the longest level name on one line; with larger text it grows, and past what
+        // fits between home and restart the HUD's rows rearrange (HudRows).
+        var name = Widgets.GrowingPanel(world, "level name", canvas, Anchor.TopCentre, new Vector2(0f, HudRows.NameTop), new Vector2(HudRows.NameWidth, 116f), Palette.Cream, Widgets.Round, hitTarget: true, out var nameFace, new Vector2(0.5f, 0f));
+        ui.txtLevel = Widgets.Inset(world, "txtLevel", nameFace, new Vector2(15f, 8f), "", 54f, Palette.Cocoa, bold: true);
+        var nameFit = name.AddComponent<FitToText>();
+        nameFit.MaxWidth = Widgets.CanvasSize.X - 40f;
+        nameFit.Padding = new Vector2(20f, 0f);
 
         ui.btnHome = Widgets.Button(world, "btnHome", canvas, Anchor.TopLeft, new Vector2(110f, 110f), new Vector2(132f, 132f), Palette.Tomato, "", () => ui.GoHomeMenu(true));
         Widgets.Shortcut(ui.btnHome, Key.Escape);
@@ -50,13 +54,11 @@ internal static class Hud
         ui.btnHints = hints.Node;
         Widgets.Shortcut(hints, Key.H);
         BulbIcon(world, hints.Node.FindChild("face")!);
-        var badge = Widgets.Place(world, "count", hints.Node, new Vector2(1f, 0f), new Vector2(-6f, 10f), new Vector2(62f, 62f));
-        Widgets.Paint(badge, Palette.Tomato, 31f);
-        ui.txtCountHints = Widgets.Label(world, "txtCountHints", badge, Anchor.Centre, Vector2.Zero, new Vector2(62f, 62f), "0", 36f, Palette.Cream, bold: true);
-        var video = Widgets.Place(world, "imgAdsHints", hints.Node, new Vector2(1f, 0f), new Vector2(-6f, 10f), new Vector2(62f, 62f));
-        ui.imgAdsHints = Widgets.Paint(video, Palette.Cocoa, 31f);
+        var badge = Badge(world, "count", hints.Node, Palette.Tomato);
+        ui.txtCountHints = Widgets.Inset(world, "txtCountHints", badge.Node, Vector2.Zero, "0", 36f, Palette.Cream, bold: true);
+        ui.imgAdsHints = Badge(world, "imgAdsHints", hints.Node, Palette.Cocoa);
         // TRANSLATORS: on a small round badge over the hints button, that more hints come with a video ad: two or three letters.
-        Widgets.Label(world, "ad", video, Anchor.Centre, Vector2.Zero, new Vector2(62f, 62f), Tr.M("Ad"), 32f, Palette.Cream, bold: true);
+        Widgets.Inset(world, "ad", ui.imgAdsHints.Node, Vector2.Zero, Tr.M("Ad"), 32f, Palette.Cream, bold: true);
 
         // Beside the hints, not under them: the top of the widest box comes up to y 384.
         var settings = Widgets.Button(world, "btnSetting", canvas, Anchor.TopLeft, new Vector2(270f, 270f), new Vector2(132f, 132f), Palette.Sage, "", () => ui.ShowSetting(true));
@@ -68,6 +70,10 @@ internal static class Hud
         var followRestart = canvas.AddComponent<ShowWith>();
         followRestart.leader = ui.btnRestart.Node;
         followRestart.follower = ui.btnUndo.Node;
+        var rows = canvas.AddComponent<HudRows>();
+        rows.name = name.GetComponent<RectTransform>();
+        rows.buttons = [ui.btnHome.Node.GetComponent<RectTransform>()!, hints.Node.GetComponent<RectTransform>()!, settings.Node.GetComponent<RectTransform>()!,
+            ui.btnUndo.Node.GetComponent<RectTransform>()!, ui.btnRestart.Node.GetComponent<RectTransform>()!];
 
         // The goal: the question picture of the level, framed on the right, as large as the space above
         // the widest box allows; a press shows it full size.
@@ -89,6 +95,17 @@ internal static class Hud
         var grid = GoalGrid.Build(world, picture);
         preview.cardGrid = grid;
         ui.goalGrid = grid;
+    }
+
+    // A round badge on a button's top-right corner that grows into a pill to hold its text, leftwards
+    // over its own button rather than onto the next one.
+    private static Image Badge(World world, string name, Node button, Color color)
+    {
+        var badge = Widgets.Place(world, name, button, new Vector2(1f, 0f), new Vector2(25f, 10f), new Vector2(62f, 62f), new Vector2(1f, 0.5f));
+        var fit = badge.AddComponent<FitToText>();
+        fit.Padding = new Vector2(24f, 12f);
+        fit.MaxWidth = 200f;
+        return Widgets.Paint(badge, color, Widgets.Round);
     }
 
     // Last on the canvas, so the full-size goal shows over everything else.
@@ -155,10 +172,11 @@ internal static class Hud
         // Between the small boxes of these levels and their tray (on level 28 a tray of two rows, which
         // comes higher); wide enough for the keys' longer words.
         var height = 50f + (50f * lines);
-        var pill = Widgets.Panel(world, "caption", node, Anchor.TopCentre, new Vector2(0f, captionY), new Vector2(980f, height), Palette.Cream, 50f);
-        // Words only: the pill never stands between a key's press and the piece beneath it.
-        pill.GetComponent<Image>()!.IsHitTarget = false;
-        var text = Widgets.Label(world, "text", pill, Anchor.Centre, Vector2.Zero, new Vector2(940f, height - 10f), Tr.Of(captions[0]), 42f, Palette.Cocoa, bold: true);
+        // Words only: the pill never stands between a key's press and the piece beneath it. Larger text
+        // makes it taller upwards, away from the tray where the hand presses.
+        var pill = Widgets.GrowingPanel(world, "caption", node, Anchor.TopCentre, new Vector2(0f, captionY + (height / 2f)), new Vector2(980f, height), Palette.Cream, 50f, hitTarget: false, out var face, new Vector2(0.5f, 1f));
+        pill.AddComponent<FitToText>().Padding = new Vector2(0f, 30f);
+        var text = Widgets.Inset(world, "text", face, new Vector2(20f, 5f), Tr.Of(captions[0]), 42f, Palette.Cocoa, bold: true);
         var caption = text.Node.AddComponent<KeyCaption>();
         caption.text = text;
         caption.pointer = captions[0];
@@ -199,6 +217,13 @@ internal static class Hud
     private static void BuildTurnButton(World world, Node canvas, UIController ui)
     {
         var turn = Widgets.Button(world, "btnTurn", canvas, Anchor.TopLeft, new Vector2(170f, 1120f), new Vector2(260f, 110f), Palette.Sage, Tr.M("Turn"), () => GamePlay.Instance!.TurnLifted());
+        // It grows from its left edge, keeping to the canvas.
+        var rect = turn.Node.GetComponent<RectTransform>()!;
+        rect.Pivot = new Vector2(0f, 0.5f);
+        rect.AnchoredPosition = new Vector2(40f, 1120f);
+        var fit = turn.Node.AddComponent<FitToText>();
+        fit.MaxWidth = 500f;
+        fit.Padding = new Vector2(40f, 12f);
         turn.Node.SetActive(false);
         ui.btnTurn = turn;
     }

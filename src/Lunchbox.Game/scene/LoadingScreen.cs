@@ -13,14 +13,22 @@ internal static class LoadingScreen
     {
         var screen = Widgets.Fill(world, "start panel", canvas);
         Widgets.Backdrop(world, screen, Palette.Floor);
-        Widgets.Label(world, "title", screen, Anchor.Centre, new Vector2(0f, -260f), new Vector2(900f, 160f), Tr.M("Lunchbox"), 120f, Palette.Tomato, bold: true);
-        Widgets.Label(world, "tagline", screen, Anchor.Centre, new Vector2(0f, -120f), new Vector2(900f, 80f), Tr.M("Pack every box just right"), Widgets.BodySize, Palette.Cocoa);
+        // The name spans most of the canvas already: larger text makes it only as large as the canvas allows.
+        var title = Widgets.Label(world, "title", screen, Anchor.Centre, new Vector2(0f, -260f), new Vector2(1000f, 160f), Tr.M("Lunchbox"), 120f, Palette.Tomato, bold: true);
+        title.MaxScale = 1.75f;
+        title.Node.AddComponent<FitToText>();
+        Widgets.Label(world, "tagline", screen, Anchor.Centre, new Vector2(0f, -120f), new Vector2(1000f, 80f), Tr.M("Pack every box just right"), Widgets.BodySize, Palette.Cocoa)
+            .Node.AddComponent<FitToText>();
 
         var track = Widgets.Place(world, "bar", screen, Anchor.Centre, new Vector2(0f, 120f), new Vector2(760f, 64f));
         Widgets.Paint(track, Palette.Cocoa.WithAlpha(0.15f), 32f);
         var fill = Widgets.Place(world, "fill", track, Anchor.Centre, Vector2.Zero, new Vector2(760f, 64f));
         var fillImage = Widgets.Paint(fill, Palette.Tomato, 32f);
         var percent = Widgets.Label(world, "percent", screen, Anchor.Centre, new Vector2(0f, 220f), new Vector2(400f, 80f), "", Widgets.BodySize, Palette.Cocoa, bold: true);
+        percent.Node.AddComponent<FitToText>();
+
+        // Larger lines push the ones under them down.
+        screen.AddComponent<StackLayout>().FitHeight = false;
 
         var done = new SceneEvent();
         done.AddListener(() => screen.SetActive(false));

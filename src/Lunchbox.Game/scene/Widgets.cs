@@ -21,6 +21,9 @@ internal static class Widgets
     // What a grown button keeps between its caption and each edge, in canvas pixels.
     private const float CaptionRoom = 14f;
 
+    /// <summary>A corner radius past any widget's half height: the ends stay round however tall it grows.</summary>
+    public const float Round = 1000f;
+
     /// <summary>A node placed by its pivot at <paramref name="position"/> from the anchor point of its parent.</summary>
     public static Node Place(World world, string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
@@ -107,6 +110,44 @@ internal static class Widgets
         fit.Padding = new Vector2(2f * CaptionRoom, 2f * CaptionRoom);
         fit.MaxWidth = maxWidth;
         return fit;
+    }
+
+    /// <summary>
+    /// A rounded panel that may grow to its text (a <see cref="FitToText"/> on the holder it returns): its soft
+    /// shadow and its <paramref name="face"/>, where its texts go, stretch over the holder.
+    /// </summary>
+    public static Node GrowingPanel(World world, string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, float radius, bool hitTarget, out Node face, Vector2? pivot = null)
+    {
+        var holder = Place(world, name, parent, anchor, position, size, pivot);
+        var shadow = Fill(world, "shadow", holder);
+        var shadowRect = shadow.GetComponent<RectTransform>()!;
+        shadowRect.SizeDelta = new Vector2(8f, 8f);
+        shadowRect.AnchoredPosition = new Vector2(0f, 10f);
+        Paint(shadow, new Color(0.17f, 0.1f, 0.05f, 0.22f), radius + 4f);
+        face = Fill(world, "face", holder);
+        Paint(face, color, radius, hitTarget);
+        return holder;
+    }
+
+    /// <summary>A label stretched over <paramref name="parent"/> but for <paramref name="margin"/> on each side, so it grows with it.</summary>
+    public static Text Inset(World world, string name, Node parent, Vector2 margin, Msg message, float fontSize, Color color, bool bold = false)
+    {
+        var text = Inset(world, name, parent, margin, string.Empty, fontSize, color, bold);
+        Translations.Instance!.Bind(text, message);
+        return text;
+    }
+
+    /// <inheritdoc cref="Inset(World, string, Node, Vector2, Msg, float, Color, bool)"/>
+    public static Text Inset(World world, string name, Node parent, Vector2 margin, string value, float fontSize, Color color, bool bold = false)
+    {
+        var node = Fill(world, name, parent);
+        node.GetComponent<RectTransform>()!.SizeDelta = -2f * margin;
+        var text = node.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Bold = bold;
+        return text;
     }
 
     /// <summary>A label.</summary>

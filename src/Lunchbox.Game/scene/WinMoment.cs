@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lunchbox.Engine;
 using Lunchbox.Engine.Rendering;
+using Lunchbox.Engine.UI;
 
 /// <summary>
 /// The moment a box is solved: "Box packed!" pops up between the box and the tray and confetti bursts
@@ -28,10 +29,12 @@ internal sealed class WinMoment : Component
     public static WinMoment Build(World world, Node canvas, Node root)
     {
         // Between the box and the tray, where it hides neither the lid nor the food; it catches no press.
-        var ribbon = Widgets.Place(world, "packed", canvas, Anchor.Centre, new Vector2(0f, 190f), new Vector2(628f, 160f));
-        Widgets.Paint(Widgets.Place(world, "shadow", ribbon, Anchor.Centre, new Vector2(0f, 10f), new Vector2(628f, 158f)), new Color(0.17f, 0.1f, 0.05f, 0.22f), 79f);
-        Widgets.Paint(Widgets.Place(world, "face", ribbon, Anchor.Centre, Vector2.Zero, new Vector2(620f, 150f)), Palette.Cream, 75f);
-        Widgets.Label(world, "caption", ribbon, Anchor.Centre, Vector2.Zero, new Vector2(580f, 120f), Caption, 76f, Palette.Tomato, bold: true);
+        // With larger text it grows wider first, so the words stay on one line.
+        var ribbon = Widgets.GrowingPanel(world, "packed", canvas, Anchor.Centre, new Vector2(0f, 190f), new Vector2(620f, 150f), Palette.Cream, Widgets.Round, hitTarget: false, out var face);
+        Widgets.Inset(world, "caption", face, new Vector2(20f, 15f), Caption, 76f, Palette.Tomato, bold: true);
+        var fit = ribbon.AddComponent<FitToText>();
+        fit.MaxWidth = Widgets.CanvasSize.X - 40f;
+        fit.Padding = new Vector2(40f, 0f);
         var node = world.CreateNode("Win Moment", root);
         node.LocalPosition = ConfettiAt;
         var moment = node.AddComponent<WinMoment>();

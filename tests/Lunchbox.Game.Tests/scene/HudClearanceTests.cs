@@ -2,20 +2,27 @@ using Lunchbox.Engine.UI;
 
 namespace Lunchbox.Game.Tests.scene;
 
-/// <summary>The HUD's buttons, level name and goal card never cover the box, whatever the grid's size.</summary>
+/// <summary>
+/// The HUD's buttons, badges, level name and goal card never cover the box, whatever the grid's size, and
+/// never each other, at any text size and with the longest level name.
+/// </summary>
 public sealed class HudClearanceTests
 {
-    private static readonly string[] TopBar = ["level name", "btnHome", "btnRestart", "btnHints", "btnSetting", "question"];
+    private const string LongestName = "Peak Salmon Slide";
+    private static readonly string[] TopBar = ["level name", "btnHome", "btnRestart", "btnUndo", "btnHints", "btnSetting", "question"];
     private static readonly string[] BoxBody = ["base", "wall", "rim", "floor"];
 
-    public static TheoryData<int, int> Grids()
+    public static TheoryData<int, int, int> Grids()
     {
-        var data = new TheoryData<int, int>();
-        for (var width = 1; width <= 6; width++)
+        var data = new TheoryData<int, int, int>();
+        foreach (var textSize in (int[])[100, 200])
         {
-            for (var height = 1; height <= 6; height++)
+            for (var width = 1; width <= 6; width++)
             {
-                data.Add(width, height);
+                for (var height = 1; height <= 6; height++)
+                {
+                    data.Add(width, height, textSize);
+                }
             }
         }
 
@@ -24,19 +31,78 @@ public sealed class HudClearanceTests
 
     [Theory]
     [MemberData(nameof(Grids))]
-    public void The_box_lies_clear_of_the_HUD(int width, int height)
+    public void The_box_lies_clear_of_the_HUD(int width, int height, int textSize)
     {
         var level = FixtureLevel.Grid(width, height, new int[width * height]).Assembled(1, 1, [0]);
         using var scene = new SceneFixture(540, 960, new Dictionary<int, FixtureLevel> { [1] = level });
+        Assists.Instance!.TextSize = textSize;
         scene.SetUp(1);
+        scene.Ui.txtLevel!.Value = LongestName;
+        scene.World.Step(1.0 / 60);
 
         var box = ScreenBounds.Of(scene.Play.camera!, scene.Play.box!, name => BoxBody.Contains(name));
-        var fit = scene.World.Ui.Fit;
-        foreach (var name in TopBar)
+        foreach (var (name, widget) in Widgets(scene))
         {
-            var rect = scene.Ui.Node.FindChild(name)!.GetComponent<RectTransform>()!.CanvasRect;
-            var widget = new ScreenBounds(fit.CanvasToScreen(rect.Min), fit.CanvasToScreen(rect.Max));
             Assert.True(widget.GapTo(box) > 0f, $"{name} at {widget} lies clear of the box at {box}");
         }
+    }
+
+    public static TheoryData<int, string> Names()
+    {
+        var data = new TheoryData<int, string>();
+        foreach (var textSize in Assists.TextSizes)
+        {
+            data.Add(textSize, "Rice Field");
+            data.Add(textSize, LongestName);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void No_part_of_the_HUD_lies_over_another(int textSize, string levelName)
+    {
+        using var scene = new SceneFixture(540, 960);
+        Assists.Instance!.TextSize = textSize;
+        scene.SetUp(1);
+        scene.Ui.txtLevel!.Value = levelName;
+        scene.World.Step(1.0 / 60);
+
+        // Each badge sits on its hints button's corner, by design.
+        var widgets = Widgets(scene).ToList();
+        var badge = scene.Ui.imgAdsHints!.Node.GetComponent<RectTransform>()!.CanvasRect;
+        widgets.Add(("ad badge", Bounds(scene, badge)));
+        var overlaps = new List<string>();
+        for (var i = 0; i < widgets.Count; i++)
+        {
+            for (var j = i + 1; j < widgets.Count; j++)
+            {
+                var (a, b) = (widgets[i], widgets[j]);
+                var ownBadge = (a.Name, b.Name) is ("btnHints", "ad badge");
+                // The goal card overlaps the edge of undo by a few pixels, as it always has.
+                var besideCard = (a.Name, b.Name) is ("btnUndo", "question");
+                if (!ownBadge && !besideCard && a.Bounds.GapTo(b.Bounds) < 0f)
+                {
+                    overlaps.Add($"{a.Name} at {a.Bounds} and {b.Name} at {b.Bounds}");
+                }
+            }
+        }
+
+        Assert.True(overlaps.Count == 0, string.Join("\n", overlaps));
+    }
+
+    private static IEnumerable<(string Name, ScreenBounds Bounds)> Widgets(SceneFixture scene)
+    {
+        foreach (var name in TopBar)
+        {
+            yield return (name, Bounds(scene, scene.Ui.Node.FindChild(name)!.GetComponent<RectTransform>()!.CanvasRect));
+        }
+    }
+
+    private static ScreenBounds Bounds(SceneFixture scene, UiRect rect)
+    {
+        var fit = scene.World.Ui.Fit;
+        return new ScreenBounds(fit.CanvasToScreen(rect.Min), fit.CanvasToScreen(rect.Max));
     }
 }

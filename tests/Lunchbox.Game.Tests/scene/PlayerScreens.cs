@@ -1,3 +1,4 @@
+using Lunchbox.Engine.Input;
 using Lunchbox.Platform.Network;
 
 namespace Lunchbox.Game.Tests.scene;
@@ -96,6 +97,18 @@ internal static class PlayerScreens
                 ui.GoHomeMenu(true);
                 ui.codeEntry!.Open();
                 break;
+            case "rule tip":
+                OpenRuleTip(scene);
+                break;
+            case "rule tip, keys":
+                // The tip names the keys when they were used last, here on the home screen.
+                ui.GoHomeMenu(true);
+                ScriptedPointer.Attach(scene.World).PressKey(Key.Right).ReleaseKey(Key.Right).Play(scene.World);
+                OpenRuleTip(scene);
+                break;
+            case "loading":
+                LoadingScreen.Build(scene.World, ui.Node, () => { });
+                break;
             case "box packed":
                 new BoardPlayer(scene).Drop(0, 0.5f, 0f);
                 break;
@@ -103,5 +116,13 @@ internal static class PlayerScreens
                 ui.ShowBoxResult("Box packed!", "In 12 drops.", "A line to copy");
                 break;
         }
+    }
+
+    // The swap tool's tip, the longest of the rule tips, at the first opening of its level.
+    private static void OpenRuleTip(SceneFixture scene)
+    {
+        scene.WriteLevelText(18, ShippedLevels.Text(18));
+        scene.Ui.GoHomeMenu(false);
+        scene.SetUp(18);
     }
 }

@@ -43,7 +43,7 @@ public sealed class RuleTipTests : IDisposable
 
         var step = Shown();
         Assert.NotNull(step);
-        Assert.Equal(caption, step.Node.FindChild("caption")!.FindChild("text")!.GetComponent<Text>()!.Value);
+        Assert.Equal(caption, step.Node.FindChild("caption")!.FindChild("face")!.FindChild("text")!.GetComponent<Text>()!.Value);
         // Nothing the player needs goes while it shows.
         Assert.True(_scene.Ui.btnHome!.Node.ActiveInHierarchy && _scene.Ui.imgQuestion!.Node.ActiveInHierarchy);
 

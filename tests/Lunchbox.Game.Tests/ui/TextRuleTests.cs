@@ -28,7 +28,7 @@ public sealed class TextRuleTests : IDisposable
     [
         "level", "tutorial", "settings", "play your way", "keys", "home: levels", "home: album", "home: stories",
         "hints", "rating", "story", "chapter done", "coming soon", "no connection", "level not loaded", "stats", "box packed",
-        "home: levels, every level won",
+        "home: levels, every level won", "rule tip", "rule tip, keys", "loading",
     ];
 
     // The screens held to the largest text size so far, and the parts of the canvas (a popup, a menu,
@@ -38,12 +38,14 @@ public sealed class TextRuleTests : IDisposable
     [
         "settings", "play your way",
         "home: levels", "home: album", "home: stories", "home: levels, every level won",
+        "level", "tutorial", "rule tip", "rule tip, keys", "box packed", "loading",
     ];
 
     private static readonly string[] PartsAt200 =
     [
         "settingPopup", "assistPopup",
         "homePopup",
+        "level name", "btnHints", "btnTurn", "tutorial", "packed", "start panel",
     ];
 
     /// <summary>Every screen at 100 %, and those made to grow at 200 %.</summary>
