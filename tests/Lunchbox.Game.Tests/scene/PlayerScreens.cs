@@ -97,6 +97,13 @@ internal static class PlayerScreens
                 ui.GoHomeMenu(true);
                 ui.codeEntry!.Open();
                 break;
+            case "keys, second page":
+                ui.ShowSetting(true);
+                ui.ShowAssists(true);
+                ui.ShowKeys(true);
+                scene.World.Step(1.0 / 60);
+                ui.keysPopup!.GetComponent<KeyPages>()!.Turn(1);
+                break;
             case "rule tip":
                 OpenRuleTip(scene);
                 break;

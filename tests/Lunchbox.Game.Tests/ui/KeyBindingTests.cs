@@ -60,6 +60,63 @@ public sealed class KeyBindingTests : IDisposable
     }
 
     [Fact]
+    public void At_200_percent_the_rows_take_pages_turned_by_pointer_or_keys_and_a_key_is_given_on_the_last()
+    {
+        using var scene = new SceneFixture(dataFolder: _data);
+        var keys = ScriptedPointer.Attach(scene.World);
+        Assists.Instance!.TextSize = 200;
+        OpenKeysPage(scene);
+        var pages = scene.Ui.keysPopup!.GetComponent<KeyPages>()!;
+        var panel = scene.Ui.keysPopup.FindChild("panel")!;
+        int[] Shown() => [.. Enumerable.Range(0, KeyBindings.Actions.Length).Where(i => panel.FindChild(KeyBindings.Actions[i].Name + " key")!.ActiveSelf)];
+        void Tap(string name)
+        {
+            // Where the window last drew it: the page lays itself out after the frame's input.
+            scene.World.Ui.Refresh();
+            var face = panel.FindChild(name)!.GetComponent<Lunchbox.Engine.UI.Button>()!.TargetGraphic!;
+            keys.Tap(face.Fit.CanvasToScreen(face.CanvasRect.Center)).Wait(1).Play(scene.World);
+        }
+
+        Assert.True(pages.PageCount >= 2);
+        Assert.False(panel.FindChild("previous page")!.ActiveSelf);
+        var first = Shown();
+        var seen = new List<int>(first);
+        for (var page = 1; page < pages.PageCount; page++)
+        {
+            Tap("next page");
+            Assert.Equal(page, pages.Page);
+            seen.AddRange(Shown());
+        }
+
+        var last = Shown();
+        Assert.False(panel.FindChild("next page")!.ActiveSelf);
+        // Every action is on one page, and only one.
+        Assert.Equal(Enumerable.Range(0, KeyBindings.Actions.Length), seen.Order());
+
+        // A key given to an action of the last page.
+        Tap(KeyBindings.Actions[last[^1]].Name + " key");
+        keys.PressKey(Key.Q).ReleaseKey(Key.Q).Play(scene.World);
+        Assert.Equal("Q", scene.Ui.txtKeyNames[last[^1]].Value);
+        Assert.Equal(last, Shown());
+
+        // The keys reach the way back: Tab walks to the arrow, Enter presses it, page by page.
+        var menu = scene.Ui.Node.GetComponent<MenuFocus>()!;
+        while (pages.Page > 0)
+        {
+            for (var i = 0; i < 12 && menu.Focused?.Node.Name != "previous page"; i++)
+            {
+                keys.PressKey(Key.Tab).ReleaseKey(Key.Tab).Play(scene.World);
+            }
+
+            var before = pages.Page;
+            keys.PressKey(Key.Enter).ReleaseKey(Key.Enter).Wait(1).Play(scene.World);
+            Assert.Equal(before - 1, pages.Page);
+        }
+
+        Assert.Equal(first, Shown());
+    }
+
+    [Fact]
     public void The_key_that_pressed_an_actions_button_is_not_taken_as_its_new_key()
     {
         using var scene = new SceneFixture(dataFolder: _data);

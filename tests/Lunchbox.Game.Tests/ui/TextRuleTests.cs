@@ -38,14 +38,14 @@ public sealed class TextRuleTests : IDisposable
     [
         "settings", "play your way",
         "home: levels", "home: album", "home: stories", "home: levels, every level won",
-        "level", "tutorial", "rule tip", "rule tip, keys", "box packed", "loading",
+        "level", "tutorial", "rule tip", "rule tip, keys", "box packed", "keys", "keys, second page", "loading",
     ];
 
     private static readonly string[] PartsAt200 =
     [
         "settingPopup", "assistPopup",
         "homePopup",
-        "level name", "btnHints", "btnTurn", "tutorial", "packed", "start panel",
+        "level name", "btnHints", "btnTurn", "tutorial", "packed", "keysPopup", "start panel",
     ];
 
     /// <summary>Every screen at 100 %, and those made to grow at 200 %.</summary>
