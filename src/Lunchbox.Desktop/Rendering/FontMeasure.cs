@@ -52,7 +52,8 @@ internal sealed class FontMeasure : ITextMeasure
         var length = Encoding.UTF8.GetBytes(text, buffer);
         // raylib draws and measures the no-break spaces the languages' numbers and French stops use
         // (U+00A0, U+202F) as nothing: they go to it as plain spaces, which keep their width. Lines are
-        // broken before this, so they still hold their words together.
+        // broken before this, so they still hold their words together. A zero-width space, only a place
+        // to break, goes not at all (raylib would draw it as a missing letter).
         var kept = 0;
         for (var i = 0; i < length; i++)
         {
@@ -61,9 +62,13 @@ internal sealed class FontMeasure : ITextMeasure
                 buffer[kept++] = (byte)' ';
                 i++;
             }
-            else if (buffer[i] == 0xE2 && i + 2 < length && buffer[i + 1] == 0x80 && buffer[i + 2] == 0xAF)
+            else if (buffer[i] == 0xE2 && i + 2 < length && buffer[i + 1] == 0x80 && buffer[i + 2] is 0xAF or 0x8B)
             {
-                buffer[kept++] = (byte)' ';
+                if (buffer[i + 2] == 0xAF)
+                {
+                    buffer[kept++] = (byte)' ';
+                }
+
                 i += 2;
             }
             else

@@ -13,6 +13,9 @@ public static class TextLines
     /// <summary>Gap between lines as a share of the font size.</summary>
     public const float LineGap = 0.2f;
 
+    /// <summary>A break opportunity that shows nothing; the host draws it as nothing.</summary>
+    public const char ZeroWidthSpace = '\u200B';
+
     /// <summary>Height of <paramref name="count"/> lines together at <paramref name="pixelSize"/>.</summary>
     public static float Height(int count, int pixelSize) => count == 0 ? 0f : (count * pixelSize) + ((count - 1) * pixelSize * LineGap);
 
@@ -67,25 +70,26 @@ public static class TextLines
 
     /// <summary>
     /// Where the word starting at <paramref name="start"/> ends, and where the next begins (-1 at the
-    /// paragraph's end): at a space, which is dropped, or before a Japanese letter, which needs none;
-    /// never before the marks that close a phrase (、。」！？) or a small kana, which stay with the letter before.
+    /// paragraph's end): at a space, which is dropped, at a zero-width space (U+200B, where a path may
+    /// break), or before a Japanese letter, which needs none; never before the marks that close a phrase
+    /// (、。」！？) or a small kana, which stay with the letter before, nor after one that opens (「『（).
     /// </summary>
     public static (int End, int Next) NextBreak(ReadOnlySpan<char> paragraph, int start)
     {
         for (var i = start; i < paragraph.Length; i++)
         {
             var c = paragraph[i];
-            if (c == ' ')
+            if (c is ' ' or ZeroWidthSpace)
             {
                 return (i, i + 1);
             }
 
-            if (i > start && IsJapanese(c) && !Closes(c))
+            if (i > start && IsJapanese(c) && !Closes(c) && !Opens(paragraph[i - 1]))
             {
                 return (i, i);
             }
 
-            if (IsJapanese(c) && i + 1 < paragraph.Length && !Closes(paragraph[i + 1]) && paragraph[i + 1] != ' ')
+            if (IsJapanese(c) && !Opens(c) && i + 1 < paragraph.Length && !Closes(paragraph[i + 1]) && paragraph[i + 1] is not (' ' or ZeroWidthSpace))
             {
                 return (i + 1, i + 1);
             }
@@ -95,6 +99,8 @@ public static class TextLines
     }
 
     private static bool IsJapanese(char c) => c is >= '\u2E80' and <= '\uFFEF';
+
+    private static bool Opens(char c) => c is '「' or '『' or '（';
 
     private static bool Closes(char c) => c is '、' or '。' or '」' or '』' or '）' or '！' or '？' or '：' or 'ー' or '…' or '・' or '々'
         or 'ぁ' or 'ぃ' or 'ぅ' or 'ぇ' or 'ぉ' or 'っ' or 'ゃ' or 'ゅ' or 'ょ' or 'ァ' or 'ィ' or 'ゥ' or 'ェ' or 'ォ' or 'ッ' or 'ャ' or 'ュ' or 'ョ';

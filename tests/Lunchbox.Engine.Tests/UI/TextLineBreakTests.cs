@@ -14,6 +14,10 @@ public sealed class TextLineBreakTests
     [InlineData("ちょっと", "ちょっ|と")]
     // Latin inside Japanese keeps its words whole.
     [InlineData("Tabでピースを選ぶ", "Tab|で|ピー|ス|を|選|ぶ")]
+    // An opening mark stays with what follows it, a Latin word inside it included.
+    [InlineData("データ「/tmp/a」は", "デー|タ|「/tmp/a」|は")]
+    // A zero-width space is a break that shows nothing, as in a long path.
+    [InlineData("/tmp/\u200Bholder/\u200Bdata is", "/tmp/|holder/|data|is")]
     public void Lines_break_at_spaces_and_between_japanese_letters(string paragraph, string words)
     {
         var found = new List<string>();
