@@ -7,8 +7,9 @@ using Lunchbox.Puzzle.Levels;
 namespace Lunchbox.Content.Strings;
 
 /// <summary>
-/// Every text the game shows, gathered as template entries: the calls to Tr in the game's code (with
-/// the "// TRANSLATORS:" comment above each), the level names of the catalogue and the food names.
+/// Every text the game shows, gathered as template entries: the calls to Tr in the game's and the
+/// desktop's code (with the "// TRANSLATORS:" comment above each), the house ads' words, the level names
+/// of the catalogue and the food names.
 /// </summary>
 internal static partial class SourceStrings
 {
@@ -16,8 +17,9 @@ internal static partial class SourceStrings
     public const string FoodContext = "food";
     public const string AdContext = "ad";
 
-    // Tr.T("…"), Tr.T("…", args), Tr.C("context", "…"), Tr.N("one", "other", n), Tr.M("…"), Tr.M("context", "…").
-    [GeneratedRegex("""\bTr\.(?<call>[TCNM])\(\s*(?<a>"(?:[^"\\\n]|\\.)*")(?<comma>\s*,\s*(?<b>"(?:[^"\\\n]|\\.)*")?)?""")]
+    // Tr.T("…"), Tr.T("…", args), Tr.C("context", "…"), Tr.N("one", "other", n), Tr.M("…"), Tr.M("context", "…"),
+    // and the desktop's Tr.T(words, "…"), whose catalogue is handed in.
+    [GeneratedRegex("""\bTr\.(?<call>[TCNM])\(\s*(?:[a-z]\w*\s*,\s*)?(?<a>"(?:[^"\\\n]|\\.)*")(?<comma>\s*,\s*(?<b>"(?:[^"\\\n]|\\.)*")?)?""")]
     private static partial Regex Call();
 
     [GeneratedRegex("""\bSay\(\s*(?<a>"(?:[^"\\\n]|\\.)*")\s*\)""")]
@@ -48,11 +50,15 @@ internal static partial class SourceStrings
             found.Add(entry);
         }
 
-        var game = Path.Combine(root, "src", "Lunchbox.Game");
-        foreach (var file in Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        // The game's code, then the desktop's (its start-up error window).
+        var sources = ((string[])["Lunchbox.Game", "Lunchbox.Desktop"])
+            .Select(project => Path.Combine(root, "src", project))
+            .Where(Directory.Exists)
+            .SelectMany(project => Directory.EnumerateFiles(project, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal));
+        foreach (var file in sources)
         {
             var relative = Path.GetRelativePath(root, file).Replace('\\', '/');
-            if (relative.EndsWith("/locale/Tr.cs", StringComparison.Ordinal))
+            if (relative.EndsWith("/Tr.cs", StringComparison.Ordinal))
             {
                 continue;
             }

@@ -34,6 +34,15 @@ public sealed class StringsCommandTests : IDisposable
             var c = Tr.M("key", "Space");
             var d = Tr.C("level name", names[i]);
             """);
+        // The desktop's start-up window hands its catalogue in first.
+        var desktop = Path.Combine(_root, "src", "Lunchbox.Desktop", "Windowing");
+        Directory.CreateDirectory(desktop);
+        File.WriteAllText(Path.Combine(desktop, "MessageText.cs"), """
+            // TRANSLATORS: the window's title.
+            var t = Tr.T(words, "Lunchbox cannot start");
+            var b = Tr.T(words, "The data folder {0} is a file.", folder);
+            var c = Tr.T(words, "Play");
+            """);
         Assert.Equal(0, StringsCommand.Extract(assets, TextWriter.Null));
         var template = PoFile.Read(File.ReadAllText(Path.Combine(assets, "locale", "lunchbox.pot")), "pot", out _)!;
         Assert.Equal(["Play", "{0} hint", "Space"], template.Entries.Take(3).Select(entry => entry.Id));
@@ -41,6 +50,11 @@ public sealed class StringsCommandTests : IDisposable
         Assert.Contains(template.Entries, entry => (entry.Context, entry.Id) == ("ad", "Stack the basket before the ants come!"));
         Assert.Equal(["on the big red button."], template.Entries[0].Comments);
         Assert.Equal(("key", "{0} hints"), (template.Entries[2].Context, template.Entries[1].IdPlural));
+        var title = Assert.Single(template.Entries, entry => entry.Id == "Lunchbox cannot start");
+        Assert.Equal(["the window's title."], title.Comments);
+        Assert.Equal(["src/Lunchbox.Desktop/Windowing/MessageText.cs"], title.References);
+        Assert.Contains(template.Entries, entry => entry.Id == "The data folder {0} is a file.");
+        Assert.Equal(["src/Lunchbox.Game/Screen.cs", "src/Lunchbox.Desktop/Windowing/MessageText.cs"], template.Entries[0].References);
 
         var french = Path.Combine(assets, "locale", "fr.po");
         File.WriteAllText(french, File.ReadAllText(french)
