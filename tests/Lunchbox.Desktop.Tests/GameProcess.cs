@@ -32,6 +32,9 @@ public sealed class GameProcess : IDisposable
     /// <summary>The data folder the game is given.</summary>
     public string DataFolder { get; }
 
+    /// <summary>The locale the game runs in (LC_ALL); English unless a test asks for another language.</summary>
+    public string Locale { get; set; } = "C.UTF-8";
+
     /// <summary>A path for a file in <see cref="Folder"/>.</summary>
     public string PathOf(string name) => Path.Combine(Folder, name);
 
@@ -65,7 +68,7 @@ public sealed class GameProcess : IDisposable
 
         start.Environment.Remove("WAYLAND_DISPLAY");
         // The game speaks English whatever language the machine running the tests is set to.
-        start.Environment["LC_ALL"] = "C.UTF-8";
+        start.Environment["LC_ALL"] = Locale;
         if (display is null)
         {
             start.Environment.Remove("DISPLAY");

@@ -3,6 +3,7 @@ using Lunchbox.Desktop.Input;
 using Lunchbox.Desktop.Scripting;
 using Lunchbox.Desktop.Windowing;
 using Lunchbox.Engine;
+using Lunchbox.Engine.Localization;
 using Lunchbox.Engine.Logging;
 using Lunchbox.Engine.Resources;
 using Lunchbox.Engine.Storage;
@@ -70,7 +71,7 @@ internal static class GameHost
             Console.Error.WriteLine($"lunchbox: the data folder {dataFolder} {folderProblem}; give another with --data-dir DIR");
             if (!options.Headless)
             {
-                MessageWindow.Show($"The data folder {dataFolder} {folderProblem}. Move it away, or give another with --data-dir DIR.", assets, options.Frames, options.Screenshot, new Log());
+                ShowProblem(folderProblem, dataFolder, options, assets);
             }
 
             return ExitCodes.CannotStart;
@@ -107,6 +108,17 @@ internal static class GameHost
 
         var world = new World(new WorldOptions { Resources = new FolderResources(assets), DataFolder = dataFolder, DataFolderUnwritable = unwritable, Log = log });
         return options.Headless ? RunHeadless(world, options, assets, script) : RunWindowed(world, options, assets, script);
+    }
+
+    // The window for a player who started the game from a menu and sees no terminal. The settings live
+    // in the data folder that failed, so the system's language is the one to trust.
+    private static void ShowProblem(DataFolderProblem problem, string dataFolder, HostOptions options, string assets)
+    {
+        var log = new Log();
+        using var console = new TextWriterLogSink(Console.Error, ownsWriter: false);
+        log.AddSink(console);
+        var words = MessageText.Words(assets, SystemLanguage.Detect(), log);
+        MessageWindow.Show(MessageText.ForDataFolder(words, dataFolder, problem), assets, options.Frames, options.Screenshot, log);
     }
 
     private static int RunHeadless(World world, HostOptions options, string assets, RunScript? script)

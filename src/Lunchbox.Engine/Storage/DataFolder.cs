@@ -10,9 +10,9 @@ public static class DataFolder
     /// The per-user data folder (XDG_DATA_HOME on Linux, %LOCALAPPDATA% on Windows, Application Support
     /// on macOS) with Lunchbox under it, or <paramref name="overridePath"/> when one is given; made when
     /// missing. When it is no folder and cannot be made one (it is a file, or lies under one, or its disk
-    /// may not be written), <paramref name="problem"/> says why, such as "is a file, not a folder".
+    /// may not be written), <paramref name="problem"/> says why.
     /// </summary>
-    public static string Resolve(string? overridePath, out string? problem)
+    public static string Resolve(string? overridePath, out DataFolderProblem? problem)
     {
         var folder = string.IsNullOrWhiteSpace(overridePath)
             ? Path.Combine(
@@ -27,7 +27,7 @@ public static class DataFolder
 
         if (File.Exists(folder))
         {
-            problem = "is a file, not a folder";
+            problem = new DataFolderProblem(DataFolderFault.IsFile);
             return folder;
         }
 
@@ -38,8 +38,8 @@ public static class DataFolder
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             problem = FileAbove(folder) is { } file
-                ? "cannot be made: " + file + " is a file, not a folder"
-                : "cannot be made: " + WriteTrouble.Describe(exception);
+                ? new DataFolderProblem(DataFolderFault.UnderFile, FileAbove: file)
+                : new DataFolderProblem(DataFolderFault.CannotBeMade, Cause: WriteTrouble.Describe(exception));
         }
 
         return folder;

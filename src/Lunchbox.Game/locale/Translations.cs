@@ -1,5 +1,7 @@
 using Lunchbox.Engine;
 using Lunchbox.Engine.Localization;
+using Lunchbox.Engine.Logging;
+using Lunchbox.Engine.Resources;
 using Lunchbox.Engine.UI;
 using Spoken = Lunchbox.Engine.Localization.Language;
 
@@ -69,7 +71,7 @@ public sealed class Translations : Singleton<Translations>
         }
 
         var language = Choice == Auto ? SystemLanguage.Detect() : Spoken.Find(Choice)!;
-        var catalogue = Read(World, language);
+        var catalogue = Read(World.Resources, World.Log, language);
         _catalogue = catalogue ?? Catalogue.English;
         World.Catalogue = _catalogue;
         _language = catalogue is null ? Spoken.English : language;
@@ -82,8 +84,11 @@ public sealed class Translations : Singleton<Translations>
         return _catalogue;
     }
 
-    /// <summary>The catalogue of <paramref name="language"/> from the world's resources; null for English or when it cannot be read.</summary>
-    internal static Catalogue? Read(World world, Spoken language)
+    /// <summary>
+    /// The catalogue of <paramref name="language"/> from <paramref name="resources"/>, its faults and
+    /// missing messages told to <paramref name="log"/>; null for English or when it cannot be read.
+    /// </summary>
+    public static Catalogue? Read(ResourceStore resources, Log log, Spoken language)
     {
         if (language == Spoken.English)
         {
@@ -91,21 +96,20 @@ public sealed class Translations : Singleton<Translations>
         }
 
         var path = "locale/" + language.Code + ".po";
-        var text = world.Resources.LoadText(path);
+        var text = resources.LoadText(path);
         if (text is null)
         {
-            world.Log.Warning($"Language {language.Code}: {path} is missing; the game speaks English.");
+            log.Warning($"Language {language.Code}: {path} is missing; the game speaks English.");
             return null;
         }
 
         var file = PoFile.Read(text, path, out var problem);
         if (file is null)
         {
-            world.Log.Error($"Language {language.Code}: {problem}; the game speaks English.");
+            log.Error($"Language {language.Code}: {problem}; the game speaks English.");
             return null;
         }
 
-        var log = world.Log;
         return new Catalogue(language.Code, file, message => log.Warning(message));
     }
 }
