@@ -24,9 +24,13 @@ internal static class StatsPopup
     {
         var popup = Widgets.Popup(world, "statsPopup", canvas);
         var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(940f, 1400f), Palette.Cream);
-        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 90f), new Vector2(860f, 110f), Tr.M("Statistics"), Widgets.TitleSize, Palette.Tomato, bold: true);
+        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 90f), new Vector2(860f, 150f), Tr.M("Statistics"), Widgets.TitleSize, Palette.Tomato, bold: true);
+        var layout = panel.AddComponent<StatsLayout>();
+        layout.ui = ui;
+        layout.shadow = popup.FindChild("panel shadow")!.GetComponent<RectTransform>();
+        ui.statsLayout = layout;
 
-        Heading(world, panel, 180f, Tr.M("Boxes"));
+        layout.headings.Add(Heading(world, panel, 180f, Tr.M("Boxes")));
         ui.statsTotals =
         [
             Row(world, panel, 238f, 0, Tr.M("Packed")), Row(world, panel, 238f, 1, Tr.M("Levels won")),
@@ -34,7 +38,7 @@ internal static class StatsPopup
             Row(world, panel, 354f, 0, Tr.M("Restarts")), Row(world, panel, 354f, 1, Tr.M("Hints used")),
         ];
 
-        Heading(world, panel, 432f, Tr.M("Daily box"));
+        layout.headings.Add(Heading(world, panel, 432f, Tr.M("Daily box")));
         ui.statsDaily =
         [
             Row(world, panel, 490f, 0, Tr.M("Played")), Row(world, panel, 490f, 1, Tr.M("Streak")),
@@ -45,11 +49,12 @@ internal static class StatsPopup
             ui.statsDays.Add(Pair(world, panel, 606f + (day * RowStep), -Column - 10f, (2f * Column) + 10f, default, Widgets.BodySize));
         }
 
-        Heading(world, panel, 800f, Tr.M("Best times"));
+        layout.headings.Add(Heading(world, panel, 800f, Tr.M("Best times")));
         ui.txtStatsPage = Widgets.Label(world, "page", panel, Anchor.TopCentre, new Vector2(0f, PagerY), new Vector2(600f, 70f), "", Widgets.BodySize, Palette.Cocoa, bold: true);
+        layout.page = ui.txtStatsPage;
         // Reached by the pointer, and by the focus with the arrows, Tab or the D-pad and Enter or A.
-        Glyphs.IconButton(world, "previous", panel, Anchor.TopCentre, new Vector2(-Column + 44f, PagerY), 88f, "previous", () => ui.StatsPage(-1));
-        Glyphs.IconButton(world, "next", panel, Anchor.TopCentre, new Vector2(Column - 44f, PagerY), 88f, "next", () => ui.StatsPage(1));
+        layout.previous = Glyphs.IconButton(world, "previous", panel, Anchor.TopCentre, new Vector2(-Column + 44f, PagerY), 88f, "previous", () => ui.StatsPage(-1)).Node.GetComponent<RectTransform>();
+        layout.next = Glyphs.IconButton(world, "next", panel, Anchor.TopCentre, new Vector2(Column - 44f, PagerY), 88f, "next", () => ui.StatsPage(1)).Node.GetComponent<RectTransform>();
         for (var i = 0; i < LevelsPerPage; i++)
         {
             ui.statsLevels.Add(Row(world, panel, 936f + ((i % 5) * RowStep), i / 5, default));

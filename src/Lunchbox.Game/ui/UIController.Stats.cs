@@ -12,11 +12,19 @@ public partial class UIController
     internal List<(Text Label, Text Value)> statsDays = [];
     internal List<(Text Label, Text Value)> statsLevels = [];
     internal Text? txtStatsPage;
+    internal StatsLayout? statsLayout;
 
-    /// <summary>The page of level bests that shows: levels 1 to 10 on page 0.</summary>
+    /// <summary>
+    /// The page that shows: levels 1 to 10 on page 0; when the popup shows one part at a time (large
+    /// text), the totals on page 0, the daily box on page 1 and the levels from page 2.
+    /// </summary>
     internal int statsPage;
 
-    private static int StatsPages => (GameScene.TotalLevel + StatsPopup.LevelsPerPage - 1) / StatsPopup.LevelsPerPage;
+    private static int LevelPages => (GameScene.TotalLevel + StatsPopup.LevelsPerPage - 1) / StatsPopup.LevelsPerPage;
+
+    private int StatsLeadPages => statsLayout?.Paged == true ? StatsLayout.LeadPages : 0;
+
+    private int StatsPages => StatsLeadPages + LevelPages;
 
     /// <summary>Opens the statistics, filled as they stand and paged at the level reached, or closes them.</summary>
     public void ShowStats(bool active)
@@ -24,8 +32,9 @@ public partial class UIController
         SoundManager.Instance!.ClickButton();
         if (active && GamePlay.Instance?.stats is { } stats)
         {
+            // One part at a time opens on the totals.
             var reached = Math.Clamp(UserDatas.Instance?.Level ?? 1, 1, GameScene.TotalLevel);
-            statsPage = (reached - 1) / StatsPopup.LevelsPerPage;
+            statsPage = StatsLeadPages > 0 ? 0 : (reached - 1) / StatsPopup.LevelsPerPage;
             FillStats(stats, DateOnly.FromDateTime(PlatformServices.Of(World).Clock.GetLocalNow().DateTime));
         }
 
@@ -37,6 +46,16 @@ public partial class UIController
     {
         SoundManager.Instance!.ClickButton();
         statsPage = (((statsPage + step) % StatsPages) + StatsPages) % StatsPages;
+        if (GamePlay.Instance?.stats is { } stats)
+        {
+            FillLevels(stats);
+        }
+    }
+
+    /// <summary>The popup began or stopped showing one part at a time (the text size changed): it starts again on its first page.</summary>
+    internal void StatsPagingChanged()
+    {
+        statsPage = 0;
         if (GamePlay.Instance?.stats is { } stats)
         {
             FillLevels(stats);
@@ -74,7 +93,15 @@ public partial class UIController
 
     private void FillLevels(PlayerStats stats)
     {
-        var first = (statsPage * StatsPopup.LevelsPerPage) + 1;
+        statsLayout?.Refresh();
+        var levelPage = statsPage - StatsLeadPages;
+        if (levelPage < 0)
+        {
+            SetText(txtStatsPage, statsPage == 0 ? Tr.T("Boxes") : Tr.T("Daily box"));
+            return;
+        }
+
+        var first = (levelPage * StatsPopup.LevelsPerPage) + 1;
         var last = Math.Min(first + StatsPopup.LevelsPerPage - 1, GameScene.TotalLevel);
         SetText(txtStatsPage, Tr.T("Levels {0}–{1}", first, last));
         for (var i = 0; i < statsLevels.Count; i++)

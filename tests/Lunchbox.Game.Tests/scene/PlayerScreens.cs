@@ -89,6 +89,16 @@ internal static class PlayerScreens
                 ui.GoHomeMenu(true);
                 ui.ShowStats(true);
                 break;
+            case "stats, a page on":
+                ui.GoHomeMenu(true);
+                ui.ShowStats(true);
+                ui.StatsPage(1);
+                break;
+            case "stats, two pages on":
+                ui.GoHomeMenu(true);
+                ui.ShowStats(true);
+                ui.StatsPage(2);
+                break;
             case "home: levels, every level won":
                 scene.Play.stats!.Won(PlayerStats.LevelKey(GameScene.TotalLevel), 60, 5);
                 ui.GoHomeMenu(true);

@@ -52,6 +52,37 @@ public sealed class StatsPopupTests : IDisposable
     }
 
     [Fact]
+    public void At_the_largest_text_it_shows_one_part_a_page_from_the_totals_through_the_daily_box_to_the_levels()
+    {
+        _scene.Ui.ShowStats(false);
+        Assists.Instance!.TextSize = 200;
+        _scene.Ui.ShowStats(true);
+        _scene.World.Step(1.0 / 60);
+        bool Shows((Text Label, Text Value) row) => row.Label.Node.Parent!.ActiveInHierarchy;
+
+        Assert.Equal("Boxes", _scene.Ui.txtStatsPage!.Value);
+        Assert.True(Shows(_scene.Ui.statsTotals[0]));
+        Assert.False(Shows(_scene.Ui.statsDaily[0]));
+        Assert.False(Shows(_scene.Ui.statsLevels[0]));
+
+        _taps.Press(PageButton("next"));
+        Assert.Equal("Daily box", _scene.Ui.txtStatsPage.Value);
+        Assert.True(Shows(_scene.Ui.statsDaily[0]) && Shows(_scene.Ui.statsDays[0]));
+        Assert.False(Shows(_scene.Ui.statsTotals[0]));
+
+        _taps.Press(PageButton("next"));
+        Assert.Equal("Levels 1–10", _scene.Ui.txtStatsPage.Value);
+        Assert.Equal("Level 3 1:15", Page()[2]);
+        Assert.True(Shows(_scene.Ui.statsLevels[9]));
+        Assert.False(Shows(_scene.Ui.statsDaily[0]));
+
+        _taps.Press(PageButton("previous"));
+        _taps.Press(PageButton("previous"));
+        _taps.Press(PageButton("previous"));
+        Assert.Equal("Levels 41–50", _scene.Ui.txtStatsPage.Value);
+    }
+
+    [Fact]
     public void The_gamepad_alone_turns_the_page()
     {
         var pad = ScriptedGamepad.Attach(_scene.World);
