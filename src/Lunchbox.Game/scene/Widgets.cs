@@ -15,6 +15,9 @@ internal static class Widgets
     public const float BodySize = 44f;
     public const float ButtonSize = 52f;
 
+    /// <summary>The tallest a panel centred on the canvas grows with its texts: its bottom stays above the banner.</summary>
+    public const float TallestPanel = 1520f;
+
     // What a grown panel keeps free above and below it on the canvas.
     private const float PanelMargin = 40f;
 

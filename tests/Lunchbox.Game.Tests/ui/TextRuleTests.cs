@@ -29,7 +29,7 @@ public sealed class TextRuleTests : IDisposable
         "level", "tutorial", "settings", "play your way", "keys", "home: levels", "home: album", "home: stories",
         "hints", "rating", "story", "chapter done", "coming soon", "no connection", "level not loaded", "stats", "box packed",
         "home: levels, every level won", "rule tip", "rule tip, keys", "loading",
-        "stats, a page on", "stats, two pages on",
+        "stats, a page on", "stats, two pages on", "box codes", "box result",
     ];
 
     // The screens held to the largest text size so far, and the parts of the canvas (a popup, a menu,
@@ -40,13 +40,13 @@ public sealed class TextRuleTests : IDisposable
         "settings", "play your way",
         "home: levels", "home: album", "home: stories", "home: levels, every level won",
         "level", "tutorial", "rule tip", "rule tip, keys", "box packed", "keys", "keys, second page", "loading",
-        "stats", "stats, a page on", "stats, two pages on",
+        "stats", "stats, a page on", "stats, two pages on", "box codes", "box result",
     ];
 
     private static readonly string[] PartsAt200 =
     [
         "settingPopup", "assistPopup",
-        "homePopup", "statsPopup",
+        "homePopup", "statsPopup", "codePopup", "boxResultPopup",
         "level name", "btnHints", "btnTurn", "tutorial", "packed", "keysPopup", "start panel",
     ];
 
