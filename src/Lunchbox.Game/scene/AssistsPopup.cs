@@ -52,13 +52,13 @@ internal static class AssistsPopup
         label.Alignment = TextAlignment.Left;
         label.Node.AddComponent<FitToText>();
         var controls = y + 120f;
-        Widgets.FitCaption(Widgets.Button(world, caption.Id + " down", panel, Anchor.TopLeft, new Vector2(110f, controls), new Vector2(100f, 100f), Palette.Sage, Minus, () => change(false)));
+        Widgets.FitCaption(Widgets.Button(world, caption.Id + " down", panel, Anchor.TopLeft, new Vector2(110f, controls), new Vector2(100f, 100f), Palette.Sage, Minus, () => change(false)), room: Widgets.SignRoom);
         var value = Widgets.Place(world, caption.Id + " value", panel, Anchor.TopLeft, new Vector2(330f, controls), new Vector2(300f, 96f));
         Widgets.Paint(value, Palette.Floor, 48f);
         var text = Widgets.Label(world, "value", value, Anchor.Centre, Vector2.Zero, Vector2.Zero, "", Widgets.BodySize, Palette.Cocoa, bold: true);
         text.RectTransform.StretchToParent();
         value.AddComponent<FitToText>().Padding = new Vector2(0f, 16f);
-        Widgets.FitCaption(Widgets.Button(world, caption.Id + " up", panel, Anchor.TopLeft, new Vector2(550f, controls), new Vector2(100f, 100f), Palette.Sage, "+", () => change(true)));
+        Widgets.FitCaption(Widgets.Button(world, caption.Id + " up", panel, Anchor.TopLeft, new Vector2(550f, controls), new Vector2(100f, 100f), Palette.Sage, "+", () => change(true)), room: Widgets.SignRoom);
         return text;
     }
 }

@@ -58,19 +58,20 @@ internal static class SettingsPopup
         var name = Widgets.Label(world, caption, row, Anchor.TopLeft, new Vector2(280f, middle), new Vector2(260f, 90f), message, Widgets.BodySize, Palette.Cocoa);
         name.Node.AddComponent<FitToText>().MaxWidth = NameMaxWidth;
         var down = Widgets.Button(world, caption + " down", row, Anchor.TopLeft, new Vector2(500f, middle), new Vector2(100f, 100f), Palette.Sage, Minus, () => change(false));
-        Widgets.FitCaption(down);
+        Widgets.FitCaption(down, room: Widgets.SignRoom);
         var value = Widgets.Place(world, caption + " value", row, Anchor.TopLeft, new Vector2(660f, middle), new Vector2(180f, 96f));
         Widgets.Paint(value, Palette.Floor, 48f);
         var fit = value.AddComponent<FitToText>();
         fit.Padding = new Vector2(32f, 16f);
         fit.MaxWidth = ValueMaxWidth;
-        Widgets.FitCaption(Widgets.Button(world, caption + " up", row, Anchor.TopLeft, new Vector2(820f, middle), new Vector2(100f, 100f), Palette.Sage, "+", () => change(true)));
+        Widgets.FitCaption(Widgets.Button(world, caption + " up", row, Anchor.TopLeft, new Vector2(820f, middle), new Vector2(100f, 100f), Palette.Sage, "+", () => change(true)), room: Widgets.SignRoom);
         var text = Widgets.Label(world, "value", value, Anchor.Centre, Vector2.Zero, Vector2.Zero, "", Widgets.BodySize, Palette.Cocoa, bold: true);
         text.RectTransform.StretchToParent();
         wrap = row.AddComponent<WrapLayout>().BreakBefore(down.Node);
         wrap.Indent = ButtonsIndent;
         // A name that reaches its icon or its button reads as crammed: the row breaks first.
         wrap.MinGap = 16f;
+        wrap.LineSpacing = 8f;
         return text;
     }
 }

@@ -27,6 +27,9 @@ internal static class Widgets
     /// <summary>A corner radius past any widget's half height: the ends stay round however tall it grows.</summary>
     public const float Round = 1000f;
 
+    // A "+" or "−" is drawn far smaller than its line: its square button needs no room around the line.
+    public const float SignRoom = 0f;
+
     /// <summary>A node placed by its pivot at <paramref name="position"/> from the anchor point of its parent.</summary>
     public static Node Place(World world, string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
@@ -94,6 +97,7 @@ internal static class Widgets
     {
         var stack = panel.AddComponent<StackLayout>();
         stack.MaxHeight = CanvasSize.Y - (2f * PanelMargin);
+        stack.MinSpacing = 16f;
         if (panel.Parent?.FindChild(panel.Name + " shadow") is { } shadow)
         {
             stack.AlsoResize(shadow);
@@ -103,14 +107,14 @@ internal static class Widgets
     }
 
     /// <summary>
-    /// Grows <paramref name="button"/> so its caption holds its lines with room around them at any text
-    /// size: taller, and first wider up to <paramref name="maxWidth"/> when one is given.
+    /// Grows <paramref name="button"/> so its caption holds its lines with <paramref name="room"/> around
+    /// them at any text size: taller, and first wider up to <paramref name="maxWidth"/> when one is given.
     /// </summary>
-    public static FitToText FitCaption(Button button, float maxWidth = 0f)
+    public static FitToText FitCaption(Button button, float maxWidth = 0f, float room = CaptionRoom)
     {
         var fit = button.Node.AddComponent<FitToText>();
         fit.Text = Caption(button);
-        fit.Padding = new Vector2(2f * CaptionRoom, 2f * CaptionRoom);
+        fit.Padding = new Vector2(2f * room, 2f * room);
         fit.MaxWidth = maxWidth;
         return fit;
     }

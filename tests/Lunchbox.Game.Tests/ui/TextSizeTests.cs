@@ -1,3 +1,5 @@
+using Lunchbox.Engine.Localization;
+using Lunchbox.Engine.UI;
 using Lunchbox.Game.Tests.scene;
 
 namespace Lunchbox.Game.Tests.ui;
@@ -5,7 +7,21 @@ namespace Lunchbox.Game.Tests.ui;
 /// <summary>The text size on Play your way: stepped by its buttons, kept in settings.json, read back safely.</summary>
 public sealed class TextSizeTests : IDisposable
 {
+    private static readonly string Locale = Path.Combine(AppContext.BaseDirectory, "assets", "locale");
+
     private readonly string _data = Directory.CreateTempSubdirectory("lunchbox-text-size-").FullName;
+
+    public static TheoryData<string, string> PagesInEveryLanguage()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var language in Language.All)
+        {
+            cases.Add(language.Code, "settings");
+            cases.Add(language.Code, "play your way");
+        }
+
+        return cases;
+    }
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
@@ -56,5 +72,32 @@ public sealed class TextSizeTests : IDisposable
 
         using var second = new SceneFixture(dataFolder: _data);
         Assert.Equal(after, Assists.Instance!.TextSize);
+    }
+
+    // The longest words of any language, at the largest size, still leave every button on the screen.
+    [Theory]
+    [MemberData(nameof(PagesInEveryLanguage))]
+    public void At_200_percent_every_button_of_the_page_stays_on_the_canvas_in_every_language(string language, string page)
+    {
+        using var scene = new SceneFixture(width: 608, height: 1080);
+        if (language != Language.English.Code)
+        {
+            scene.Assets.Write($"locale/{language}.po", File.ReadAllText(Path.Combine(Locale, language + ".po")));
+        }
+
+        Translations.Instance!.Choose(language);
+        Assists.Instance!.TextSize = 200;
+        PlayerScreens.Open(scene, page);
+        scene.World.Advance(0.5);
+
+        var popup = page == "settings" ? scene.Ui.settingPopup! : scene.Ui.assistPopup!;
+        var buttons = new List<Button>();
+        popup.GetComponentsInChildren(buttons);
+        Assert.NotEmpty(buttons);
+        Assert.All(buttons, button =>
+        {
+            var rect = button.Node.GetComponent<RectTransform>()!.CanvasRect;
+            Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.Max.X <= 1080f && rect.Max.Y <= 1920f, $"{button.Node.Name} at {rect.Min} ({rect.Size})");
+        });
     }
 }
