@@ -5,7 +5,8 @@ namespace Lunchbox.Engine.UI;
 /// <summary>
 /// Grows its node so that a text on it holds all its lines at the size they are drawn (<see cref="Text.DrawnSize"/>),
 /// measured as the window sets them: taller, never below the height it was built with, and first wider up
-/// to <see cref="MaxWidth"/> when one is given (a caption that should stay on one line). The text is the
+/// to <see cref="MaxWidth"/> when one is given (a caption that should stay on one line), or, with
+/// <see cref="HugWidth"/>, just as wide as the text. The text is the
 /// node's own or a child's that stretches with it (a button's caption); what the node has around the
 /// text as built (a row's space beside its label) is kept. It works again when the text, its size, the
 /// text scale, the measure or the screen changes.
@@ -40,6 +41,13 @@ public sealed class FitToText : LayoutComponent
     /// <summary>The widest the node may grow to keep the text on fewer lines; 0 keeps the width it was built with.</summary>
     public float MaxWidth { get; set; }
 
+    /// <summary>
+    /// The node is as wide as the text's widest line, narrower than built too, up to <see cref="MaxWidth"/>
+    /// when one is given: a centred text is drawn where it was, and a row that lays its children side by
+    /// side starts it where the text starts.
+    /// </summary>
+    public bool HugWidth { get; set; }
+
     /// <inheritdoc />
     private protected override void Capture()
     {
@@ -73,10 +81,11 @@ public sealed class FitToText : LayoutComponent
         var measure = ui.Measure.For(text.Value);
         var pixelSize = measure.SizeFor((int)MathF.Round(text.DrawnSize * scale));
         var size = _builtSize;
-        if (MaxWidth > _builtSize.X)
+        if (HugWidth || MaxWidth > _builtSize.X)
         {
             TextLines.Break(text.Value, pixelSize, text.Bold, float.PositiveInfinity, measure, _lines);
-            size.X = Math.Clamp(Widest() / scale + Padding.X + _builtInset.X, _builtSize.X, MaxWidth);
+            var oneLine = (Widest() / scale) + Padding.X + _builtInset.X;
+            size.X = HugWidth ? MathF.Min(oneLine, MaxWidth > 0f ? MaxWidth : float.PositiveInfinity) : Math.Clamp(oneLine, _builtSize.X, MaxWidth);
         }
 
         var textWidth = size.X - _builtInset.X;

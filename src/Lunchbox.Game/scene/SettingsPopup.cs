@@ -56,7 +56,10 @@ internal static class SettingsPopup
         var glyph = Widgets.Place(world, caption + " icon", row, Anchor.TopLeft, new Vector2(100f, middle), new Vector2(72f, 72f));
         Glyphs.Image(world, "glyph", glyph, Vector2.Zero, 72f, icon);
         var name = Widgets.Label(world, caption, row, Anchor.TopLeft, new Vector2(280f, middle), new Vector2(260f, 90f), message, Widgets.BodySize, Palette.Cocoa);
-        name.Node.AddComponent<FitToText>().MaxWidth = NameMaxWidth;
+        // As wide as the name: drawn where it was, and at the column's start when the row breaks.
+        var hug = name.Node.AddComponent<FitToText>();
+        hug.MaxWidth = NameMaxWidth;
+        hug.HugWidth = true;
         var down = Widgets.Button(world, caption + " down", row, Anchor.TopLeft, new Vector2(500f, middle), new Vector2(100f, 100f), Palette.Sage, Minus, () => change(false));
         Widgets.FitCaption(down, room: Widgets.SignRoom);
         var value = Widgets.Place(world, caption + " value", row, Anchor.TopLeft, new Vector2(660f, middle), new Vector2(180f, 96f));

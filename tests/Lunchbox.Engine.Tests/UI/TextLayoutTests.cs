@@ -11,19 +11,23 @@ public sealed class TextLayoutTests
     public TextLayoutTests() => _scene.World.Ui.Measure = new EvenMeasure();
 
     [Theory]
-    // text, text scale, max width, padding (x and y) → width, height. Letters are half as wide as tall.
-    [InlineData("abcd", 1f, 0f, 0f, 200f, 50f)] // fits as built: kept
-    [InlineData("abcd", 2f, 0f, 0f, 200f, 80f)] // one line of 80 px
-    [InlineData("abcd efgh", 2f, 0f, 0f, 200f, 176f)] // two lines and the gap between
-    [InlineData("abcd efgh", 2f, 0f, 10f, 200f, 186f)] // and the padding
-    [InlineData("abcd efgh", 2f, 400f, 10f, 370f, 90f)] // wider first, to hold one line
-    [InlineData("abcd efgh", 2f, 300f, 10f, 300f, 186f)] // no wider than allowed, so two lines
-    [InlineData("abcd efgh", 1.5f, 0f, 0f, 200f, 132f)] // at 150 %: two lines of 60 px
-    public void A_fit_grows_its_node_to_hold_the_text_at_the_size_it_is_drawn(string value, float scale, float maxWidth, float padding, float width, float height)
+    // text, text scale, max width, hugging the text, padding (x and y) → width, height. Letters are half as wide as tall.
+    [InlineData("abcd", 1f, 0f, false, 0f, 200f, 50f)] // fits as built: kept
+    [InlineData("abcd", 2f, 0f, false, 0f, 200f, 80f)] // one line of 80 px
+    [InlineData("abcd efgh", 2f, 0f, false, 0f, 200f, 176f)] // two lines and the gap between
+    [InlineData("abcd efgh", 2f, 0f, false, 10f, 200f, 186f)] // and the padding
+    [InlineData("abcd efgh", 2f, 400f, false, 10f, 370f, 90f)] // wider first, to hold one line
+    [InlineData("abcd efgh", 2f, 300f, false, 10f, 300f, 186f)] // no wider than allowed, so two lines
+    [InlineData("abcd efgh", 1.5f, 0f, false, 0f, 200f, 132f)] // at 150 %: two lines of 60 px
+    [InlineData("ab", 1f, 0f, true, 0f, 40f, 50f)] // hugging: as wide as the line, narrower than built
+    [InlineData("abcd efgh", 2f, 400f, true, 10f, 370f, 90f)] // and wider, up to the most allowed
+    [InlineData("abcd efgh", 2f, 300f, true, 10f, 300f, 186f)]
+    public void A_fit_grows_its_node_to_hold_the_text_at_the_size_it_is_drawn(string value, float scale, float maxWidth, bool hug, float padding, float width, float height)
     {
         var text = Label(value, 40f, new Vector2(200f, 50f));
         var fit = text.Node.AddComponent<FitToText>();
         fit.MaxWidth = maxWidth;
+        fit.HugWidth = hug;
         fit.Padding = new Vector2(padding);
 
         _scene.World.Ui.TextScale = scale;

@@ -53,9 +53,8 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.Equal(("Off", "70%", "50%"), (Ui.txtMusic!.Value, Ui.txtSound!.Value, Ui.txtVibrate!.Value));
     }
 
-    // A row out of line reads as broken: every row's icon, buttons and value share their columns (the
-    // names their left edge, as each grows to its own width), whether the rows hold one line or, at a
-    // larger text size, put their buttons on a second.
+    // A row out of line reads as broken: every row's icon, buttons and value share their columns, and the
+    // names their middle, or their left edge once the buttons go to a line of their own at a larger text size.
     [Theory]
     [InlineData(" icon", 100)]
     [InlineData("", 100)]
@@ -75,7 +74,7 @@ public sealed class SettingsPopupTests : IDisposable
         var panel = Ui.settingPopup!.FindChild("panel")!;
         var columns = new[] { "Music", "Sound", "Vibration", "Language" }
             .Select(row => panel.FindChild(row + " row")!.FindChild(row + part)!.GetComponent<Lunchbox.Engine.UI.RectTransform>()!.CanvasRect)
-            .Select(rect => part.Length == 0 ? (rect.X, 0f) : (rect.Center.X, rect.Width))
+            .Select(rect => part.Length == 0 ? (textSize == 100 ? rect.Center.X : rect.X, 0f) : (rect.Center.X, rect.Width))
             .ToArray();
 
         Assert.All(columns, column => Assert.Equal(columns[0], column));
