@@ -59,6 +59,9 @@ internal sealed class FoodAlbumLayout : Component
 
         private readonly Vector2 _upperSize = upper.RectTransform.SizeDelta;
         private readonly Vector2 _lowerSize = lower.RectTransform.SizeDelta;
+
+        // A food's picture shrinks with the card; a lock keeps its size.
+        private readonly Vector2 _pictureSize = picture.SizeDelta;
         private string? _seenUpper;
 
         /// <summary>The card's node, placed on its page.</summary>
@@ -83,7 +86,7 @@ internal sealed class FoodAlbumLayout : Component
             var lowerNeeds = TextRoom.Needed(lower, _lowerSize.X, lines).Y;
             if (upperNeeds <= _upperSize.Y && lowerNeeds <= _lowerSize.Y && height >= Size.Y)
             {
-                Place(picture, Picture, _upperSize.X, upper, _upperSize.Y, upperY, lower, _lowerSize.Y, lowerY);
+                Place(Picture, _upperSize.X, _upperSize.Y, upperY, _lowerSize.Y, lowerY);
                 return;
             }
 
@@ -92,14 +95,14 @@ internal sealed class FoodAlbumLayout : Component
             var upperHeight = TextRoom.Needed(upper, width, lines).Y + 6f;
             var lowerHeight = TextRoom.Needed(lower, width, lines).Y + 6f;
             var block = upperHeight + 10f + lowerHeight;
-            Place(picture, size, width, upper, upperHeight, (upperHeight - block) / 2f, lower, lowerHeight, (block - lowerHeight) / 2f);
+            Place(size, width, upperHeight, (upperHeight - block) / 2f, lowerHeight, (block - lowerHeight) / 2f);
         }
 
         // The picture from the card's left edge, the words right of it up to the card's right edge.
-        private static void Place(RectTransform picture, float size, float width, Text upper, float upperHeight, float upperY, Text lower, float lowerHeight, float lowerY)
+        private void Place(float size, float width, float upperHeight, float upperY, float lowerHeight, float lowerY)
         {
             picture.AnchoredPosition = new Vector2(Edge + (size / 2f), 0f);
-            picture.SizeDelta = picture.SizeDelta.X >= Picture ? new Vector2(size, size) : picture.SizeDelta;
+            picture.SizeDelta = _pictureSize.X >= Picture ? new Vector2(size, size) : _pictureSize;
             var x = -Edge - (width / 2f);
             upper.RectTransform.AnchoredPosition = new Vector2(x, upperY);
             upper.RectTransform.SizeDelta = new Vector2(width, upperHeight);
