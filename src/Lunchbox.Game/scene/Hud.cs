@@ -34,6 +34,8 @@ internal static class Hud
         // fits between home and restart the HUD's rows rearrange (HudRows).
         var name = Widgets.GrowingPanel(world, "level name", canvas, Anchor.TopCentre, new Vector2(0f, HudRows.NameTop), new Vector2(HudRows.NameWidth, 116f), Palette.Cream, Widgets.Round, hitTarget: true, out var nameFace, new Vector2(0.5f, 0f));
         ui.txtLevel = Widgets.Inset(world, "txtLevel", nameFace, new Vector2(15f, 8f), "", 54f, Palette.Cocoa, bold: true);
+        // A title already: past 175 % the widest names would no longer fit the canvas's width on one line.
+        ui.txtLevel.MaxScale = 1.75f;
         var nameFit = name.AddComponent<FitToText>();
         nameFit.MaxWidth = Widgets.CanvasSize.X - 40f;
         nameFit.Padding = new Vector2(20f, 0f);

@@ -8,7 +8,8 @@ namespace Lunchbox.Game.Tests.scene;
 /// </summary>
 public sealed class HudClearanceTests
 {
-    private const string LongestName = "Peak Salmon Slide";
+    // The widest of the shipped level names.
+    private const string LongestName = "Edamame Breakfast";
     private static readonly string[] TopBar = ["level name", "btnHome", "btnRestart", "btnUndo", "btnHints", "btnSetting", "question"];
     private static readonly string[] BoxBody = ["base", "wall", "rim", "floor"];
 
