@@ -24,10 +24,12 @@ public sealed class SteadyFrameTests : IDisposable
     public void Frames_of_the_first_level_with_the_tutorial_hand_looping_and_the_banner_refreshing_allocate_nothing(bool assists)
     {
         var world = _scene.World;
-        // High contrast judges texts every frame and reduced motion stills the hand: neither may cost a byte.
+        // High contrast judges texts every frame, reduced motion stills the hand and the largest text
+        // lays the HUD out anew: none may cost a byte.
         Assists.Instance!.HighContrast = assists;
         Assists.Instance.ReduceMotion = assists;
         Assists.Instance.PlaceByClick = assists;
+        Assists.Instance.TextSize = assists ? 200 : 100;
         // Each banner creative shows once first: its first showing makes what the later ones reuse.
         world.Advance((HouseCreative.All.Count * HouseAdMediation.BannerRefreshSeconds) + 10, Frame);
         var impressions = Impressions();
