@@ -4,9 +4,10 @@ using Lunchbox.Engine.UI;
 
 /// <summary>
 /// The HUD's two arrangements. As built, the level name sits between home and restart, and hints,
-/// settings and undo make a row under them. When the name no longer fits there (a long name, or text
-/// at 150 % or more), the name takes the top row alone, as wide as it needs, and the five buttons line
-/// up in the row under it: the widest box's top comes up to y 384, so the HUD may not grow downwards.
+/// settings and undo make a row under them. When the name no longer fits there (a long name in another
+/// language, or any text size above 100 %), the name takes the top row alone, as wide as it needs, and
+/// the five buttons line up in the row under it: the widest box's top comes up to y 384, so the HUD may
+/// not grow downwards.
 /// </summary>
 internal sealed class HudRows : Component
 {
@@ -17,8 +18,8 @@ internal sealed class HudRows : Component
     public const float NameWidth = 640f;
 
     // From this text scale on, the name has the top row to itself whatever its length, so the
-    // buttons keep their places from one level to the next.
-    private const float WideScale = 1.5f;
+    // buttons keep their places from one level to the next (at 125 % the widest names already need it).
+    private const float WideScale = 1.25f;
 
     // The name's top with the row to itself, and where the five buttons then sit in the second row:
     // home, hints and settings from the left, undo and restart from the right, clear of the goal card,

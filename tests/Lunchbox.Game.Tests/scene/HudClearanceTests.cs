@@ -93,6 +93,31 @@ public sealed class HudClearanceTests
         Assert.True(overlaps.Count == 0, string.Join("\n", overlaps));
     }
 
+    [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    [InlineData(175)]
+    [InlineData(200)]
+    public void The_buttons_keep_their_places_from_a_short_level_name_to_the_widest(int textSize)
+    {
+        using var scene = new SceneFixture(540, 960);
+        Assists.Instance!.TextSize = textSize;
+        scene.SetUp(1);
+        string Places()
+        {
+            scene.World.Step(1.0 / 60);
+            scene.World.Ui.Refresh();
+            return string.Join(" ", Widgets(scene).Where(widget => widget.Name != "level name").Select(widget => widget.Bounds));
+        }
+
+        scene.Ui.txtLevel!.Value = "Rice Field";
+        var near = Places();
+        scene.Ui.txtLevel.Value = LongestName;
+
+        Assert.Equal(near, Places());
+    }
+
     private static IEnumerable<(string Name, ScreenBounds Bounds)> Widgets(SceneFixture scene)
     {
         foreach (var name in TopBar)
