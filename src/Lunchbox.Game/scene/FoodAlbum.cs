@@ -17,7 +17,7 @@ internal static class FoodAlbum
     public static void Build(World world, Node panel, UIController ui)
     {
         var layout = panel.AddComponent<FoodAlbumLayout>();
-        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(800f, 150f), Tr.M("Album"), Widgets.TitleSize, Palette.Cocoa, bold: true);
+        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(900f, 180f), Tr.M("Album"), Widgets.TitleSize, Palette.Cocoa, bold: true);
         var album = panel.AddComponent<FoodPopup>();
         var chapters = ArtPaths.AlbumFoods.Count;
         for (var page = 0; page * FoodsPerPage < chapters; page++)

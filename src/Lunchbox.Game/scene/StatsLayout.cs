@@ -23,7 +23,7 @@ internal sealed class StatsLayout : Component
     private const float HeadingAbove = 20f;
     private const float PagerAbove = 68f;
     private const float TitleY = 90f;
-    private const float TitleHeight = 150f;
+    private const float TitleHeight = 180f;
     private const float Wide = 860f;
 
     // As built: the panel, and under the last row the room left above the OK button and its own.
@@ -125,7 +125,13 @@ internal sealed class StatsLayout : Component
 
     private void Arrange(UIController ui)
     {
+        // A line's height in the player's language: the Japanese faces set their letters taller than the digits.
         var line = page is null ? RowStep : TextRoom.Needed(page, float.PositiveInfinity, _lines, "0").Y;
+        if (ui.statsTotals.Length > 0)
+        {
+            line = MathF.Max(line, TextRoom.Needed(ui.statsTotals[0].Label, float.PositiveInfinity, _lines).Y);
+        }
+
         var step = MathF.Max(RowStep, line + RowGap);
         var headingHeight = MathF.Max(HeadingHeight, line + 4f);
         float bottom;
@@ -191,9 +197,11 @@ internal sealed class StatsLayout : Component
 
             // The page buttons and the part's name under the title, then the part's rows across; the
             // panel as tall as the tallest part, so it keeps its size from page to page.
-            var pager = TitleY + (TitleHeight / 2f) + HeadingAbove + (headingHeight / 2f);
-            Pager(pager, headingHeight);
-            var top = pager + (headingHeight / 2f) + HeadingAbove;
+            // A long part's name may take two lines between the page buttons.
+            var name = page is null ? headingHeight : MathF.Max(headingHeight, TextRoom.Needed(page, page.RectTransform.SizeDelta.X, _lines).Y + 4f);
+            var pager = TitleY + (TitleHeight / 2f) + HeadingAbove + (name / 2f);
+            Pager(pager, name);
+            var top = pager + (name / 2f) + HeadingAbove;
             var totals = OneUnderAnother(ui.statsTotals, top, step, line);
             var daily = OneUnderAnother(ui.statsDays, OneUnderAnother(ui.statsDaily, top, step, line), step, line);
             var levels = OneUnderAnother(ui.statsLevels, top, step, line);

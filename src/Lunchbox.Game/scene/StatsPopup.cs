@@ -24,7 +24,7 @@ internal static class StatsPopup
     {
         var popup = Widgets.Popup(world, "statsPopup", canvas);
         var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(940f, 1400f), Palette.Cream);
-        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 90f), new Vector2(860f, 150f), Tr.M("Statistics"), Widgets.TitleSize, Palette.Tomato, bold: true);
+        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 90f), new Vector2(860f, 180f), Tr.M("Statistics"), Widgets.TitleSize, Palette.Tomato, bold: true);
         var layout = panel.AddComponent<StatsLayout>();
         layout.ui = ui;
         layout.shadow = popup.FindChild("panel shadow")!.GetComponent<RectTransform>();
@@ -50,7 +50,7 @@ internal static class StatsPopup
         }
 
         layout.headings.Add(Heading(world, panel, 800f, Tr.M("Best times")));
-        ui.txtStatsPage = Widgets.Label(world, "page", panel, Anchor.TopCentre, new Vector2(0f, PagerY), new Vector2(600f, 70f), "", Widgets.BodySize, Palette.Cocoa, bold: true);
+        ui.txtStatsPage = Widgets.Label(world, "page", panel, Anchor.TopCentre, new Vector2(0f, PagerY), new Vector2(680f, 70f), "", Widgets.BodySize, Palette.Cocoa, bold: true);
         layout.page = ui.txtStatsPage;
         // Reached by the pointer, and by the focus with the arrows, Tab or the D-pad and Enter or A.
         layout.previous = Glyphs.IconButton(world, "previous", panel, Anchor.TopCentre, new Vector2(-Column + 44f, PagerY), 88f, "previous", () => ui.StatsPage(-1)).Node.GetComponent<RectTransform>();
