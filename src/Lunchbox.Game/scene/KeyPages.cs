@@ -41,8 +41,7 @@ internal sealed class KeyPages : Component
 
     private readonly List<TextLine> _lines = [];
     private string?[] _seen = [];
-    private float _seenScale = -1f;
-    private float _seenFit = -1f;
+    private LayoutInputs _inputs;
     private int _seenPage = -1;
     private float[] _rowHeights = [];
     private float[] _labelHeights = [];
@@ -106,20 +105,18 @@ internal sealed class KeyPages : Component
             changed |= Seen(2 + i, labels[i].Value) | Seen(2 + labels.Count + i, captions[i].Value);
         }
 
-        var fit = World.Ui.Fit.Scale;
-        if (!changed && _seenScale == World.Ui.TextScale && _seenFit == fit && _seenPage == _page)
+        if (_inputs.Changed(World))
+        {
+            _noteRoom = 0f;
+            changed = true;
+        }
+
+        if (!changed && _seenPage == _page)
         {
             return;
         }
 
-        if (_seenScale != World.Ui.TextScale || _seenFit != fit)
-        {
-            _noteRoom = 0f;
-        }
-
-        _seenScale = World.Ui.TextScale;
-        _seenFit = fit;
-        Arrange(fit > 0f && float.IsFinite(fit) ? fit : 1f);
+        Arrange();
         _seenPage = _page;
     }
 
@@ -134,20 +131,20 @@ internal sealed class KeyPages : Component
         return true;
     }
 
-    private void Arrange(float fit)
+    private void Arrange()
     {
-        var titleHeight = MathF.Max(TitleHeight, Height(title!, float.PositiveInfinity, fit));
+        var titleHeight = MathF.Max(TitleHeight, Height(title!, float.PositiveInfinity));
         // The note's room only grows while the page is open, so a shorter answer moves no row to another page.
-        var noteHeight = _noteRoom = MathF.Max(_noteRoom, MathF.Max(NoteHeight, Height(note!, Content - 20f, fit)));
-        var backHeight = MathF.Max(BackHeight, Height(Widgets.Caption(back!.Node.GetComponent<Button>()!), float.PositiveInfinity, fit) + 24f);
+        var noteHeight = _noteRoom = MathF.Max(_noteRoom, MathF.Max(NoteHeight, Height(note!, Content - 20f)));
+        var backHeight = MathF.Max(BackHeight, Height(Widgets.Caption(back!.Node.GetComponent<Button>()!), float.PositiveInfinity) + 24f);
 
         // One width for every key button, so the column stays straight from page to page.
         var keyWidth = KeyWidth;
         var keyHeight = RowHeight;
         for (var i = 0; i < captions.Count; i++)
         {
-            keyWidth = MathF.Max(keyWidth, Width(captions[i], fit) + KeyPadding);
-            keyHeight = MathF.Max(keyHeight, Height(captions[i], float.PositiveInfinity, fit) + 24f);
+            keyWidth = MathF.Max(keyWidth, Width(captions[i]) + KeyPadding);
+            keyHeight = MathF.Max(keyHeight, Height(captions[i], float.PositiveInfinity) + 24f);
         }
 
         keyWidth = MathF.Min(keyWidth, Content);
@@ -156,7 +153,7 @@ internal sealed class KeyPages : Component
         var labelWidth = stacked ? Content : column;
         for (var i = 0; i < labels.Count; i++)
         {
-            _labelHeights[i] = Height(labels[i], labelWidth, fit);
+            _labelHeights[i] = Height(labels[i], labelWidth);
             _rowHeights[i] = stacked ? _labelHeights[i] + StackGap + keyHeight : MathF.Max(MathF.Max(RowHeight, keyHeight), _labelHeights[i]);
         }
 
@@ -172,12 +169,12 @@ internal sealed class KeyPages : Component
 
         _page = Math.Clamp(_page, 0, _pageCount - 1);
         var height = TitleTop + titleHeight + TitleGap + noteHeight + NoteGap + backGap + backHeight + Margin + _rowsHeight;
-        SetSize(panel!, new Vector2(PanelWidth, height));
+        panel!.SizeDelta = new Vector2(PanelWidth, height);
         var centre = MathF.Min(0f, PanelBottom - (height / 2f) - (Widgets.CanvasSize.Y / 2f));
         panel!.AnchoredPosition = new Vector2(0f, centre);
         if (shadow is not null)
         {
-            SetSize(shadow, new Vector2(PanelWidth + 8f, height + 8f));
+            shadow.SizeDelta = new Vector2(PanelWidth + 8f, height + 8f);
             shadow.AnchoredPosition = new Vector2(0f, centre + 10f);
         }
 
@@ -212,14 +209,14 @@ internal sealed class KeyPages : Component
 
         // Back, and beside it the arrows to the other pages.
         var bottom = -(Margin + (backHeight / 2f));
-        SetSize(back, new Vector2(back.SizeDelta.X, backHeight));
+        back.SizeDelta = new Vector2(back.SizeDelta.X, backHeight);
         back.AnchoredPosition = new Vector2(0f, bottom);
         foreach (var (arrow, shownOn) in (ReadOnlySpan<(RectTransform?, bool)>)[(previous, _page > 0), (next, _page < _pageCount - 1)])
         {
             if (arrow is not null)
             {
                 arrow.Node.SetActive(shownOn);
-                SetSize(arrow, new Vector2(arrow.SizeDelta.X, backHeight));
+                arrow.SizeDelta = new Vector2(arrow.SizeDelta.X, backHeight);
                 arrow.AnchoredPosition = arrow.AnchoredPosition with { Y = bottom };
             }
         }
@@ -257,28 +254,8 @@ internal sealed class KeyPages : Component
         rect.SizeDelta = new Vector2(width, height);
     }
 
-    private static void SetSize(RectTransform rect, Vector2 size) => rect.SizeDelta = size;
+    // In canvas pixels as the window sets the text, with a pixel to spare on each side for rounding.
+    private float Width(Text text) => TextRoom.OneLine(text, _lines) + 2f;
 
-    // In canvas pixels, measured at the size the window sets the text.
-    private float Width(Text text, float fit)
-    {
-        var measure = World.Ui.Measure.For(text.Value);
-        var pixels = measure.SizeFor((int)MathF.Round(text.DrawnSize * fit));
-        TextLines.Break(text.Value, pixels, text.Bold, float.PositiveInfinity, measure, _lines);
-        var widest = 0f;
-        foreach (var line in _lines)
-        {
-            widest = MathF.Max(widest, line.Width);
-        }
-
-        return (widest / fit) + 2f;
-    }
-
-    private float Height(Text text, float width, float fit)
-    {
-        var measure = World.Ui.Measure.For(text.Value);
-        var pixels = measure.SizeFor((int)MathF.Round(text.DrawnSize * fit));
-        TextLines.Break(text.Value, pixels, text.Bold, text.Wrap ? width * fit : float.PositiveInfinity, measure, _lines);
-        return (TextLines.Height(_lines.Count, pixels) / fit) + 2f;
-    }
+    private float Height(Text text, float width) => TextRoom.Needed(text, text.Wrap ? width : float.PositiveInfinity, _lines).Y + 2f;
 }
