@@ -210,8 +210,9 @@ internal static class Hud
     {
         var popup = Widgets.Popup(world, "nointernetPopup", canvas);
         var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(860f, 560f), Palette.Cream);
-        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 110f), new Vector2(800f, 110f), Tr.M("No connection"), Widgets.TitleSize, Palette.Tomato, bold: true);
-        Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 300f), new Vector2(720f, 200f), Tr.M("Lunchbox needs the internet to play. The box waits for you here."), Widgets.BodySize, Palette.Cocoa);
+        Widgets.Stack(panel);
+        Widgets.FitLines(Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 110f), new Vector2(800f, 110f), Tr.M("No connection"), Widgets.TitleSize, Palette.Tomato, bold: true), Widgets.TitleRoom);
+        Widgets.FitLines(Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 300f), new Vector2(720f, 200f), Tr.M("Lunchbox needs the internet to play. The box waits for you here."), Widgets.BodySize, Palette.Cocoa), Widgets.BodyRoom);
         ui.nointernetPopup = popup;
     }
 
@@ -234,15 +235,18 @@ internal static class Hud
     {
         var popup = Widgets.Popup(world, "commingsoonPopup", canvas);
         var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(860f, 1000f), Palette.Cream);
-        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 110f), new Vector2(800f, 110f), Tr.M("Coming soon"), Widgets.TitleSize, Palette.Tomato, bold: true);
-        Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 320f), new Vector2(720f, 240f), Tr.M("You have packed every lunch box. New recipes are on their way!"), Widgets.BodySize, Palette.Cocoa);
+        Widgets.Stack(panel);
+        Widgets.FitLines(Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 110f), new Vector2(800f, 110f), Tr.M("Coming soon"), Widgets.TitleSize, Palette.Tomato, bold: true), Widgets.TitleRoom);
+        Widgets.FitLines(Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 320f), new Vector2(720f, 240f), Tr.M("You have packed every lunch box. New recipes are on their way!"), Widgets.BodySize, Palette.Cocoa), Widgets.BodyRoom);
         // The last level is behind the player: the way on is home, never a closed box.
         var home = Widgets.Button(world, "close", panel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(360f, 120f), Palette.Tomato, Tr.M("OK"), () => ui.GoHomeMenu(true));
+        Widgets.FitCaption(home, maxWidth: 800f);
         Widgets.Shortcut(home, Key.Escape);
         Widgets.Shortcut(home, Key.Enter);
         // Until then there is a new box every day.
-        TodaysButton(world, panel, new Vector2(0.5f, 1f), new Vector2(0f, -410f), new Vector2(560f, 120f), ui);
+        Widgets.FitCaption(TodaysButton(world, panel, new Vector2(0.5f, 1f), new Vector2(0f, -410f), new Vector2(560f, 120f), ui), maxWidth: 800f);
         var endless = Widgets.Button(world, "endless", panel, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(560f, 120f), Palette.Cocoa, Tr.Of(EndlessBoxes.Caption), ui.endlessBoxes!.Play);
+        Widgets.FitCaption(endless, maxWidth: 800f);
         ui.endlessBoxes.caption = endless.Node.FindChild("face")!.FindChild("caption")!.GetComponent<Text>();
         ui.commingsoonPopup = popup;
     }

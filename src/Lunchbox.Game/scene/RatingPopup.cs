@@ -4,15 +4,19 @@ using Lunchbox.Engine.Input;
 using Lunchbox.Engine.Rendering;
 using Lunchbox.Engine.UI;
 
-/// <summary>The rating popup: five star buttons, a button that confirms the rating and one that puts it off.</summary>
+/// <summary>
+/// The rating popup: five star buttons, a button that confirms the rating and one that puts it off. Its
+/// words grow with the text size; the stars and the buttons move down under them.
+/// </summary>
 internal static class RatingPopup
 {
     public static void Build(World world, Node canvas, UIController ui)
     {
         var popup = Widgets.Popup(world, "ratePopup", canvas);
         var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(900f, 900f), Palette.Cream);
-        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(820f, 100f), Tr.M("Enjoying Lunchbox?"), Widgets.TitleSize, Palette.Cocoa, bold: true);
-        Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 220f), new Vector2(780f, 110f), Tr.M("Tap the stars to rate the game."), Widgets.BodySize, Palette.Cocoa);
+        Widgets.Stack(panel);
+        Widgets.FitLines(Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(820f, 100f), Tr.M("Enjoying Lunchbox?"), Widgets.TitleSize, Palette.Cocoa, bold: true), Widgets.TitleRoom);
+        Widgets.FitLines(Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 220f), new Vector2(780f, 110f), Tr.M("Tap the stars to rate the game."), Widgets.BodySize, Palette.Cocoa), Widgets.BodyRoom);
         var stars = new Image[5];
         for (var i = 0; i < stars.Length; i++)
         {
@@ -36,6 +40,8 @@ internal static class RatingPopup
             popup.SetActive(false);
         });
         var later = Widgets.Button(world, "not now", panel, Anchor.BottomCentre, new Vector2(0f, -100f), new Vector2(380f, 110f), Palette.Sage, Tr.M("Not now"), ui.Norate);
+        Widgets.FitCaption(rate, maxWidth: 800f);
+        Widgets.FitCaption(later, maxWidth: 800f);
         Widgets.Shortcut(rate, Key.Enter);
         Widgets.Shortcut(later, Key.Escape);
         ui.ratePopup = popup;

@@ -6,7 +6,8 @@ using Lunchbox.Engine.UI;
 
 /// <summary>
 /// The end of a chapter on screen: the story picture, the chapter-complete popup with the chapter's
-/// food, and the reward popup that offers three hints.
+/// food, and the reward popup that offers three hints. Their words grow with the text size, titles
+/// wrap, and what lies under a grown text moves down.
 /// </summary>
 internal static class StoryPopups
 {
@@ -38,12 +39,21 @@ internal static class StoryPopups
     {
         var story = Widgets.Popup(world, "storyPopup", canvas);
         var frame = Widgets.Panel(world, "frame", story, Anchor.Centre, new Vector2(0f, -40f), new Vector2(940f, 1340f), Palette.Cream);
-        Widgets.Label(world, "title", frame, Anchor.TopCentre, new Vector2(0f, 90f), new Vector2(860f, 100f), Tr.M("A new story"), Widgets.TitleSize, Palette.Cocoa, bold: true);
+        // It grows upwards with its title, so the words under it keep clear of it.
+        foreach (var node in new[] { frame, story.FindChild("frame shadow")! })
+        {
+            var rect = node.GetComponent<RectTransform>()!;
+            rect.AnchoredPosition += new Vector2(0f, rect.SizeDelta.Y / 2f);
+            rect.Pivot = new Vector2(0.5f, 1f);
+        }
+
+        Widgets.Stack(frame);
+        Widgets.FitLines(Widgets.Label(world, "title", frame, Anchor.TopCentre, new Vector2(0f, 90f), new Vector2(860f, 100f), Tr.M("A new story"), Widgets.TitleSize, Palette.Cocoa, bold: true), Widgets.TitleRoom);
         var picture = Widgets.Place(world, "imgStory", frame, Anchor.Centre, new Vector2(0f, 30f), new Vector2(840f, 1050f));
         ui.imgStory = Widgets.Paint(picture, Palette.Floor, 24f);
         ui.imgStory.PreserveAspect = true;
         // Above the bottom 180 px, where the banner strip would cover it.
-        Widgets.Label(world, "tap", story, Anchor.BottomCentre, new Vector2(0f, -250f), new Vector2(900f, 80f), Tr.M("Tap to continue"), Widgets.BodySize, Palette.Cream, bold: true);
+        Widgets.FitLines(Widgets.Label(world, "tap", story, Anchor.BottomCentre, new Vector2(0f, -250f), new Vector2(900f, 80f), Tr.M("Tap to continue"), Widgets.BodySize, Palette.Cream, bold: true), 0f);
         // Over the whole popup, so the keys reach it: they end the story as a tap does.
         var keys = Widgets.Fill(world, "keys", story);
         Widgets.Paint(keys, Palette.Cream.WithAlpha(0f), hitTarget: true);
@@ -59,12 +69,15 @@ internal static class StoryPopups
     {
         var complete = Widgets.Popup(world, "storyCompletePopup", canvas);
         var panel = Widgets.Panel(world, "panel", complete, Anchor.Centre, Vector2.Zero, new Vector2(860f, 1000f), Palette.Cream);
-        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), Tr.M("Chapter complete!"), Widgets.TitleSize, Palette.Tomato, bold: true);
+        Widgets.Stack(panel);
+        Widgets.FitLines(Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), Tr.M("Chapter complete!"), Widgets.TitleSize, Palette.Tomato, bold: true), Widgets.TitleRoom);
         var food = Widgets.Place(world, "imgFoodContent", panel, Anchor.Centre, new Vector2(0f, -40f), new Vector2(520f, 520f));
         ui.imgFoodContent = Widgets.Paint(food, Palette.Floor, 24f);
         ui.imgFoodContent.PreserveAspect = true;
         ui.txtTitleFood = Widgets.Label(world, "txtTitleFood", panel, Anchor.Centre, new Vector2(0f, 270f), new Vector2(760f, 90f), "", Widgets.BodySize, Palette.Cocoa, bold: true);
+        Widgets.FitLines(ui.txtTitleFood, Widgets.BodyRoom);
         var next = Widgets.Button(world, "continue", panel, Anchor.BottomCentre, new Vector2(0f, -100f), new Vector2(420f, 120f), Palette.Tomato, Tr.M("Continue"), ui.CompleteStory);
+        Widgets.FitCaption(next, maxWidth: 800f);
         // Its one way out, so both keys take it.
         Widgets.Shortcut(next, Key.Enter);
         Widgets.Shortcut(next, Key.Escape);
@@ -76,8 +89,10 @@ internal static class StoryPopups
     {
         var reward = Widgets.Popup(world, "chapterPopup", canvas);
         var panel = Widgets.Panel(world, "panel", reward, Anchor.Centre, Vector2.Zero, new Vector2(860f, 940f), Palette.Cream);
-        Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), Tr.M("A gift for you"), Widgets.TitleSize, Palette.Tomato, bold: true);
+        Widgets.Stack(panel);
+        Widgets.FitLines(Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), Tr.M("A gift for you"), Widgets.TitleSize, Palette.Tomato, bold: true), Widgets.TitleRoom);
         ui.txtGift = Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 220f), new Vector2(760f, 110f), Tr.Of(UIController.GiftText), Widgets.BodySize, Palette.Cocoa);
+        Widgets.FitLines(ui.txtGift, Widgets.BodyRoom);
         for (var i = 0; i < 3; i++)
         {
             var bulb = Widgets.Place(world, "hint " + i, panel, Anchor.TopCentre, new Vector2((i - 1) * 190f, 430f), new Vector2(160f, 160f));
@@ -87,7 +102,8 @@ internal static class StoryPopups
 
         var accept = Widgets.Button(world, "receive", panel, Anchor.BottomCentre, new Vector2(0f, -250f), new Vector2(520f, 130f), Palette.Tomato, Tr.M("Get 3 hints"), ui.ReceiveHint);
         // Marks the rewarded video that plays first, while the remote configuration asks for one.
-        var badge = Widgets.Place(world, "video", accept.Node.FindChild("face")!, Anchor.Centre, new Vector2(-200f, 0f), new Vector2(84f, 84f));
+        // At the face's left edge, where it stays as the button grows with its caption.
+        var badge = Widgets.Place(world, "video", accept.Node.FindChild("face")!, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(84f, 84f));
         ui.imgAdsChapter = Widgets.Paint(badge, Palette.Cream, 42f);
         // The caption keeps to the right of the badge, however long its words are in the player's language.
         var caption = Widgets.Caption(accept).RectTransform;
@@ -95,6 +111,8 @@ internal static class StoryPopups
         caption.AnchoredPosition = new Vector2(60f, 0f);
         Glyphs.Image(world, "icon", badge, Vector2.Zero, 60f, "video");
         ui.btnNoThanks = Widgets.Button(world, "btnNoThanks", panel, Anchor.BottomCentre, new Vector2(0f, -100f), new Vector2(380f, 110f), Palette.Sage, Tr.M("No thanks"), ui.NoThanks);
+        Widgets.FitCaption(accept, maxWidth: 800f);
+        Widgets.FitCaption(ui.btnNoThanks, maxWidth: 800f);
         ui.btnNoThanks.Node.SetActive(false);
         Widgets.Shortcut(accept, Key.Enter);
         // Escape declines only once the decline button shows.

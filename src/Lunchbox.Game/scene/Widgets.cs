@@ -157,6 +157,24 @@ internal static class Widgets
         return text;
     }
 
+    /// <summary>
+    /// Grows the label <paramref name="text"/> so it holds its lines at any text size, with
+    /// <paramref name="room"/> canvas pixels above and below them together: <see cref="TitleRoom"/> for
+    /// a popup's title, <see cref="BodyRoom"/> for its words, so rows that grow keep apart as they were.
+    /// </summary>
+    public static FitToText FitLines(Text text, float room)
+    {
+        var fit = text.Node.AddComponent<FitToText>();
+        fit.Padding = new Vector2(0f, room);
+        return fit;
+    }
+
+    /// <summary>The room a popup's title keeps around its lines: what a 100 px row leaves at 100 %.</summary>
+    public const float TitleRoom = 18f;
+
+    /// <summary>The room a popup's words keep around their lines.</summary>
+    public const float BodyRoom = 40f;
+
     /// <summary>A label.</summary>
     public static Text Label(World world, string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, string value, float fontSize, Color color, bool bold = false)
     {

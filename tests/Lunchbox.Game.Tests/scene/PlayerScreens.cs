@@ -67,12 +67,13 @@ internal static class PlayerScreens
                 scene.Play.ChooseStory(8);
                 break;
             case "chapter done":
+                // The tap that ends the story.
                 scene.Play.ChooseStory(8);
-                ui.ShowCompleteStory();
+                ui.EndStoryEarly();
                 break;
             case "chapter gift":
                 scene.Play.ChooseStory(8);
-                ui.ShowCompleteStory();
+                ui.EndStoryEarly();
                 ui.CompleteStory();
                 scene.World.Advance(3);
                 break;

@@ -27,7 +27,7 @@ public sealed class TextRuleTests : IDisposable
     public static TheoryData<string> Screens() =>
     [
         "level", "tutorial", "settings", "play your way", "keys", "home: levels", "home: album", "home: stories",
-        "hints", "rating", "story", "chapter done", "coming soon", "no connection", "level not loaded", "stats", "box packed",
+        "hints", "rating", "story", "chapter done", "chapter gift", "coming soon", "no connection", "level not loaded", "stats", "box packed",
         "home: levels, every level won", "rule tip", "rule tip, keys", "loading",
         "stats, a page on", "stats, two pages on", "box codes", "box result",
     ];
@@ -41,6 +41,7 @@ public sealed class TextRuleTests : IDisposable
         "home: levels", "home: album", "home: stories", "home: levels, every level won",
         "level", "tutorial", "rule tip", "rule tip, keys", "box packed", "keys", "keys, second page", "loading",
         "stats", "stats, a page on", "stats, two pages on", "box codes", "box result",
+        "hints", "rating", "story", "chapter done", "chapter gift", "coming soon", "no connection", "level not loaded",
     ];
 
     private static readonly string[] PartsAt200 =
@@ -48,6 +49,7 @@ public sealed class TextRuleTests : IDisposable
         "settingPopup", "assistPopup",
         "homePopup", "statsPopup", "codePopup", "boxResultPopup",
         "level name", "btnHints", "btnTurn", "tutorial", "packed", "keysPopup", "start panel",
+        "hintPopup", "ratePopup", "storyPopup", "storyCompletePopup", "chapterPopup", "commingsoonPopup", "nointernetPopup", "levelNotLoadedPopup",
     ];
 
     /// <summary>Every screen at 100 %, and those made to grow at 200 %.</summary>
@@ -67,8 +69,13 @@ public sealed class TextRuleTests : IDisposable
         var texts = _scene.World.Ui.Graphics.OfType<Text>()
             .Where(text => text.IsActiveAndEnabled && text.Value.Trim().Length > 0 && (textSize == 100 || InPartAt200(text)))
             .ToList();
+        AssertHold(screen, texts, textSize);
+    }
+
+    // Every fault of the texts is told at once, so a layout change shows all it broke.
+    private static void AssertHold(string screen, List<Text> texts, int textSize)
+    {
         Assert.NotEmpty(texts);
-        // Every fault of the screen is told at once, so a layout change shows all it broke.
         var faults = new List<string>();
         var blocks = new List<(Text Text, UiRect Block)>();
         foreach (var text in texts)
