@@ -95,6 +95,30 @@ public sealed class NextLevelTests : IDisposable
     }
 
     [Fact]
+    public void Coming_soon_waits_under_the_last_story_and_its_gift_and_shows_once_the_gift_is_closed()
+    {
+        _scene.Data.Level = GameScene.TotalLevel;
+        _scene.SetUp(GameScene.TotalLevel);
+        // At 200 % its panel is taller than the story's popups, and would show round their edges.
+        Assists.Instance!.TextSize = 200;
+        var panel = _scene.Ui.commingsoonPopup!.FindChild("panel")!;
+
+        _scene.Play.NextLevel();
+        _scene.World.Step(1.0 / 60);
+        Assert.True(_scene.Ui.storyPopup!.ActiveSelf);
+        Assert.False(panel.ActiveSelf);
+        _scene.Ui.EndStoryEarly();
+        _scene.Ui.CompleteStory();
+        _scene.World.Advance(3);
+        Assert.False(panel.ActiveSelf);
+
+        _scene.Ui.NoThanks();
+        _scene.World.Step(1.0 / 60);
+        Assert.True(_scene.Ui.commingsoonPopup.ActiveSelf);
+        Assert.True(panel.ActiveSelf);
+    }
+
+    [Fact]
     public void Every_second_advance_asks_for_an_interstitial_once_the_first_start_is_over()
     {
         _scene.Data.FirstOpenApp = false;
