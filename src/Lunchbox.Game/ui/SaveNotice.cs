@@ -6,7 +6,8 @@ using Lunchbox.Engine.UI;
 /// <summary>
 /// A small banner at the top of the screen, over everything, that says the player's progress could not
 /// be saved and why ("Progress not saved: the disk is full"). It shows once per cause for a few seconds;
-/// the game goes on trying to save in the meantime.
+/// the game goes on trying to save in the meantime. It grows downwards with the text size, and with a
+/// long message from the system.
 /// </summary>
 public sealed class SaveNotice : Component
 {
@@ -32,7 +33,9 @@ public sealed class SaveNotice : Component
         canvas.SortOrder = SortOrder;
         var banner = Widgets.Place(world, "banner", canvasNode, Anchor.TopCentre, new Vector2(0f, 24f), new Vector2(960f, 88f), new Vector2(0.5f, 0f));
         Widgets.Paint(banner, Palette.Cocoa.WithAlpha(0.94f), 44f);
-        var text = Widgets.Label(world, "text", banner, Anchor.Centre, Vector2.Zero, new Vector2(900f, 80f), "", 36f, Palette.Cream, bold: true);
+        // 900 x 80 inside the banner, and as much taller as the banner grows.
+        var text = Widgets.Inset(world, "text", banner, new Vector2(30f, 4f), "", 36f, Palette.Cream, bold: true);
+        banner.AddComponent<FitToText>().Padding = new Vector2(0f, 24f);
         banner.SetActive(false);
         var notice = canvasNode.AddComponent<SaveNotice>();
         notice._banner = banner;

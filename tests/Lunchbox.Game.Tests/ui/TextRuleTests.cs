@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lunchbox.Engine;
 using Lunchbox.Engine.Rendering;
+using Lunchbox.Engine.Storage;
 using Lunchbox.Engine.UI;
 using Lunchbox.Game.Tests.scene;
 using Lunchbox.TestSupport.Text;
@@ -70,6 +71,21 @@ public sealed class TextRuleTests : IDisposable
             .Where(text => text.IsActiveAndEnabled && text.Value.Trim().Length > 0 && (textSize == 100 || InPartAt200(text)))
             .ToList();
         AssertHold(screen, texts, textSize);
+    }
+
+    [Theory]
+    [InlineData(100)]
+    [InlineData(200)]
+    public void The_save_notice_holds_its_longest_words_at_every_text_size(int textSize)
+    {
+        using var scene = new SceneFixture(width: 608, height: 1080, dataFolderUnwritable: WriteTrouble.AccessDenied);
+        Assists.Instance!.HighContrast = true;
+        Assists.Instance.TextSize = textSize;
+        scene.World.Step(1.0 / 60);
+
+        var texts = new List<Text>();
+        scene.Play.Node.Parent!.FindChild("Save Notice")!.GetComponentsInChildren(texts);
+        AssertHold("save notice", texts, textSize);
     }
 
     // Every fault of the texts is told at once, so a layout change shows all it broke.

@@ -32,11 +32,12 @@ internal sealed class SceneFixture : IDisposable
     /// <see cref="GameScene.Build"/>, and so is <paramref name="cheats"/>; <paramref name="dataFolder"/> keeps the save between fixtures.
     /// With <paramref name="desktopPlatform"/> the desktop layers stand over the fakes: house ads with
     /// their overlay, the remote configuration beside the tests, and analytics written to the data
-    /// folder, which must then be given.
+    /// folder, which must then be given. <paramref name="dataFolderUnwritable"/> is why the data folder
+    /// cannot be written, as the host finds it at start.
     /// </summary>
     public SceneFixture(int width = 1080, int height = 1920, IReadOnlyDictionary<int, FixtureLevel>? levels = null,
         string? catalogue = null, int startLevel = GameScene.StartBare, string? dataFolder = null, bool cheats = false,
-        bool desktopPlatform = false)
+        bool desktopPlatform = false, string? dataFolderUnwritable = null)
     {
         _singletons = SingletonGuard.Hold();
         // Scenes speak English whatever language the machine running the tests is set to; a test picks another through the setting.
@@ -73,7 +74,7 @@ internal sealed class SceneFixture : IDisposable
                 _assets.Write("Sound/" + sound + ".wav", SilentWave);
             }
 
-            World = new World(new WorldOptions { Resources = _assets, DataFolder = dataFolder });
+            World = new World(new WorldOptions { Resources = _assets, DataFolder = dataFolder, DataFolderUnwritable = dataFolderUnwritable });
             World.Log.AddSink(Log);
             World.Screen.SetSize(width, height);
             World.Ui.Measure = ShippedFonts.Measure;
