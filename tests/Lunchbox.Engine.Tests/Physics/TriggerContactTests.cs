@@ -138,14 +138,16 @@ public sealed class TriggerContactTests
             _world.Physics.Step(_world);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = Allocated.OnThisThread(() =>
         {
-            cell.Node.Position = new Vector3(0.5f + (i % 2 * 0.01f), 0f, 0f);
-            _world.Physics.Step(_world);
-        }
+            for (var i = 0; i < 100; i++)
+            {
+                cell.Node.Position = new Vector3(0.5f + (i % 2 * 0.01f), 0f, 0f);
+                _world.Physics.Step(_world);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     private sealed class DestroyOnEnter : Component

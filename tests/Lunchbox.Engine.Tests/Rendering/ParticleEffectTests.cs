@@ -65,13 +65,15 @@ public sealed class ParticleEffectTests
         _effect.Play();
         _effect.Simulate(0.05f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 120; i++)
+        var allocated = Allocated.OnThisThread(() =>
         {
-            _effect.Simulate(1f / 60f);
-        }
+            for (var i = 0; i < 120; i++)
+            {
+                _effect.Simulate(1f / 60f);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Contains(_effect, _world.Rendering.ParticleEffects);
     }
 }

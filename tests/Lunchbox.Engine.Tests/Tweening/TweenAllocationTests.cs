@@ -23,13 +23,15 @@ public class TweenAllocationTests
         StartRound();
         world.Advance(0.5);
         StartRound();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 30; frame++)
+        var allocated = Allocated.OnThisThread(() =>
         {
-            world.Step(1.0 / 60.0);
-        }
+            for (var frame = 0; frame < 30; frame++)
+            {
+                world.Step(1.0 / 60.0);
+            }
+        });
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, allocated);
         Assert.Equal(0, world.Tweens.RunningCount);
     }
 }

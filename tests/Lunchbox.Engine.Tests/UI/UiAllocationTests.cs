@@ -18,9 +18,7 @@ public sealed class UiAllocationTests
         }
 
         PlayRound(scene);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        PlayRound(scene);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocated.OnThisThread(() => PlayRound(scene));
 
         Assert.Equal(0, allocated);
         Assert.Equal(4, clicks);

@@ -58,14 +58,16 @@ public sealed class PlayTimerTests
         // Past the app-open offer 3 s after start, which makes the progress store once.
         fixture.World.Advance(3.5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 180; frame++)
+        var allocated = Allocated.OnThisThread(() =>
         {
-            fixture.Ads.CheckInternetConnection();
-            fixture.World.Step(1.0 / 60);
-        }
+            for (var frame = 0; frame < 180; frame++)
+            {
+                fixture.Ads.CheckInternetConnection();
+                fixture.World.Step(1.0 / 60);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal(6f, fixture.Ads.timePlay);
     }
 

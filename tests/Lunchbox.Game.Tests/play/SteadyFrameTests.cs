@@ -34,9 +34,7 @@ public sealed class SteadyFrameTests : IDisposable
         world.Advance((HouseCreative.All.Count * HouseAdMediation.BannerRefreshSeconds) + 10, Frame);
         var impressions = Impressions();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Advance(HouseAdMediation.BannerRefreshSeconds + 5, Frame);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocated.OnThisThread(() => world.Advance(HouseAdMediation.BannerRefreshSeconds + 5, Frame));
 
         Assert.NotNull(world.FindFirstActive<Tutorial>());
         Assert.Equal(impressions + 1, Impressions());

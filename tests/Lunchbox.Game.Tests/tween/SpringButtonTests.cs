@@ -149,13 +149,15 @@ public sealed class SpringButtonTests
         _pointer.Press(On);
         Run(1);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 30; frame++)
+        var allocated = Allocated.OnThisThread(() =>
         {
-            _world.Step(Frame);
-        }
+            for (var frame = 0; frame < 30; frame++)
+            {
+                _world.Step(Frame);
+            }
+        });
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, allocated);
         Assert.Equal(1.1f, Scale);
     }
 

@@ -86,9 +86,7 @@ public sealed class RuleTipTests : IDisposable
         // A few rounds first: the first makes what the later ones reuse.
         _scene.World.Advance(8.0, 1.0 / 60);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _scene.World.Advance(8.0, 1.0 / 60);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocated.OnThisThread(() => _scene.World.Advance(8.0, 1.0 / 60));
 
         Assert.NotNull(Shown());
         Assert.Equal(0, allocated);

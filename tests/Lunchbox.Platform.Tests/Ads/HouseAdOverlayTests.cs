@@ -4,6 +4,7 @@ using Lunchbox.Engine.Input;
 using Lunchbox.Engine.UI;
 using Lunchbox.Platform.Ads;
 using Lunchbox.Platform.Network;
+using Lunchbox.TestSupport;
 
 namespace Lunchbox.Platform.Tests.Ads;
 
@@ -81,9 +82,7 @@ public sealed class HouseAdOverlayTests
         _ads.ShowInterstitial(Unit);
         _world.Advance(0.5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _world.Advance(2);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocated.OnThisThread(() => _world.Advance(2));
 
         Assert.Equal(0, allocated);
         Assert.Equal("3", Label("Countdown").Value);
