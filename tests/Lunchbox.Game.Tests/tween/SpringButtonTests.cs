@@ -5,12 +5,14 @@ using Lunchbox.Engine.UI;
 
 namespace Lunchbox.Game.Tests.tween;
 
-public sealed class SpringButtonTests
+public sealed class SpringButtonTests : IDisposable
 {
     private const double Frame = 1.0 / 60.0;
     private static readonly Vector2 On = new(100, 50);
     private static readonly Vector2 Off = new(600, 900);
 
+    // The spring asks the assists whether motion is reduced: the managers must be this test's alone.
+    private readonly SingletonGuard _singletons = SingletonGuard.Hold();
     private readonly World _world = new();
     private readonly ScriptedPointer _pointer;
     private readonly Button _button;
@@ -29,6 +31,8 @@ public sealed class SpringButtonTests
         _pointer.MoveTo(On);
         Run(1);
     }
+
+    public void Dispose() => _singletons.Dispose();
 
     private float Scale => _spring.Node.LocalScale.X;
 
