@@ -149,13 +149,15 @@ public sealed class TextLayoutTests
         _scene.World.Ui.TextScale = 2f;
         _scene.World.Step(1.0 / 60);
         _scene.World.Step(1.0 / 60);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++)
+        var allocated = Allocated.OnThisThread(() =>
         {
-            _scene.World.Step(1.0 / 60);
-        }
+            for (var i = 0; i < 10; i++)
+            {
+                _scene.World.Step(1.0 / 60);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal(1004f, panel.CanvasRect.Height);
     }
 
