@@ -268,16 +268,17 @@ internal static class Hud
         var popup = Widgets.Popup(world, "boxResultPopup", canvas);
         var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(900f, 980f), Palette.Cream);
         // The lines grow with the text size and push the rest down; the panel grows with them.
-        Widgets.Stack(panel).MaxHeight = Widgets.TallestPanel;
+        AboveBanner.Keep(panel);
         ui.txtBoxResultTitle = Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 110f), new Vector2(840f, 110f), "", Widgets.TitleSize, Palette.Tomato, bold: true);
         ui.txtBoxResultTitle.Node.AddComponent<FitToText>();
         ui.txtBoxResult = Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 330f), new Vector2(780f, 260f), "", Widgets.BodySize, Palette.Cocoa);
         ui.txtBoxResult.Node.AddComponent<FitToText>();
         ui.txtBoxResultLine = Widgets.Label(world, "line", panel, Anchor.TopCentre, new Vector2(0f, 560f), new Vector2(800f, 150f), "", Widgets.BodySize * 0.8f, Palette.Cocoa, bold: true);
         ui.txtBoxResultLine.Node.AddComponent<FitToText>();
-        Widgets.FitCaption(Widgets.Button(world, "copy", panel, new Vector2(0.5f, 1f), new Vector2(-200f, -110f), new Vector2(340f, 120f), Palette.Sage, Tr.M("Copy"), ui.CopyBoxResult), 380f);
-        var home = Widgets.Button(world, "home", panel, new Vector2(0.5f, 1f), new Vector2(200f, -110f), new Vector2(340f, 120f), Palette.Tomato, Tr.M("Home"), ui.CloseBoxResult);
-        Widgets.FitCaption(home, 380f);
+        var buttons = Widgets.Place(world, "buttons", panel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(860f, 120f));
+        var copy = Widgets.Button(world, "copy", buttons, Anchor.Centre, new Vector2(-200f, 0f), new Vector2(340f, 120f), Palette.Sage, Tr.M("Copy"), ui.CopyBoxResult);
+        var home = Widgets.Button(world, "home", buttons, Anchor.Centre, new Vector2(200f, 0f), new Vector2(340f, 120f), Palette.Tomato, Tr.M("Home"), ui.CloseBoxResult);
+        ButtonRow.On(buttons, copy, home);
         Widgets.Shortcut(home, Key.Escape);
         Widgets.Shortcut(home, Key.Enter);
         ui.boxResultPopup = popup;

@@ -15,8 +15,8 @@ internal static class Widgets
     public const float BodySize = 44f;
     public const float ButtonSize = 52f;
 
-    /// <summary>The tallest a panel centred on the canvas grows with its texts: its bottom stays above the banner.</summary>
-    public const float TallestPanel = 1520f;
+    /// <summary>The tallest a popup's panel grows with its texts: from 40 px under the canvas's top to the banner (see <see cref="AboveBanner"/>).</summary>
+    public const float TallestPanel = 1680f;
 
     // What a grown panel keeps free above and below it on the canvas.
     private const float PanelMargin = 40f;
