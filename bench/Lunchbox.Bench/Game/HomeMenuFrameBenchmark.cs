@@ -3,9 +3,9 @@ using BenchmarkDotNet.Attributes;
 namespace Lunchbox.Bench.Game;
 
 /// <summary>
-/// One frame with the home menu open on a tab, or the statistics over it, at a text size: the screens'
-/// layouts look each frame whether the text size, the window or a text changed, and must do no more
-/// (nor allocate) while nothing did.
+/// One frame with the home menu open on a tab, or the statistics or the box codes over it, at a text
+/// size: the screens' layouts look each frame whether the text size, the window, a text or a button's
+/// size changed, and must do no more (nor allocate) while nothing did.
 /// </summary>
 [MemoryDiagnoser]
 public class HomeMenuFrameBenchmark
@@ -15,7 +15,7 @@ public class HomeMenuFrameBenchmark
     [Params(100, 200)]
     public int TextSize { get; set; }
 
-    [Params("levels", "album", "stats")]
+    [Params("levels", "album", "stats", "codes")]
     public string Screen { get; set; } = "levels";
 
     [GlobalSetup]
@@ -32,6 +32,9 @@ public class HomeMenuFrameBenchmark
                 break;
             case "stats":
                 ui.ShowStats(true);
+                break;
+            case "codes":
+                ui.codeEntry!.Open();
                 break;
         }
 
