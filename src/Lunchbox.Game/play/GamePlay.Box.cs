@@ -136,10 +136,11 @@ public partial class GamePlay
 
         var clock = UIController.Clock(seconds);
         // The shared line's counts stay English, one form for anyone it is sent to.
+        var dropped = Count(drops, "drop");
         var hints = Count(_tryHints, "hint");
         var undos = Count(_tryUndos, "undo");
         var name = _boxDay is { } day ? day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : _boxTitle();
-        var line = string.Create(CultureInfo.InvariantCulture, $"Lunchbox {name} ★ {clock}, {drops} drops, {(_tryUndos > 0 ? undos + ", " : "")}{hints}");
+        var line = string.Create(CultureInfo.InvariantCulture, $"Lunchbox {name} ★ {clock}, {dropped}, {(_tryUndos > 0 ? undos + ", " : "")}{hints}");
         var body = Tr.T("Time {0}", Tr.Duration(TimeSpan.FromSeconds(seconds))) + "\n"
             + Tr.N("{0} drop", "{0} drops", drops) + ", " + Tr.N("{0} undo", "{0} undos", _tryUndos) + ", " + Tr.N("{0} restart", "{0} restarts", _tryRestarts) + "\n"
             + Tr.N("{0} hint", "{0} hints", _tryHints);

@@ -49,6 +49,17 @@ public sealed class PlayBoxTests : IDisposable
     }
 
     [Fact]
+    public void A_box_won_in_one_drop_says_one_drop_in_its_result_line()
+    {
+        _scene.SetUp(1);
+        _scene.Play.PlayBox(_scene.Play.LevelData!, () => "Shared box", "code", null);
+        _player.Drop(0, 0.5f, 0f);
+        _scene.World.Advance(6);
+
+        Assert.Matches(@"^Lunchbox Shared box ★ 0:0\d, 1 drop, no hints$", _clipboard.Text);
+    }
+
+    [Fact]
     public void A_made_boxs_goal_card_draws_each_compartments_food_and_a_level_after_it_hides_them()
     {
         _scene.SetUp(3);
