@@ -31,8 +31,9 @@ internal sealed class StatsLayout : Component
     private const float PanelHeight = 1400f;
     private const float BelowRows = 43f + 160f;
 
-    // The panel's bottom, with its shadow, stays above the banner.
+    // The panel's bottom, with its shadow, stays above the banner, and its top this far below the canvas's.
     private const float Lowest = 1720f;
+    private const float Highest = 40f;
 
     internal UIController? ui;
     internal readonly List<Text> headings = [];
@@ -202,10 +203,12 @@ internal sealed class StatsLayout : Component
             var pager = TitleY + (TitleHeight / 2f) + HeadingAbove + (name / 2f);
             Pager(pager, name);
             var top = pager + (name / 2f) + HeadingAbove;
-            var totals = OneUnderAnother(ui.statsTotals, top, step, line);
-            var daily = OneUnderAnother(ui.statsDays, OneUnderAnother(ui.statsDaily, top, step, line), step, line);
-            var levels = OneUnderAnother(ui.statsLevels, top, step, line);
-            bottom = MathF.Max(totals, MathF.Max(daily, levels));
+            bottom = Parts(ui, top, line, RowGap);
+            if (bottom + BelowRows > Lowest - Highest)
+            {
+                // The Japanese faces' taller lines: the rows close up rather than the title leave the canvas.
+                bottom = Parts(ui, top, line, 0f);
+            }
         }
 
         var height = MathF.Max(PanelHeight, bottom + BelowRows);
@@ -248,21 +251,31 @@ internal sealed class StatsLayout : Component
     private static void Cell((Text Label, Text Value) pair, int column, float y, float height) =>
         Row(pair, (column * Column) - Column + (column * 20f) - 10f + ((Column - 10f) / 2f), Column - 10f, y, height);
 
+    // Each part's rows one under another from top, a gap apart; returns the bottom of the longest part.
+    private float Parts(UIController ui, float top, float line, float gap)
+    {
+        var totals = OneUnderAnother(ui.statsTotals, top, line, gap);
+        var daily = OneUnderAnother(ui.statsDays, OneUnderAnother(ui.statsDaily, top, line, gap), line, gap);
+        var levels = OneUnderAnother(ui.statsLevels, top, line, gap);
+        return MathF.Max(totals, MathF.Max(daily, levels));
+    }
+
     // The rows one under another across the panel from top; returns the bottom of the last.
-    private float OneUnderAnother<T>(T rows, float top, float step, float line)
+    private float OneUnderAnother<T>(T rows, float top, float line, float gap)
         where T : IReadOnlyList<(Text Label, Text Value)>
     {
+        var step = MathF.Max(RowStep, line + gap);
         var y = top;
         for (var i = 0; i < rows.Count; i++)
         {
             var (label, value) = rows[i];
             var oneLine = TextRoom.OneLine(label, _lines) + TextRoom.OneLine(value, _lines) + RowGap <= Wide;
-            var height = oneLine ? step : (2f * (1f + TextLines.LineGap) * line) + RowGap;
+            var height = oneLine ? step : (2f * (1f + TextLines.LineGap) * line) + gap;
             Row(rows[i], 0f, Wide, y + (height / 2f), height);
             if (!oneLine)
             {
                 // The label on the upper line, the value under it.
-                var half = (height - RowGap) / 2f;
+                var half = (height - gap) / 2f;
                 label.RectTransform.AnchoredPosition = new Vector2(0f, -half / 2f);
                 label.RectTransform.SizeDelta = new Vector2(Wide, half);
                 value.RectTransform.AnchoredPosition = new Vector2(0f, half / 2f);
