@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Lunchbox.Engine.Localization;
+using Lunchbox.Engine.UI;
 
 namespace Lunchbox.Content.Strings;
 
@@ -111,7 +112,7 @@ internal static class CjkFont
         return 0;
     }
 
-    /// <summary>Printable ASCII, and every letter past it the catalogues' translations use, in code order.</summary>
+    /// <summary>Printable ASCII, and every letter past it the catalogues' translations draw, in code order.</summary>
     public static string Letters(string localeFolder)
     {
         var letters = new SortedSet<int>(Enumerable.Range(32, 95));
@@ -123,7 +124,8 @@ internal static class CjkFont
                 for (var i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
                 {
                     var letter = char.ConvertToUtf32(text, i);
-                    if (letter > 126 && !char.IsControl(text, i))
+                    // A zero-width space is a break the game draws as nothing.
+                    if (letter > 126 && !char.IsControl(text, i) && letter != TextLines.ZeroWidthSpace)
                     {
                         letters.Add(letter);
                     }

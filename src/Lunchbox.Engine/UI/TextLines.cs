@@ -4,8 +4,9 @@ namespace Lunchbox.Engine.UI;
 public readonly record struct TextLine(int Start, int Length, float Width);
 
 /// <summary>
-/// Breaks a text into lines at spaces and newlines, and between Japanese letters, so that none is wider
-/// than a width where the words allow (a word wider than the width gets a line of its own). The renderer and the layout checks both
+/// Breaks a text into lines at spaces and newlines, and in Japanese between phrases, so that none is wider
+/// than a width where the words allow (a word wider than the width gets a line of its own; a Japanese
+/// phrase wider than the width breaks between its letters). The renderer and the layout checks both
 /// break through here, with the same <see cref="ITextMeasure"/>.
 /// </summary>
 public static class TextLines
@@ -19,7 +20,7 @@ public static class TextLines
     /// <summary>Height of <paramref name="count"/> lines together at <paramref name="pixelSize"/>.</summary>
     public static float Height(int count, int pixelSize) => count == 0 ? 0f : (count * pixelSize) + ((count - 1) * pixelSize * LineGap);
 
-    /// <summary>Replaces <paramref name="lines"/> with the lines of <paramref name="source"/>, each no wider than <paramref name="maxWidth"/> where spaces allow.</summary>
+    /// <summary>Replaces <paramref name="lines"/> with the lines of <paramref name="source"/>, each no wider than <paramref name="maxWidth"/> where the words allow.</summary>
     public static void Break(string source, int pixelSize, bool bold, float maxWidth, ITextMeasure measure, List<TextLine> lines)
     {
         lines.Clear();
@@ -34,9 +35,23 @@ public static class TextLines
             var lineStart = 0;
             var lineEnd = 0;
             var wordStart = 0;
+            var lettersFrom = 0;
+            var lettersUntil = 0;
+            var lastWord = 0;
             while (true)
             {
-                var (wordEnd, next) = NextBreak(paragraph, wordStart);
+                var letters = wordStart < lettersUntil;
+                var (wordEnd, next) = NextBreak(paragraph, wordStart, letters);
+                if (!letters && NextBreak(paragraph, wordStart, letters: true).End < wordEnd
+                    && measure.Width(paragraph[wordStart..wordEnd], pixelSize, bold) > maxWidth)
+                {
+                    // A phrase no line holds fills the lines letter by letter up to its end.
+                    letters = true;
+                    lettersFrom = wordStart;
+                    lettersUntil = wordEnd;
+                    (wordEnd, next) = NextBreak(paragraph, wordStart, letters: true);
+                }
+
                 if (lineEnd == lineStart)
                 {
                     // Nothing on the line yet: the word starts it, however wide.
@@ -44,11 +59,14 @@ public static class TextLines
                 }
                 else if (measure.Width(paragraph[lineStart..wordEnd], pixelSize, bold) > maxWidth)
                 {
-                    // The word does not fit: the line ends before it, and the word starts the next.
-                    Add(lines, paragraph, offset, lineStart, lineEnd, pixelSize, bold, measure);
-                    lineStart = wordStart;
+                    // The word does not fit: the line ends before it, and the word starts the next; but
+                    // the last letter of a phrase broken between its letters takes the one before along.
+                    var cut = letters && wordEnd == lettersUntil && lastWord >= lettersFrom && lastWord > lineStart ? lastWord : wordStart;
+                    Add(lines, paragraph, offset, lineStart, cut == wordStart ? lineEnd : cut, pixelSize, bold, measure);
+                    lineStart = cut;
                 }
 
+                lastWord = wordStart;
                 lineEnd = wordEnd;
                 if (next < 0)
                 {
@@ -70,11 +88,15 @@ public static class TextLines
 
     /// <summary>
     /// Where the word starting at <paramref name="start"/> ends, and where the next begins (-1 at the
-    /// paragraph's end): at a space, which is dropped, at a zero-width space (U+200B, where a path may
-    /// break), or before a Japanese letter, which needs none; never before the marks that close a phrase
-    /// (、。」！？) or a small kana, which stay with the letter before, nor after one that opens (「『（).
+    /// paragraph's end): at a space, which is dropped, at a zero-width space (U+200B, where a path or a
+    /// long Japanese word may break), or where a Japanese phrase ends (<see cref="Joins"/>), which needs
+    /// none; never before the marks that close a phrase (、。」！？) or a small kana, which stay with the
+    /// letter before, nor after one that opens (「『（).
     /// </summary>
-    public static (int End, int Next) NextBreak(ReadOnlySpan<char> paragraph, int start)
+    public static (int End, int Next) NextBreak(ReadOnlySpan<char> paragraph, int start) => NextBreak(paragraph, start, letters: false);
+
+    // With letters, Japanese breaks between any two letters the marks allow, as a phrase too wide for a line must.
+    private static (int End, int Next) NextBreak(ReadOnlySpan<char> paragraph, int start, bool letters)
     {
         for (var i = start; i < paragraph.Length; i++)
         {
@@ -84,12 +106,13 @@ public static class TextLines
                 return (i, i + 1);
             }
 
-            if (i > start && IsJapanese(c) && !Closes(c) && !Opens(paragraph[i - 1]))
+            if (i > start && IsJapanese(c) && !Closes(c) && !Opens(paragraph[i - 1]) && (letters || !Joins(paragraph[i - 1], c) || Polite(paragraph, i)))
             {
                 return (i, i);
             }
 
-            if (IsJapanese(c) && !Opens(c) && i + 1 < paragraph.Length && !Closes(paragraph[i + 1]) && paragraph[i + 1] is not (' ' or ZeroWidthSpace))
+            if (IsJapanese(c) && !Opens(c) && i + 1 < paragraph.Length && !Closes(paragraph[i + 1]) && paragraph[i + 1] is not (' ' or ZeroWidthSpace)
+                && (letters || !Joins(c, paragraph[i + 1])))
             {
                 return (i + 1, i + 1);
             }
@@ -98,7 +121,25 @@ public static class TextLines
         return (paragraph.Length, -1);
     }
 
+    // Whether a letter stays with the one before it in a Japanese phrase: kana after a word (its ending,
+    // its particle), a katakana word, a kanji word or a number with its counter, and the polite お/ご
+    // with their word. A phrase ends where a word of another kind begins after its kana.
+    private static bool Joins(char before, char letter) =>
+        IsHiragana(letter) ? before is not ('、' or '。' or '！' or '？' or '：' or '…')
+        : IsKatakana(letter) ? IsKatakana(before)
+        : IsKanji(letter) && (IsKanji(before) || char.IsAsciiDigit(before) || before is 'お' or 'ご');
+
+    // The polite お/ご before a kanji word start a phrase of their own (今日の|お弁当).
+    private static bool Polite(ReadOnlySpan<char> paragraph, int i) =>
+        paragraph[i] is 'お' or 'ご' && i + 1 < paragraph.Length && IsKanji(paragraph[i + 1]);
+
     private static bool IsJapanese(char c) => c is >= '\u2E80' and <= '\uFFEF';
+
+    private static bool IsHiragana(char c) => c is >= '\u3041' and <= '\u309F';
+
+    private static bool IsKatakana(char c) => c is >= '\u30A0' and <= '\u30FF';
+
+    private static bool IsKanji(char c) => c is >= '\u3400' and <= '\u9FFF' or '々';
 
     private static bool Opens(char c) => c is '「' or '『' or '（';
 
