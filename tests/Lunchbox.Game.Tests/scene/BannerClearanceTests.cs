@@ -19,7 +19,11 @@ public sealed class BannerClearanceTests
     ];
 
     // The screens that grow with the text size, held clear of the banner at the largest.
-    private static readonly string[] ScreensAt200 = ["home: levels", "home: album", "home: stories", "stats", "stats, two pages on", "box codes", "box result"];
+    private static readonly string[] ScreensAt200 =
+    [
+        "home: levels", "home: album", "home: stories", "stats", "stats, two pages on", "box codes", "box result",
+        "hints", "rating", "story", "chapter done", "chapter gift", "coming soon", "no connection", "level not loaded",
+    ];
 
     /// <summary>Every screen at 100 %, and those made to grow at 200 %.</summary>
     public static TheoryData<string, int> Rows() => PlayerScreens.AtTextSizes(Screens(), ScreensAt200);
