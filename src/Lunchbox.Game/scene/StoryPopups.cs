@@ -39,21 +39,26 @@ internal static class StoryPopups
     {
         var story = Widgets.Popup(world, "storyPopup", canvas);
         var frame = Widgets.Panel(world, "frame", story, Anchor.Centre, new Vector2(0f, -40f), new Vector2(940f, 1340f), Palette.Cream);
-        // It grows upwards with its title, so the words under it keep clear of it.
-        foreach (var node in new[] { frame, story.FindChild("frame shadow")! })
+        var shadow = story.FindChild("frame shadow")!;
+        // Hung from its top, so it keeps its place as its bottom rises.
+        foreach (var node in (Node[])[frame, shadow])
         {
             var rect = node.GetComponent<RectTransform>()!;
-            rect.AnchoredPosition += new Vector2(0f, rect.SizeDelta.Y / 2f);
-            rect.Pivot = new Vector2(0.5f, 1f);
+            rect.AnchoredPosition -= new Vector2(0f, rect.SizeDelta.Y / 2f);
+            rect.Pivot = new Vector2(0.5f, 0f);
         }
 
-        Widgets.Stack(frame);
-        Widgets.FitLines(Widgets.Label(world, "title", frame, Anchor.TopCentre, new Vector2(0f, 90f), new Vector2(860f, 100f), Tr.M("A new story"), Widgets.TitleSize, Palette.Cocoa, bold: true), Widgets.TitleRoom);
-        var picture = Widgets.Place(world, "imgStory", frame, Anchor.Centre, new Vector2(0f, 30f), new Vector2(840f, 1050f));
+        var title = Widgets.Label(world, "title", frame, Anchor.TopCentre, new Vector2(0f, 40f), new Vector2(860f, 100f), Tr.M("A new story"), Widgets.TitleSize, Palette.Cocoa, bold: true);
+        title.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        Widgets.FitLines(title, Widgets.TitleRoom);
+        var picture = Widgets.Place(world, "imgStory", frame, Anchor.TopCentre, new Vector2(0f, 175f), new Vector2(840f, 1050f), new Vector2(0.5f, 0f));
         ui.imgStory = Widgets.Paint(picture, Palette.Floor, 24f);
         ui.imgStory.PreserveAspect = true;
-        // Above the bottom 180 px, where the banner strip would cover it.
-        Widgets.FitLines(Widgets.Label(world, "tap", story, Anchor.BottomCentre, new Vector2(0f, -250f), new Vector2(900f, 80f), Tr.M("Tap to continue"), Widgets.BodySize, Palette.Cream, bold: true), 0f);
+        // Above the bottom 180 px, where the banner strip would cover it; it grows upwards.
+        var tap = Widgets.Label(world, "tap", story, Anchor.BottomCentre, new Vector2(0f, -210f), new Vector2(900f, 80f), Tr.M("Tap to continue"), Widgets.BodySize, Palette.Cream, bold: true);
+        tap.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        Widgets.FitLines(tap, 0f);
+        story.AddComponent<StoryFrame>().Hold(frame, shadow, title, picture, tap);
         // Over the whole popup, so the keys reach it: they end the story as a tap does.
         var keys = Widgets.Fill(world, "keys", story);
         Widgets.Paint(keys, Palette.Cream.WithAlpha(0f), hitTarget: true);

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Lunchbox.Engine;
+using Lunchbox.Engine.UI;
+
+/// <summary>
+/// Keeps the story popup inside the canvas above the banner strip at any text size: its title grows
+/// downwards and "Tap to continue" under the frame upwards, and the picture between them gives way to
+/// both (it keeps its shape, smaller), the frame's bottom rising with the words. Checked after every
+/// update of the frame.
+/// </summary>
+internal sealed class StoryFrame : Component
+{
+    private RectTransform? _title;
+    private RectTransform? _words;
+    private RectTransform? _picture;
+    private readonly List<(RectTransform Rect, float Height)> _frames = [];
+    private float _titleHeight;
+    private float _wordsHeight;
+    private float _pictureHeight;
+    private float _pictureTop;
+
+    /// <summary>Takes the popup's parts as built: the frame and its shadow, the title on it, its picture, and the words under it.</summary>
+    public void Hold(Node frame, Node shadow, Text title, Node picture, Text words)
+    {
+        foreach (var node in (Node[])[frame, shadow])
+        {
+            var rect = node.GetComponent<RectTransform>()!;
+            _frames.Add((rect, rect.SizeDelta.Y));
+        }
+
+        _title = title.RectTransform;
+        _titleHeight = _title.SizeDelta.Y;
+        _words = words.RectTransform;
+        _wordsHeight = _words.SizeDelta.Y;
+        _picture = picture.GetComponent<RectTransform>()!;
+        _pictureHeight = _picture.SizeDelta.Y;
+        _pictureTop = _picture.AnchoredPosition.Y;
+    }
+
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        if (_title is null || _words is null || _picture is null)
+        {
+            return;
+        }
+
+        var title = MathF.Max(0f, _title.SizeDelta.Y - _titleHeight);
+        var words = MathF.Max(0f, _words.SizeDelta.Y - _wordsHeight);
+        foreach (var (rect, height) in _frames)
+        {
+            rect.SizeDelta = rect.SizeDelta with { Y = height - words };
+        }
+
+        _picture.SizeDelta = _picture.SizeDelta with { Y = _pictureHeight - title - words };
+        _picture.AnchoredPosition = _picture.AnchoredPosition with { Y = _pictureTop + title };
+    }
+}
