@@ -75,9 +75,6 @@ internal sealed class FontLibrary : IDisposable
         return (float)BinaryPrimitives.ReadUInt16BigEndian(data[(head + 18)..]) / height;
     }
 
-    /// <summary>True when <paramref name="text"/> holds letters only the Japanese face has.</summary>
-    public static bool NeedsJapanese(string text) => text.AsSpan().IndexOfAnyInRange('\u2E80', '\uFFEF') >= 0;
-
     /// <summary>The face at <paramref name="pixelSize"/> pixels (at least 4); the Japanese one when <paramref name="japanese"/> and it can be read.</summary>
     public Font Get(bool bold, int pixelSize, bool japanese = false)
     {

@@ -161,7 +161,7 @@ internal sealed class UiRenderer(World world, FontLibrary fonts, TextureLibrary 
 
         var (scale, _) = Decompose(toScreen);
         var measure = _measure.For(text.Value);
-        var japanese = FontLibrary.NeedsJapanese(text.Value);
+        var japanese = TextLines.NeedsJapanese(text.Value);
         var pixelSize = measure.SizeFor((int)MathF.Round(text.DrawnSize * scale.Y));
         if (pixelSize < 1)
         {

@@ -112,7 +112,7 @@ internal static class MessageWindow
         public static Block Of(string text, int requestedSize, bool bold, float width, FontMeasure measure)
         {
             var faces = measure.For(text);
-            var block = new Block(faces.SizeFor(requestedSize), bold, FontLibrary.NeedsJapanese(text));
+            var block = new Block(faces.SizeFor(requestedSize), bold, TextLines.NeedsJapanese(text));
             var breakable = text.Replace("/", "/" + TextLines.ZeroWidthSpace, StringComparison.Ordinal).Replace("\\", "\\" + TextLines.ZeroWidthSpace, StringComparison.Ordinal);
             var ranges = new List<TextLine>();
             TextLines.Break(breakable, block.Size, bold, width, faces, ranges);

@@ -59,13 +59,10 @@ public sealed class FontFileMeasure : ITextMeasure
         }
     }
 
-    /// <summary>True when <paramref name="text"/> is drawn in the Japanese faces.</summary>
-    public static bool NeedsJapanese(string text) => text.AsSpan().IndexOfAnyInRange('\u2E80', '\uFFEF') >= 0;
-
     /// <inheritdoc />
     public ITextMeasure For(string text)
     {
-        if (_readJapanese is null || !NeedsJapanese(text))
+        if (_readJapanese is null || !TextLines.NeedsJapanese(text))
         {
             return this;
         }

@@ -121,6 +121,23 @@ public static class TextLines
         return (paragraph.Length, -1);
     }
 
+    /// <summary>True when <paramref name="text"/> holds letters only the Japanese faces have: the whole text is then set in them.</summary>
+    public static bool NeedsJapanese(ReadOnlySpan<char> text)
+    {
+        // A plain loop, as texts are short: the framework's precompiled IndexOfAnyInRange boxes its bounds
+        // (four chars, 96 B, a call) until the JIT compiles it anew seconds into play, and every text
+        // drawn asks this twice a frame.
+        foreach (var c in text)
+        {
+            if (IsJapanese(c))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     // Whether a letter stays with the one before it in a Japanese phrase: kana after a word (its ending,
     // its particle), a katakana word, a kanji word or a number with its counter, and the polite お/ご
     // with their word. A phrase ends where a word of another kind begins after its kana.
