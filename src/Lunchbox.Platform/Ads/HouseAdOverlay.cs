@@ -31,6 +31,21 @@ public sealed class HouseAdOverlay : Component, IFrameSystem
     // Far enough past the canvas for any window: the canvas is at least a ninth of a 32 : 9 screen wide.
     private const float BackdropBleed = 8000f;
 
+    // Room the card keeps from the canvas's top and bottom when large text makes it grow, so its close
+    // button stays on screen; and the least room left between its rows then.
+    private const float CardMargin = 20f;
+    private const float RowSpacing = 12f;
+
+    // Room on each side of a button's caption once the caption makes its button grow.
+    private const float CaptionRoom = 14f;
+
+    // The game's name on the poster is a word-mark, already the card's largest text: past this it
+    // would take the room the card's words need.
+    private const float PosterTitleMaxScale = 1.25f;
+
+    // The widest the card's lines of words grow to, so they take fewer lines: the card less its rounding.
+    private const float WideLine = 860f;
+
     // The overlay is laid out on a canvas the size of the game's, so the banner's height is the room the game leaves it.
     private static readonly Vector2 CanvasSize = new(1080f, 1920f);
 
@@ -166,51 +181,69 @@ public sealed class HouseAdOverlay : Component, IFrameSystem
 
         var card = Box("Card", _panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920f, 1500f), Cream);
         card.CornerRadius = 36f;
-        _heading = Label("Heading", card.Node, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(640f, 80f), 44f, Cocoa);
+        // With larger text the rows move down under the ones that grew, and the card grows about its
+        // middle, up to the canvas less a margin: the close button at its top corner stays on screen.
+        var rows = Stack(card.Node);
+        // Clear of the corners' countdown and close button, which do not grow.
+        _heading = Label("Heading", card.Node, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(600f, 80f), 44f, Cocoa);
         _heading.Bold = true;
+        _heading.Node.AddComponent<FitToText>();
 
         _countdown = Label("Countdown", card.Node, new Vector2(1f, 0f), new Vector2(-90f, 90f), new Vector2(120f, 120f), 60f, Cocoa);
         _countdown.Bold = true;
+        _countdown.Node.AddComponent<FitToText>();
         var close = Box("Close", card.Node, new Vector2(1f, 0f), new Vector2(-90f, 90f), new Vector2(120f, 120f), Cocoa);
         close.CornerRadius = 60f;
         var cross = Label("Cross", close.Node, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f), 72f, Cream);
         cross.Value = "×";
         cross.Bold = true;
+        // A mark drawn to fill its round button, not a word to read.
+        cross.MaxScale = 1f;
         close.Node.AddComponent<Button>().OnClick.AddListener(() => _stage?.Close());
         _close = close.Node;
 
         _poster = Box("Poster", card.Node, new Vector2(0.5f, 0f), new Vector2(0f, 600f), new Vector2(800f, 760f), Tomato);
         _poster.CornerRadius = 36f;
+        // The poster keeps its size; its name, grown, takes the room around the icon.
+        Stack(_poster.Node).FitHeight = false;
         // The game's icon over its name, as a store page shows it.
         _posterIcon = Box("Icon", _poster.Node, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(400f, 400f), Color.White);
         _title = Label("Title", _poster.Node, new Vector2(0.5f, 0.5f), new Vector2(0f, 230f), new Vector2(720f, 200f), 96f, Cocoa);
         _title.Bold = true;
+        _title.MaxScale = PosterTitleMaxScale;
+        _title.Node.AddComponent<FitToText>();
         _tagline = Label("Tagline", card.Node, new Vector2(0.5f, 0f), new Vector2(0f, 1090f), new Vector2(800f, 140f), 44f, Cocoa);
+        _tagline.Node.AddComponent<FitToText>().MaxWidth = WideLine;
 
         var action = Box("Call To Action", card.Node, new Vector2(0.5f, 0f), new Vector2(0f, 1290f), new Vector2(600f, 140f), Tomato);
         action.CornerRadius = 70f;
-        _play = Label("Play", action.Node, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 140f), 52f, Cream);
-        _play.Bold = true;
+        _play = Caption("Play", action.Node, 52f, WideLine);
         action.Node.AddComponent<Button>().OnClick.AddListener(() => _stage?.ClickAd());
 
         _status = Label("Status", card.Node, new Vector2(0.5f, 0f), new Vector2(0f, 1420f), new Vector2(800f, 80f), 36f, Cocoa);
-        BuildQuestion(card.Node);
+        _status.Node.AddComponent<FitToText>().MaxWidth = WideLine;
+        BuildQuestion(card, rows);
     }
 
-    // A rewarded video's close button asks first, over the card, with the video held where it was.
-    private void BuildQuestion(Node card)
+    // A rewarded video's close button asks first, over the card, with the video held where it was. The
+    // question is a layer of its own over the card, as tall as the card grows.
+    private void BuildQuestion(Image card, StackLayout cardRows)
     {
-        var dim = World.CreateNode("Question", card).AddComponent<Image>();
-        dim.RectTransform.StretchToParent();
+        var dim = World.CreateNode("Ad Question", Node).AddComponent<Image>();
+        Place(dim.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, card.RectTransform.SizeDelta);
         dim.Color = Backdrop;
         dim.CornerRadius = 36f;
         _question = dim.Node;
+        cardRows.AlsoResize(_question);
 
         var box = Box("Box", _question, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(780f, 620f), Cream);
         box.CornerRadius = 36f;
+        Stack(box.Node);
         _ask = Label("Ask", box.Node, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(700f, 80f), 56f, Cocoa);
         _ask.Bold = true;
+        _ask.Node.AddComponent<FitToText>();
         _lose = Label("Lose", box.Node, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(700f, 60f), 40f, Cocoa);
+        _lose.Node.AddComponent<FitToText>();
         _keepWatching = ActionButton("Keep Watching", box.Node, new Vector2(0f, 340f), Tomato, () => _stage?.KeepWatching());
         _closeVideo = ActionButton("Close Video", box.Node, new Vector2(0f, 500f), Cocoa, () => _stage?.Close());
     }
@@ -219,10 +252,31 @@ public sealed class HouseAdOverlay : Component, IFrameSystem
     {
         var face = Box(name, parent, new Vector2(0.5f, 0f), offset, new Vector2(560f, 120f), color);
         face.CornerRadius = 60f;
-        var label = Label("Label", face.Node, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 120f), 48f, Cream);
-        label.Bold = true;
+        var label = Caption("Label", face.Node, 48f, maxWidth: 740f);
         face.Node.AddComponent<Button>().OnClick.AddListener(onClick);
         return label;
+    }
+
+    // A button's caption over its whole face; the face grows wider first, up to maxWidth, to keep it on one line.
+    private Text Caption(string name, Node face, float fontSize, float maxWidth)
+    {
+        var label = World.CreateNode(name, face).AddComponent<Text>();
+        label.RectTransform.StretchToParent();
+        label.FontSize = fontSize;
+        label.Color = Cream;
+        label.Bold = true;
+        var fit = face.AddComponent<FitToText>();
+        fit.MaxWidth = maxWidth;
+        fit.Padding = new Vector2(2f * CaptionRoom);
+        return label;
+    }
+
+    private static StackLayout Stack(Node panel)
+    {
+        var stack = panel.AddComponent<StackLayout>();
+        stack.MaxHeight = CanvasSize.Y - (2f * CardMargin);
+        stack.MinSpacing = RowSpacing;
+        return stack;
     }
 
     private void BuildBanner()
@@ -256,6 +310,7 @@ public sealed class HouseAdOverlay : Component, IFrameSystem
         var stage = _stage!;
         var show = stage.Current;
         _panel.SetActive(show is not null);
+        _question.SetActive(show is { Asking: true });
         if (show is not null)
         {
             _heading.Value = show.Kind switch
@@ -275,10 +330,12 @@ public sealed class HouseAdOverlay : Component, IFrameSystem
             _tagline.Value = Say(show.Creative.Tagline);
             _close.SetActive(show.HasClose);
             _countdown.Node.SetActive(!show.CountdownDone);
-            // A rewarded video has its close button from the start, so its countdown sits at the other corner.
-            _countdown.RectTransform.AnchorMin = _countdown.RectTransform.AnchorMax = new Vector2(show.Kind == HouseAdKind.Rewarded ? 0f : 1f, 0f);
-            _countdown.RectTransform.AnchoredPosition = new Vector2(show.Kind == HouseAdKind.Rewarded ? 90f : -90f, 90f);
-            _question.SetActive(show.Asking);
+            // A rewarded video has its close button from the start, so its countdown sits at the other
+            // corner; its height is the card's to set.
+            var countdown = _countdown.RectTransform;
+            countdown.AnchorMin = countdown.AnchorMin with { X = show.Kind == HouseAdKind.Rewarded ? 0f : 1f };
+            countdown.AnchorMax = countdown.AnchorMax with { X = countdown.AnchorMin.X };
+            countdown.AnchoredPosition = countdown.AnchoredPosition with { X = show.Kind == HouseAdKind.Rewarded ? 90f : -90f };
             _status.Value = show.Kind switch
             {
                 HouseAdKind.Rewarded => show.CountdownDone ? Say("Reward earned!") : Say("Your reward comes when the timer ends"),

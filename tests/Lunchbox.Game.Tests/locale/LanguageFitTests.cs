@@ -18,9 +18,9 @@ public sealed class LanguageFitTests : IDisposable
 
     private static readonly string Locale = Path.Combine(AppContext.BaseDirectory, "assets", "locale");
 
-    private readonly SceneFixture _scene = new(width: 608, height: 1080);
+    private ScreenScene? _screen;
 
-    public void Dispose() => _scene.Dispose();
+    public void Dispose() => _screen?.Dispose();
 
     public static TheoryData<string, string> Cases()
     {
@@ -28,7 +28,8 @@ public sealed class LanguageFitTests : IDisposable
         foreach (var language in Language.All)
         {
             foreach (var screen in (string[])["level", "tutorial", "settings", "play your way", "keys", "home: levels", "home: album", "home: stories",
-                "hints", "rating", "story", "chapter done", "chapter gift", "coming soon", "no connection", "level not loaded", "stats", "box codes", "box packed"])
+                "hints", "rating", "story", "chapter done", "chapter gift", "coming soon", "no connection", "level not loaded", "stats", "box codes", "box packed",
+                "interstitial", "interstitial, closable", "rewarded", "rewarded, asking", "app open"])
             {
                 cases.Add(language.Code, screen);
             }
@@ -82,19 +83,20 @@ public sealed class LanguageFitTests : IDisposable
 
     private List<Text> Open(string language, string screen, int textSize)
     {
+        var scene = (_screen = new ScreenScene(screen)).Scene;
         if (language != Language.English.Code)
         {
-            _scene.Assets.Write($"locale/{language}.po", File.ReadAllText(Path.Combine(Locale, language + ".po")));
+            scene.Assets.Write($"locale/{language}.po", File.ReadAllText(Path.Combine(Locale, language + ".po")));
         }
 
         Translations.Instance!.Choose(language);
-        _scene.Data.Level = 50;
-        _scene.SetUp(1);
+        scene.Data.Level = 50;
+        scene.SetUp(1);
         Assists.Instance!.TextSize = textSize;
-        PlayerScreens.Open(_scene, screen);
-        _scene.World.Advance(0.5);
+        PlayerScreens.Open(scene, screen);
+        scene.World.Advance(0.5);
 
-        var texts = _scene.World.Ui.Graphics.OfType<Text>().Where(text => text.IsActiveAndEnabled && text.Value.Trim().Length > 0).ToList();
+        var texts = scene.World.Ui.Graphics.OfType<Text>().Where(text => text.IsActiveAndEnabled && text.Value.Trim().Length > 0).ToList();
         Assert.NotEmpty(texts);
         return texts;
     }

@@ -1,7 +1,38 @@
 using Lunchbox.Engine.Input;
+using Lunchbox.Platform.Ads;
 using Lunchbox.Platform.Network;
 
 namespace Lunchbox.Game.Tests.scene;
+
+/// <summary>
+/// A scene to open one of <see cref="PlayerScreens"/> over. The house ads' screens get the desktop's ad
+/// layer, whose files go to a data folder of the scene's own, gone with it.
+/// </summary>
+internal sealed class ScreenScene : IDisposable
+{
+    private readonly string? _data;
+
+    public ScreenScene(string screen = "")
+    {
+        if (PlayerScreens.IsHouseAd(screen))
+        {
+            _data = Directory.CreateTempSubdirectory("lunchbox-screen-").FullName;
+        }
+
+        Scene = new SceneFixture(width: 608, height: 1080, dataFolder: _data, desktopPlatform: _data is not null);
+    }
+
+    public SceneFixture Scene { get; }
+
+    public void Dispose()
+    {
+        Scene.Dispose();
+        if (_data is not null)
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+    }
+}
 
 /// <summary>The screens the text and language rules look at, each opened as a player would reach it.</summary>
 internal static class PlayerScreens
@@ -22,6 +53,9 @@ internal static class PlayerScreens
 
         return rows;
     }
+
+    /// <summary>The house ads' screens, which need the desktop's ad layer over the scene (<see cref="SceneFixture"/>'s desktopPlatform).</summary>
+    public static bool IsHouseAd(string screen) => screen is "interstitial" or "interstitial, closable" or "rewarded" or "rewarded, asking" or "app open";
 
     /// <summary>Opens <paramref name="screen"/> over the level set up in <paramref name="scene"/>.</summary>
     public static void Open(SceneFixture scene, string screen)
@@ -133,8 +167,38 @@ internal static class PlayerScreens
             case "box result":
                 ui.ShowBoxResult("Box packed!", "In 12 drops.", "A line to copy");
                 break;
+            case "interstitial":
+                LoadAds(scene);
+                AdManager.Instance!.ShowInterstitial();
+                break;
+            case "interstitial, closable":
+                LoadAds(scene);
+                AdManager.Instance!.ShowInterstitial();
+                scene.World.Advance(HouseAdMediation.InterstitialCountdownSeconds + 0.1);
+                break;
+            case "rewarded":
+                LoadAds(scene);
+                AdManager.Instance!.ShowRewardVideo();
+                break;
+            case "rewarded, asking":
+                // Its close button asks first; Escape is that button.
+                LoadAds(scene);
+                AdManager.Instance!.ShowRewardVideo();
+                ScriptedPointer.Attach(scene.World).PressKey(Key.Escape).ReleaseKey(Key.Escape).Play(scene.World);
+                break;
+            case "app open":
+                // Offered when the game comes back, past the first run.
+                scene.Data.FirstOpenApp = false;
+                LoadAds(scene);
+                AdManager.Instance!.LoadAd();
+                scene.World.Advance(HouseAdMediation.LoadSeconds + 0.1);
+                AdManager.Instance.ShowAdIfAvailable();
+                break;
         }
     }
+
+    private static void LoadAds(SceneFixture scene) =>
+        scene.World.Advance(HouseAdMediation.InitializeSeconds + HouseAdMediation.LoadSeconds + 0.2);
 
     // The swap tool's tip, the longest of the rule tips, at the first opening of its level.
     private static void OpenRuleTip(SceneFixture scene)

@@ -14,9 +14,11 @@ namespace Lunchbox.Game.Tests.ui;
 /// </summary>
 public sealed class TextRuleTests : IDisposable
 {
-    private readonly SceneFixture _scene = new(width: 608, height: 1080);
+    private ScreenScene? _screen;
 
-    public void Dispose() => _scene.Dispose();
+    private SceneFixture Scene => (_screen ??= new ScreenScene()).Scene;
+
+    public void Dispose() => _screen?.Dispose();
 
     public static TheoryData<string> Screens() =>
     [
@@ -24,6 +26,7 @@ public sealed class TextRuleTests : IDisposable
         "hints", "rating", "story", "chapter done", "chapter gift", "coming soon", "no connection", "level not loaded", "stats", "box packed",
         "home: levels, every level won", "rule tip", "rule tip, keys", "loading",
         "stats, a page on", "stats, two pages on", "box codes", "box result",
+        "interstitial", "interstitial, closable", "rewarded", "rewarded, asking", "app open",
     ];
 
     // The screens held to the largest text size so far, and the parts of the canvas (a popup, a menu,
@@ -36,6 +39,7 @@ public sealed class TextRuleTests : IDisposable
         "level", "tutorial", "rule tip", "rule tip, keys", "box packed", "keys", "keys, second page", "loading",
         "stats", "stats, a page on", "stats, two pages on", "box codes", "box result",
         "hints", "rating", "story", "chapter done", "chapter gift", "coming soon", "no connection", "level not loaded",
+        "interstitial", "interstitial, closable", "rewarded", "rewarded, asking", "app open",
     ];
 
     private static readonly string[] PartsAt200 =
@@ -44,6 +48,7 @@ public sealed class TextRuleTests : IDisposable
         "homePopup", "statsPopup", "codePopup", "boxResultPopup",
         "level name", "btnHints", "btnTurn", "tutorial", "packed", "keysPopup", "start panel",
         "hintPopup", "ratePopup", "storyPopup", "storyCompletePopup", "chapterPopup", "commingsoonPopup", "nointernetPopup", "levelNotLoadedPopup",
+        "Full Screen Ad", "Ad Question",
     ];
 
     /// <summary>Every screen at 100 %, and those made to grow at 200 %.</summary>
@@ -53,14 +58,15 @@ public sealed class TextRuleTests : IDisposable
     [MemberData(nameof(Rows))]
     public void Every_text_is_large_enough_fits_its_panel_and_with_high_contrast_stands_out_from_what_it_lies_on(string screen, int textSize)
     {
+        var scene = (_screen = new ScreenScene(screen)).Scene;
         Assists.Instance!.HighContrast = true;
-        _scene.Data.Level = 50;
-        _scene.SetUp(1);
+        scene.Data.Level = 50;
+        scene.SetUp(1);
         Assists.Instance!.TextSize = textSize;
-        PlayerScreens.Open(_scene, screen);
-        _scene.World.Advance(0.5);
+        PlayerScreens.Open(scene, screen);
+        scene.World.Advance(0.5);
 
-        var texts = _scene.World.Ui.Graphics.OfType<Text>()
+        var texts = scene.World.Ui.Graphics.OfType<Text>()
             .Where(text => text.IsActiveAndEnabled && text.Value.Trim().Length > 0 && (textSize == 100 || InPartAt200(text)))
             .ToList();
         AssertHold(screen, texts, textSize);
@@ -101,16 +107,16 @@ public sealed class TextRuleTests : IDisposable
     [Fact]
     public void Switching_high_contrast_off_gives_every_text_its_own_colour_back()
     {
-        _scene.SetUp(1);
-        var before = _scene.World.Ui.Graphics.OfType<Text>().Select(text => text.Color).ToArray();
+        Scene.SetUp(1);
+        var before = Scene.World.Ui.Graphics.OfType<Text>().Select(text => text.Color).ToArray();
 
         Assists.Instance!.HighContrast = true;
-        _scene.World.Step(1.0 / 60);
-        Assert.NotEqual(before, _scene.World.Ui.Graphics.OfType<Text>().Select(text => text.Color));
+        Scene.World.Step(1.0 / 60);
+        Assert.NotEqual(before, Scene.World.Ui.Graphics.OfType<Text>().Select(text => text.Color));
         Assists.Instance.HighContrast = false;
-        _scene.World.Step(1.0 / 60);
+        Scene.World.Step(1.0 / 60);
 
-        Assert.Equal(before, _scene.World.Ui.Graphics.OfType<Text>().Select(text => text.Color));
+        Assert.Equal(before, Scene.World.Ui.Graphics.OfType<Text>().Select(text => text.Color));
     }
 
     internal static bool InPartAt200(Text text)
