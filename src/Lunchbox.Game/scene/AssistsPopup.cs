@@ -17,7 +17,7 @@ internal static class AssistsPopup
     {
         var popup = Widgets.Popup(world, "assistPopup", canvas);
         var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(900f, 1450f), Palette.Cream);
-        Widgets.Stack(panel);
+        AboveBanner.Keep(panel);
         var title = Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), Tr.M("Play your way"), Widgets.TitleSize, Palette.Cocoa, bold: true);
         title.Node.AddComponent<FitToText>();
         ui.txtPlaceByClick = Row(world, panel, Tr.M("Place by clicking"), 270f, ui.SwitchPlaceByClick);

@@ -26,7 +26,7 @@ internal static class SettingsPopup
     {
         var popup = Widgets.Popup(world, "settingPopup", canvas);
         var panel = Widgets.Panel(world, "panel", popup, Anchor.Centre, Vector2.Zero, new Vector2(900f, 1220f), Palette.Cream);
-        Widgets.Stack(panel);
+        AboveBanner.Keep(panel);
         var title = Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), Tr.M("Settings"), Widgets.TitleSize, Palette.Cocoa, bold: true);
         title.Node.AddComponent<FitToText>();
         var rows = new WrapLayout[4];

@@ -94,7 +94,7 @@ internal static class StoryPopups
     {
         var reward = Widgets.Popup(world, "chapterPopup", canvas);
         var panel = Widgets.Panel(world, "panel", reward, Anchor.Centre, Vector2.Zero, new Vector2(860f, 940f), Palette.Cream);
-        Widgets.Stack(panel);
+        AboveBanner.Keep(panel);
         Widgets.FitLines(Widgets.Label(world, "title", panel, Anchor.TopCentre, new Vector2(0f, 100f), new Vector2(800f, 100f), Tr.M("A gift for you"), Widgets.TitleSize, Palette.Tomato, bold: true), Widgets.TitleRoom);
         ui.txtGift = Widgets.Label(world, "body", panel, Anchor.TopCentre, new Vector2(0f, 220f), new Vector2(760f, 110f), Tr.Of(UIController.GiftText), Widgets.BodySize, Palette.Cocoa);
         Widgets.FitLines(ui.txtGift, Widgets.BodyRoom);

@@ -7,10 +7,10 @@ namespace Lunchbox.Game.Tests.locale;
 
 /// <summary>
 /// The fit rule in every language: each text of each screen, broken and measured with the faces the
-/// window draws it in, fits its rectangle at its own size or at one the renderer shrinks it to. At 100 %
-/// that size is still at least 18 px in a 1080 px high window; at 200 %, on the screens made to grow,
-/// it is never below the text's 100 % size, and the lines stay inside their panel, on the canvas and
-/// clear of the other texts of their part.
+/// window draws it in, fits its rectangle at its own size or at one the renderer shrinks it to, and its
+/// lines stay inside the panel under it, on the canvas and above the banner. At 100 % that size is still
+/// at least 18 px in a 1080 px high window; at 200 %, on the screens made to grow, it is never below the
+/// text's 100 % size, and the lines keep clear of the other texts of their part.
 /// </summary>
 public sealed class LanguageFitTests : IDisposable
 {
@@ -55,14 +55,14 @@ public sealed class LanguageFitTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Every_text_fits_its_rectangle_legibly_in_every_language(string language, string screen)
+    public void Every_text_fits_its_panel_legibly_in_every_language(string language, string screen)
     {
         var texts = Open(language, screen, 100);
         var faults = new List<string>();
+        TextPlacement.Check(faults, texts, shrink: true, apart: false);
         foreach (var text in texts)
         {
             var set = TextPlacement.Set(text, shrink: true);
-            TextPlacement.Check(faults, set.Fits, $"\"{text.Value}\" does not fit its {set.Width:0} x {set.Height:0} px even at {set.Size} px");
             TextPlacement.Check(faults, !set.Fits || set.Size >= Legible || set.Size == set.Asked,
                 $"\"{text.Value}\" fits its {set.Width:0} x {set.Height:0} px only at {set.Size} px (asked {set.Asked}); shorten the translation or widen the widget");
         }

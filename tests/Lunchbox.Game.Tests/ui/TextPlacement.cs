@@ -8,7 +8,7 @@ namespace Lunchbox.Game.Tests.ui;
 /// <summary>
 /// Texts as the window sets them: broken and measured in the faces each is drawn in, at its drawn size
 /// or, where the renderer may shrink it, at the size it shrinks to; and the block their lines take on
-/// the canvas, inside the panel each lies on and clear of the other texts of its part of the canvas.
+/// the canvas, inside the panel each lies on, above the banner and clear of the other texts of its part of the canvas.
 /// </summary>
 internal static class TextPlacement
 {
@@ -16,6 +16,9 @@ internal static class TextPlacement
     public const float CanvasToWindow = 1080f / 1920f;
 
     private static readonly Vector2 CanvasSize = new(1080f, 1920f);
+
+    // The ad banner covers the canvas under this line.
+    private const float BannerTop = 1740f;
 
     /// <summary>How a text is set: its size and lines in window pixels, in a rectangle of that size.</summary>
     public sealed record Setting(int Size, int Asked, List<TextLine> Lines, float Width, float Height)
@@ -67,7 +70,7 @@ internal static class TextPlacement
 
     /// <summary>
     /// Adds a fault for each text whose lines do not fit its rectangle, whose block runs out of the nearest
-    /// widget under it or off the canvas, and, when <paramref name="apart"/>, runs into another text of its part.
+    /// widget under it, off the canvas or under the banner, and, when <paramref name="apart"/>, runs into another text of its part.
     /// </summary>
     public static void Check(List<string> faults, IEnumerable<Text> texts, bool shrink, bool apart)
     {
@@ -132,6 +135,7 @@ internal static class TextPlacement
 
         Check(faults, min.X >= -1f && min.Y >= -1f && min.X + size.X <= CanvasSize.X + 1f && min.Y + size.Y <= CanvasSize.Y + 1f,
             $"\"{text.Value}\" at {min} ({size}) runs off the canvas");
+        Check(faults, min.Y + size.Y <= BannerTop + 1f, $"\"{text.Value}\" at {min} ({size}) runs under the banner");
         return UiRect.FromMinSize(min, size);
     }
 

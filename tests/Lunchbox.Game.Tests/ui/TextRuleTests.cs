@@ -9,7 +9,7 @@ namespace Lunchbox.Game.Tests.ui;
 /// <summary>
 /// A rule over every text of every screen: at least 18 px tall in a 1080 px high window, its lines
 /// (broken and measured with the game's fonts, as the window does, at the size it is drawn) inside its
-/// rectangle and that inside the panel it lies on, and with high contrast on, at least 4.5 : 1 against
+/// rectangle and that inside the panel it lies on and above the banner, and with high contrast on, at least 4.5 : 1 against
 /// the widgets it lies on; at a text size of 100 % and, not set smaller, at 200 %.
 /// </summary>
 public sealed class TextRuleTests : IDisposable
