@@ -248,7 +248,8 @@ internal static class Hud
         var endless = Widgets.Button(world, "endless", panel, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(560f, 120f), Palette.Cocoa, Tr.Of(EndlessBoxes.Caption), ui.endlessBoxes!.Play);
         Widgets.FitCaption(endless, maxWidth: 800f);
         ui.endlessBoxes.caption = endless.Node.FindChild("face")!.FindChild("caption")!.GetComponent<Text>();
-        var covered = popup.AddComponent<HideWhileCovered>();
+        // On the canvas, which is always there, so it hides the panel from the frame the story opens in.
+        var covered = canvas.AddComponent<HideWhileCovered>();
         covered.ui = ui;
         covered.panel = [panel, popup.FindChild("panel shadow")!];
         ui.commingsoonPopup = popup;

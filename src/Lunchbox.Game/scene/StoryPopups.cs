@@ -58,7 +58,7 @@ internal static class StoryPopups
         var tap = Widgets.Label(world, "tap", story, Anchor.BottomCentre, new Vector2(0f, -210f), new Vector2(900f, 80f), Tr.M("Tap to continue"), Widgets.BodySize, Palette.Cream, bold: true);
         tap.RectTransform.Pivot = new Vector2(0.5f, 1f);
         Widgets.FitLines(tap, 0f);
-        story.AddComponent<StoryFrame>().Hold(frame, shadow, title, picture, tap);
+        canvas.AddComponent<StoryFrame>().Hold(story, frame, shadow, title, picture, tap);
         // Over the whole popup, so the keys reach it: they end the story as a tap does.
         var keys = Widgets.Fill(world, "keys", story);
         Widgets.Paint(keys, Palette.Cream.WithAlpha(0f), hitTarget: true);

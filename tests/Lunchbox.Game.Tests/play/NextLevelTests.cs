@@ -103,7 +103,9 @@ public sealed class NextLevelTests : IDisposable
         Assists.Instance!.TextSize = 200;
         var panel = _scene.Ui.commingsoonPopup!.FindChild("panel")!;
 
-        _scene.Play.NextLevel();
+        // As the win calls it: from the frame's timed calls; the panel is hidden in that frame already.
+        _scene.World.Step(1.0 / 60);
+        _scene.World.Scheduler.DelayedCall(0.01f, _scene.Play.NextLevel, _scene.Play.Node);
         _scene.World.Step(1.0 / 60);
         Assert.True(_scene.Ui.storyPopup!.ActiveSelf);
         Assert.False(panel.ActiveSelf);

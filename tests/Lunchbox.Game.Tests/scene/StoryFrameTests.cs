@@ -48,4 +48,20 @@ public sealed class StoryFrameTests : IDisposable
             Assert.Equal(1050f, picture.Height);
         }
     }
+
+    [Fact]
+    public void A_story_opened_during_a_frame_is_drawn_in_that_frame_with_its_picture_clear_of_its_grown_title()
+    {
+        Assists.Instance!.TextSize = 200;
+        _scene.World.Step(1.0 / 60);
+        // As the win opens it: from the frame's timed calls, after the layout of the frame has run.
+        _scene.World.Scheduler.DelayedCall(0.01f, () => _scene.Play.ChooseStory(8), _scene.Play.Node);
+
+        _scene.World.Step(1.0 / 60);
+        _scene.World.Ui.Refresh();
+
+        var title = _scene.Ui.storyPopup!.FindChild("frame")!.FindChild("title")!.GetComponent<Text>()!.CanvasRect;
+        Assert.True(_scene.Ui.storyPopup.ActiveSelf);
+        Assert.True(title.Max.Y <= _scene.Ui.imgStory!.CanvasRect.Y, $"{title} over {_scene.Ui.imgStory.CanvasRect}");
+    }
 }
