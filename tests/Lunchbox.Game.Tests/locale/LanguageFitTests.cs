@@ -59,7 +59,7 @@ public sealed class LanguageFitTests : IDisposable
     {
         var texts = Open(language, screen, 100);
         var faults = new List<string>();
-        TextPlacement.Check(faults, texts, shrink: true, apart: false);
+        TextPlacement.Check(faults, texts, screen, shrink: true, apart: false);
         foreach (var text in texts)
         {
             var set = TextPlacement.Set(text, shrink: true);
@@ -77,7 +77,7 @@ public sealed class LanguageFitTests : IDisposable
         var texts = Open(language, screen, 200).Where(TextRuleTests.InPartAt200).ToList();
         Assert.NotEmpty(texts);
         var faults = new List<string>();
-        TextPlacement.Check(faults, texts, shrink: true, apart: true);
+        TextPlacement.Check(faults, texts, screen, shrink: true, apart: true);
         Assert.True(faults.Count == 0, $"{language}, {screen}:\n" + string.Join("\n", faults));
     }
 

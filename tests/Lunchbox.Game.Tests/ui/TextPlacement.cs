@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lunchbox.Engine;
 using Lunchbox.Engine.UI;
+using Lunchbox.Game.Tests.scene;
 using Lunchbox.TestSupport.Text;
 
 namespace Lunchbox.Game.Tests.ui;
@@ -70,14 +71,16 @@ internal static class TextPlacement
 
     /// <summary>
     /// Adds a fault for each text whose lines do not fit its rectangle, whose block runs out of the nearest
-    /// widget under it, off the canvas or under the banner, and, when <paramref name="apart"/>, runs into another text of its part.
+    /// widget under it, off the canvas or, on <paramref name="screen"/> (a full-screen ad covers the banner), under
+    /// the banner, and, when <paramref name="apart"/>, runs into another text of its part.
     /// </summary>
-    public static void Check(List<string> faults, IEnumerable<Text> texts, bool shrink, bool apart)
+    public static void Check(List<string> faults, IEnumerable<Text> texts, string screen, bool shrink, bool apart)
     {
         var blocks = new List<(Text Text, UiRect Block)>();
         foreach (var text in texts)
         {
             var block = CheckFits(faults, text, Set(text, shrink));
+            Check(faults, PlayerScreens.IsHouseAd(screen) || block.Max.Y <= BannerTop + 1f, $"\"{text.Value}\" at {block.Min} ({block.Size}) runs under the banner");
             if (apart)
             {
                 // Where texts grow, the rows under them must move out of their way. A popup lies over
@@ -135,7 +138,6 @@ internal static class TextPlacement
 
         Check(faults, min.X >= -1f && min.Y >= -1f && min.X + size.X <= CanvasSize.X + 1f && min.Y + size.Y <= CanvasSize.Y + 1f,
             $"\"{text.Value}\" at {min} ({size}) runs off the canvas");
-        Check(faults, min.Y + size.Y <= BannerTop + 1f, $"\"{text.Value}\" at {min} ({size}) runs under the banner");
         return UiRect.FromMinSize(min, size);
     }
 

@@ -100,7 +100,7 @@ public sealed class TextRuleTests : IDisposable
             TextPlacement.Check(faults, ratio >= 4.5f, $"\"{text.Value}\" is {ratio:0.00} : 1 against {behind}");
         }
 
-        TextPlacement.Check(faults, texts, shrink: false, apart: textSize > 100);
+        TextPlacement.Check(faults, texts, screen, shrink: false, apart: textSize > 100);
         Assert.True(faults.Count == 0, screen + ":\n" + string.Join("\n", faults));
     }
 
