@@ -19,14 +19,17 @@ public sealed class AutoplayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, "autoplay: won levels 1–50 (50 in all)")]
+    [InlineData(0, 100, "autoplay: won levels 1–50 (50 in all)")]
     // Past the first run: the "Welcome back!" ad comes 3 s after the start, in the middle of the level.
-    [InlineData(23, "autoplay: won levels 23–50 (28 in all)")]
-    public void Autoplay_closes_the_default_house_ads_by_their_close_button_and_wins_to_the_last_level(int savedLevel, string won)
+    [InlineData(23, 100, "autoplay: won levels 23–50 (28 in all)")]
+    // The cards grown with the text, their close buttons where the larger card puts them.
+    [InlineData(23, 200, "autoplay: won levels 23–50 (28 in all)")]
+    public void Autoplay_closes_the_default_house_ads_by_their_close_button_and_wins_to_the_last_level(int savedLevel, int textSize, string won)
     {
+        Directory.CreateDirectory(_game.DataFolder);
+        File.WriteAllText(Path.Combine(_game.DataFolder, "settings.json"), $"{{\"ints\": {{\"TextSize\": {textSize}}}}}");
         if (savedLevel > 0)
         {
-            Directory.CreateDirectory(_game.DataFolder);
             File.WriteAllText(Path.Combine(_game.DataFolder, "save.dat"), Security.Encrypt(
                 $"{{\"level\":{savedLevel},\"levelChoose\":{savedLevel},\"firstStep\":true,\"secondStep\":true,\"firstOpenApp\":false}}", UserDatas.Passphase));
         }
