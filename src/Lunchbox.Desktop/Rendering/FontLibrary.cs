@@ -23,7 +23,7 @@ internal sealed class FontLibrary : IDisposable
 
     private static readonly int[] LatinCodepoints = BuildCodepoints();
 
-    private readonly ResourceCache<int, Font> _fonts = new(BudgetBytes, Raylib.UnloadFont);
+    private readonly ResourceCache<int, Font> _fonts = new(BudgetBytes, keptFrames: 1, Raylib.UnloadFont);
 
     // Regular, bold, Japanese regular, Japanese bold.
     private readonly string?[] _files = new string?[4];

@@ -2,10 +2,10 @@ namespace Lunchbox.Desktop.Rendering;
 
 /// <summary>
 /// Loaded GPU resources by key, each with what it costs in memory. Past the budget the ones used
-/// longest ago are released, but never one that the frame before used, so what shows stays loaded
-/// and what a past level left behind goes.
+/// longest ago are released, but never one used in the last <c>keptFrames</c> frames, so what shows
+/// stays loaded (also what an animation shows by turns) and what a past level left behind goes.
 /// </summary>
-internal sealed class ResourceCache<TKey, TValue>(long budgetBytes, Action<TValue> release)
+internal sealed class ResourceCache<TKey, TValue>(long budgetBytes, int keptFrames, Action<TValue> release)
     where TKey : notnull
 {
     private readonly Dictionary<TKey, Entry> _entries = [];
@@ -61,12 +61,12 @@ internal sealed class ResourceCache<TKey, TValue>(long budgetBytes, Action<TValu
         _bytes = 0;
     }
 
-    // The costly resource used longest ago and not in the frame before this one.
+    // The costly resource used longest ago and not in the last keptFrames frames before this one.
     private bool TryFindOldest(out TKey oldest)
     {
         oldest = default!;
         var found = false;
-        var at = _frame - 1;
+        var at = _frame - keptFrames;
         foreach (var (key, entry) in _entries)
         {
             if (entry.Bytes > 0 && entry.LastFrame < at)

@@ -14,13 +14,18 @@ internal sealed class TextureLibrary(Log log) : IDisposable
     // About what one screen shows at the default window: its background (2.8 MB with its smaller copies),
     // the level's pictures (the cells' made for the size they show, 2.4 MB at most), the icons, and on
     // the tutorial's levels the hand's poses (1.2 MB). A story or a popup's panel over them goes past it
-    // for as long as it shows, and what is not drawn meanwhile is given back and decoded again if it
-    // shows again, a few milliseconds at a change of screen. Under a software GL driver every byte here
-    // is the process's own memory.
+    // for as long as it shows, and what is not drawn meanwhile is given back once unseen for a while
+    // (below) and decoded again if it shows again, a few milliseconds at a change of screen. Under a
+    // software GL driver every byte here is the process's own memory.
     private const long BudgetBytes = 5L * 1024 * 1024;
 
+    // A picture drawn in the last five seconds (at 60 frames a second) stays past the budget: the
+    // tutorial hand's poses and its ring take turns, each unseen for a second or two, and would
+    // otherwise be decoded again at every turn, allocating as they go into the cache again.
+    private const int KeptFrames = 300;
+
     // By file and by how many times it was halved, made smaller for where it shows.
-    private readonly ResourceCache<(string File, int Halvings), Texture2D?> _textures = new(BudgetBytes, static texture =>
+    private readonly ResourceCache<(string File, int Halvings), Texture2D?> _textures = new(BudgetBytes, KeptFrames, static texture =>
     {
         if (texture is { } loaded)
         {

@@ -7,7 +7,7 @@ public sealed class ResourceCacheTests
     private readonly List<string> _released = [];
     private readonly ResourceCache<string, string> _cache;
 
-    public ResourceCacheTests() => _cache = new ResourceCache<string, string>(100, _released.Add);
+    public ResourceCacheTests() => _cache = new ResourceCache<string, string>(100, keptFrames: 1, _released.Add);
 
     [Fact]
     public void Past_the_budget_the_resources_used_longest_ago_go_first_and_what_the_last_frame_drew_stays()
@@ -37,5 +37,38 @@ public sealed class ResourceCacheTests
         _cache.BeginFrame();
         Assert.Equal(3, _released.Count);
         Assert.InRange(_cache.Bytes, 0, 100);
+    }
+
+    [Fact]
+    public void Resources_an_animation_shows_by_turns_stay_past_the_budget_until_unused_for_the_kept_frames()
+    {
+        var cache = new ResourceCache<string, string>(100, keptFrames: 3, _released.Add);
+        void Frame(params string[] used)
+        {
+            cache.BeginFrame();
+            foreach (var key in used)
+            {
+                if (!cache.TryGet(key, out _))
+                {
+                    cache.Add(key, key, key == "background" ? 60 : 30);
+                }
+            }
+        }
+
+        // Two hand poses by turns over a background: 120 bytes, each pose unseen every other frame.
+        for (var frame = 0; frame < 8; frame++)
+        {
+            Frame("background", frame % 2 == 0 ? "open hand" : "pressing hand");
+        }
+
+        Assert.Empty(_released);
+
+        // The hand goes: the pose seen longest ago is given back once three frames have passed without it.
+        Frame("background");
+        Frame("background");
+        Assert.Empty(_released);
+        Frame("background");
+        Assert.Equal(["open hand"], _released);
+        Assert.Equal(90, cache.Bytes);
     }
 }
