@@ -35,6 +35,9 @@ public sealed class GameProcess : IDisposable
     /// <summary>The locale the game runs in (LC_ALL); English unless a test asks for another language.</summary>
     public string Locale { get; set; } = "C.UTF-8";
 
+    /// <summary>More environment variables for the game's process (the runtime's settings, say).</summary>
+    public Dictionary<string, string> Variables { get; } = [];
+
     /// <summary>A path for a file in <see cref="Folder"/>.</summary>
     public string PathOf(string name) => Path.Combine(Folder, name);
 
@@ -69,6 +72,11 @@ public sealed class GameProcess : IDisposable
         start.Environment.Remove("WAYLAND_DISPLAY");
         // The game speaks English whatever language the machine running the tests is set to.
         start.Environment["LC_ALL"] = Locale;
+        foreach (var (name, value) in Variables)
+        {
+            start.Environment[name] = value;
+        }
+
         if (display is null)
         {
             start.Environment.Remove("DISPLAY");
