@@ -1,3 +1,4 @@
+using Lunchbox.Engine.Input;
 using Lunchbox.Platform.Ads;
 using Lunchbox.Platform.Analytics;
 
@@ -38,6 +39,29 @@ public sealed class SteadyFrameTests : IDisposable
 
         Assert.NotNull(world.FindFirstActive<Tutorial>());
         Assert.Equal(impressions + 1, Impressions());
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Frames_under_a_house_ad_counting_down_at_200_percent_text_allocate_nothing()
+    {
+        var world = _scene.World;
+        Assists.Instance!.TextSize = 200;
+        // Each banner creative shows once first, as above.
+        world.Advance((HouseCreative.All.Count * HouseAdMediation.BannerRefreshSeconds) + 10, Frame);
+        // The first ad lays its card out, and its countdown sets each of its numbers once.
+        AdManager.Instance!.ShowInterstitial();
+        world.Advance(HouseAdMediation.InterstitialCountdownSeconds + 0.2, Frame);
+        ScriptedPointer.Attach(world).PressKey(Key.Escape).ReleaseKey(Key.Escape).Play(world);
+        world.Advance(HouseAdMediation.LoadSeconds + 0.2, Frame);
+        AdManager.Instance.ShowInterstitial();
+        world.Advance(0.2, Frame);
+        var overlay = world.FindFirstActive<HouseAdOverlay>()!;
+
+        // The countdown's number changes every second, and the card fits each anew.
+        var allocated = Allocated.OnThisThread(() => world.Advance(HouseAdMediation.InterstitialCountdownSeconds - 1, Frame));
+
+        Assert.Equal(HouseAdKind.Interstitial, overlay.Showing?.Kind);
         Assert.Equal(0, allocated);
     }
 
