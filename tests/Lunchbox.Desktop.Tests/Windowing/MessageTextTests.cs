@@ -26,7 +26,7 @@ public sealed class MessageTextTests : IDisposable
         // The game's own words for a cause are translated inside the sentence; the system's are shown as it said them.
         {
             "ja", new DataFolderProblem(DataFolderFault.CannotBeMade, Cause: WriteTrouble.DiskFull),
-            ["Lunchboxを起動できません", "データフォルダー「/d」を作成できません。ディスクがいっぱいです。\n--data-dir\u00a0DIR で別のフォルダーを選んでください。", "閉じる"]
+            ["Lunchboxを起動できません", "データフォルダー「/d」を作成できません。ディスクが\u200Bいっぱいです。\n--data-dir\u00a0DIR で別のフォルダーを選んでください。", "閉じる"]
         },
         {
             "de", new DataFolderProblem(DataFolderFault.CannotBeMade, Cause: "Input/output error"),
