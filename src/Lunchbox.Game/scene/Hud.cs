@@ -36,6 +36,9 @@ internal static class Hud
         ui.txtLevel = Widgets.Inset(world, "txtLevel", nameFace, new Vector2(15f, 8f), "", 54f, Palette.Cocoa, bold: true);
         // A title already: past 175 % the widest names would no longer fit the canvas's width on one line.
         ui.txtLevel.MaxScale = 1.75f;
+        // One line always, so the pill stays clear of the buttons under it: a name longer in the player's
+        // language than the widest pill is set smaller, never below its size at 100 %.
+        ui.txtLevel.Wrap = false;
         var nameFit = name.AddComponent<FitToText>();
         nameFit.MaxWidth = Widgets.CanvasSize.X - 40f;
         nameFit.Padding = new Vector2(20f, 0f);

@@ -81,6 +81,26 @@ public sealed class LanguageFitTests : IDisposable
         Assert.True(faults.Count == 0, $"{language}, {screen}:\n" + string.Join("\n", faults));
     }
 
+    public static TheoryData<string, int> Languages() => PlayerScreens.InEveryLanguage(100, 200);
+
+    // The level screen above holds a test level's name; the shipped ones are longer in some languages.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_level_name_fits_its_pill_in_every_language(string language, int textSize)
+    {
+        Open(language, "level", textSize);
+        var scene = _screen!.Scene;
+        var faults = new List<string>();
+        foreach (var name in PlayerScreens.LevelNames())
+        {
+            scene.Ui.txtLevel!.Value = name;
+            scene.World.Step(1.0 / 60);
+            TextPlacement.Check(faults, [scene.Ui.txtLevel], "level", shrink: true, apart: false);
+        }
+
+        Assert.True(faults.Count == 0, $"{language}, {textSize} %:\n" + string.Join("\n", faults));
+    }
+
     private List<Text> Open(string language, string screen, int textSize)
     {
         var scene = (_screen = new ScreenScene(screen)).Scene;

@@ -1,3 +1,4 @@
+using Lunchbox.Engine.Localization;
 using Lunchbox.Engine.UI;
 
 namespace Lunchbox.Game.Tests.scene;
@@ -70,6 +71,39 @@ public sealed class HudClearanceTests
         scene.Ui.txtLevel!.Value = levelName;
         scene.World.Step(1.0 / 60);
 
+        var overlaps = Overlaps(scene);
+        Assert.True(overlaps.Count == 0, string.Join("\n", overlaps));
+    }
+
+    public static TheoryData<string, int> Languages() => PlayerScreens.InEveryLanguage(100, 200);
+
+    // Each language's names are longer or shorter than the English ones, and not in the same levels.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void No_part_of_the_HUD_lies_over_another_with_any_level_name_in_any_language(string language, int textSize)
+    {
+        using var scene = new SceneFixture(540, 960);
+        if (language != Language.English.Code)
+        {
+            scene.Assets.Write($"locale/{language}.po", File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "locale", language + ".po")));
+        }
+
+        Translations.Instance!.Choose(language);
+        Assists.Instance!.TextSize = textSize;
+        scene.SetUp(1);
+        var overlaps = new List<string>();
+        foreach (var name in PlayerScreens.LevelNames())
+        {
+            scene.Ui.txtLevel!.Value = name;
+            scene.World.Step(1.0 / 60);
+            overlaps.AddRange(Overlaps(scene).Select(overlap => $"\"{name}\": {overlap}"));
+        }
+
+        Assert.True(overlaps.Count == 0, string.Join("\n", overlaps));
+    }
+
+    private static List<string> Overlaps(SceneFixture scene)
+    {
         // Each badge sits on its hints button's corner, by design.
         var widgets = Widgets(scene).ToList();
         var badge = scene.Ui.imgAdsHints!.Node.GetComponent<RectTransform>()!.CanvasRect;
@@ -90,7 +124,7 @@ public sealed class HudClearanceTests
             }
         }
 
-        Assert.True(overlaps.Count == 0, string.Join("\n", overlaps));
+        return overlaps;
     }
 
     [Theory]

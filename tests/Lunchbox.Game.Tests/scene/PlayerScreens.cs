@@ -1,3 +1,4 @@
+using Lunchbox.Engine.Localization;
 using Lunchbox.Engine.Input;
 using Lunchbox.Platform.Ads;
 using Lunchbox.Platform.Network;
@@ -56,6 +57,29 @@ internal static class PlayerScreens
 
     /// <summary>The house ads' screens, which need the desktop's ad layer over the scene (<see cref="SceneFixture"/>'s desktopPlatform).</summary>
     public static bool IsHouseAd(string screen) => screen is "interstitial" or "interstitial, closable" or "rewarded" or "rewarded, asking" or "app open";
+
+    /// <summary>Rows of a rule over languages: every shipped language at each of <paramref name="textSizes"/>.</summary>
+    public static TheoryData<string, int> InEveryLanguage(params int[] textSizes)
+    {
+        var rows = new TheoryData<string, int>();
+        foreach (var language in Language.All)
+        {
+            foreach (var textSize in textSizes)
+            {
+                rows.Add(language.Code, textSize);
+            }
+        }
+
+        return rows;
+    }
+
+    /// <summary>The shipped levels' names (the template's "level name" messages) in the chosen language.</summary>
+    public static IEnumerable<string> LevelNames()
+    {
+        var template = Path.Combine(AppContext.BaseDirectory, "assets", "locale", "lunchbox.pot");
+        var entries = PoFile.Read(File.ReadAllText(template), template, out _)!.Entries;
+        return entries.Where(entry => entry.Context == "level name").Select(entry => Tr.C("level name", entry.Id));
+    }
 
     /// <summary>Opens <paramref name="screen"/> over the level set up in <paramref name="scene"/>.</summary>
     public static void Open(SceneFixture scene, string screen)
