@@ -1,4 +1,5 @@
 using Lunchbox.Engine.Localization;
+using Lunchbox.Engine.Storage;
 using Lunchbox.Engine.UI;
 using Lunchbox.Game.Tests.scene;
 using Lunchbox.Game.Tests.ui;
@@ -96,6 +97,32 @@ public sealed class LanguageFitTests : IDisposable
             scene.Ui.txtLevel!.Value = name;
             scene.World.Step(1.0 / 60);
             TextPlacement.Check(faults, [scene.Ui.txtLevel], "level", shrink: true, apart: false);
+        }
+
+        Assert.True(faults.Count == 0, $"{language}, {textSize} %:\n" + string.Join("\n", faults));
+    }
+
+    // The notice a save that cannot be written shows, over whatever screen is open, with each cause the
+    // game words itself (it was worded in English when the scene started).
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_save_notice_fits_its_panel_in_every_language(string language, int textSize)
+    {
+        using var scene = new SceneFixture(width: 608, height: 1080, dataFolderUnwritable: WriteTrouble.AccessDenied);
+        if (language != Language.English.Code)
+        {
+            scene.Assets.Write($"locale/{language}.po", File.ReadAllText(Path.Combine(Locale, language + ".po")));
+        }
+
+        Translations.Instance!.Choose(language);
+        Assists.Instance!.TextSize = textSize;
+        var notice = scene.Play.Node.Parent!.FindChild("Save Notice")!.GetComponentInChildren<Text>()!;
+        var faults = new List<string>();
+        foreach (var cause in (string[])["the disk is full", "the disk is read-only", "the folder may not be written"])
+        {
+            notice.Value = Tr.T("Progress not saved: {0}", Tr.T(cause));
+            scene.World.Step(1.0 / 60);
+            TextPlacement.Check(faults, [notice], "save notice", shrink: true, apart: false);
         }
 
         Assert.True(faults.Count == 0, $"{language}, {textSize} %:\n" + string.Join("\n", faults));
