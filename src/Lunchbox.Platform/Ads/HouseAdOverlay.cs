@@ -46,6 +46,12 @@ public sealed class HouseAdOverlay : Component, IFrameSystem
     // The widest the card's lines of words grow to, so they take fewer lines: the card less its rounding.
     private const float WideLine = 860f;
 
+    // The banner's smallest words: 18 px in a window 1080 px high. And how far its words follow the
+    // text size inside a strip that cannot grow.
+    private const float BannerSmallText = 32f;
+    private const float BannerTitleMaxScale = 1.25f;
+    private const float BannerTaglineMaxScale = 1.125f;
+
     // The overlay is laid out on a canvas the size of the game's, so the banner's height is the room the game leaves it.
     private static readonly Vector2 CanvasSize = new(1080f, 1920f);
 
@@ -293,16 +299,22 @@ public sealed class HouseAdOverlay : Component, IFrameSystem
         _bannerAccent = Box("Accent", strip.Node, new Vector2(0f, 0.5f), new Vector2(75f, 0f), new Vector2(100f, 100f), Tomato);
         _bannerAccent.CornerRadius = 20f;
         _bannerIcon = Box("Icon", _bannerAccent.Node, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(92f, 92f), Color.White);
-        _bannerTitle = Label("Title", strip.Node, new Vector2(0f, 0.5f), new Vector2(500f, -24f), new Vector2(640f, 56f), 44f, Cocoa);
+        // The strip is as tall as the ad unit whatever the text size, so its words grow only as far as
+        // the longest of them, in every language, still fits unshrunk: the name and badge to 125 %, and
+        // the tagline, which runs from the name's edge to near the badge, to 112.5 %.
+        _bannerTitle = Label("Title", strip.Node, new Vector2(0f, 0.5f), new Vector2(480f, -24f), new Vector2(640f, 60f), 44f, Cocoa);
         _bannerTitle.Bold = true;
         _bannerTitle.Alignment = TextAlignment.Left;
-        _bannerTagline = Label("Tagline", strip.Node, new Vector2(0f, 0.5f), new Vector2(500f, 28f), new Vector2(640f, 44f), 30f, Cocoa);
+        _bannerTitle.MaxScale = BannerTitleMaxScale;
+        _bannerTagline = Label("Tagline", strip.Node, new Vector2(0f, 0.5f), new Vector2(537.5f, 28f), new Vector2(755f, 44f), BannerSmallText, Cocoa);
         _bannerTagline.Alignment = TextAlignment.Left;
+        _bannerTagline.MaxScale = BannerTaglineMaxScale;
 
         var badge = Box("Badge", strip.Node, new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(80f, 56f), Tomato);
         badge.CornerRadius = 12f;
-        _badge = Label("Ad", badge.Node, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, 56f), 30f, Cream);
+        _badge = Label("Ad", badge.Node, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, 56f), BannerSmallText, Cream);
         _badge.Bold = true;
+        _badge.MaxScale = BannerTitleMaxScale;
     }
 
     private void Refresh()

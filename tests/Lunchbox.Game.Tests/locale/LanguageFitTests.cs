@@ -30,7 +30,7 @@ public sealed class LanguageFitTests : IDisposable
         {
             foreach (var screen in (string[])["level", "tutorial", "settings", "play your way", "keys", "home: levels", "home: album", "home: stories",
                 "hints", "rating", "story", "chapter done", "chapter gift", "coming soon", "no connection", "level not loaded", "stats", "box codes", "box packed",
-                "interstitial", "interstitial, closable", "rewarded", "rewarded, asking", "app open"])
+                "interstitial", "interstitial, closable", "rewarded", "rewarded, asking", "app open", "banner"])
             {
                 cases.Add(language.Code, screen);
             }

@@ -15,7 +15,7 @@ internal sealed class ScreenScene : IDisposable
 
     public ScreenScene(string screen = "")
     {
-        if (PlayerScreens.IsHouseAd(screen))
+        if (PlayerScreens.NeedsAdLayer(screen))
         {
             _data = Directory.CreateTempSubdirectory("lunchbox-screen-").FullName;
         }
@@ -55,8 +55,11 @@ internal static class PlayerScreens
         return rows;
     }
 
-    /// <summary>The house ads' screens, which need the desktop's ad layer over the scene (<see cref="SceneFixture"/>'s desktopPlatform).</summary>
+    /// <summary>The full-screen house ads' screens: the ad covers the banner.</summary>
     public static bool IsHouseAd(string screen) => screen is "interstitial" or "interstitial, closable" or "rewarded" or "rewarded, asking" or "app open";
+
+    /// <summary>The screens that need the desktop's ad layer over the scene (<see cref="SceneFixture"/>'s desktopPlatform).</summary>
+    public static bool NeedsAdLayer(string screen) => IsHouseAd(screen) || screen == "banner";
 
     /// <summary>Rows of a rule over languages: every shipped language at each of <paramref name="textSizes"/>.</summary>
     public static TheoryData<string, int> InEveryLanguage(params int[] textSizes)
@@ -190,6 +193,11 @@ internal static class PlayerScreens
                 break;
             case "box result":
                 ui.ShowBoxResult("Box packed!", "In 12 drops.", "A line to copy");
+                break;
+            case "banner":
+                // The level with the house banner loaded and shown under it.
+                LoadAds(scene);
+                AdManager.Instance!.ShowBanner();
                 break;
             case "interstitial":
                 LoadAds(scene);

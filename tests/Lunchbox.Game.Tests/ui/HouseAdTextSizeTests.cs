@@ -82,6 +82,45 @@ public sealed class HouseAdTextSizeTests
         }
     }
 
+    public static TheoryData<string, int> LanguagesAtTextSizes() => PlayerScreens.InEveryLanguage(100, 200);
+
+    // The strip is as tall as the ad unit, so its words must fit it as they are, for every game it
+    // takes turns with: the renderer's shrinking would take them under 18 px.
+    [Theory]
+    [MemberData(nameof(LanguagesAtTextSizes))]
+    public void The_banner_holds_every_house_games_name_and_tagline_unshrunk_in_every_language(string language, int textSize)
+    {
+        using var screenScene = new ScreenScene("banner");
+        var scene = screenScene.Scene;
+        if (language != Language.English.Code)
+        {
+            scene.Assets.Write($"locale/{language}.po", File.ReadAllText(Path.Combine(Locale, language + ".po")));
+        }
+
+        Translations.Instance!.Choose(language);
+        scene.SetUp(1);
+        Assists.Instance!.TextSize = textSize;
+        PlayerScreens.Open(scene, "banner");
+        var strip = scene.World.FindFirstActive<HouseAdOverlay>()!.BannerStrip;
+
+        var faults = new List<string>();
+        var games = new HashSet<string>();
+        for (var turn = 0; turn < 2 * HouseCreative.All.Count && games.Count < HouseCreative.All.Count; turn++)
+        {
+            scene.World.Advance(0.1);
+            var texts = new List<Text>();
+            strip.GetComponentsInChildren(texts);
+            Assert.Equal(3, texts.Count(text => text.IsActiveAndEnabled && text.Value.Length > 0));
+            TextPlacement.Check(faults, texts, "banner", shrink: false, apart: true);
+            Assert.All(texts, text => Assert.True(textSize == 100 ? text.DrawnSize == text.FontSize : text.DrawnSize > text.FontSize, $"\"{text.Value}\" is drawn at {text.DrawnSize} px"));
+            games.Add(texts.Single(text => text.Node.Name == "Title").Value);
+            scene.World.Advance(HouseAdMediation.BannerRefreshSeconds);
+        }
+
+        Assert.Equal(HouseCreative.All.Count, games.Count);
+        Assert.True(faults.Count == 0, $"{language} at {textSize} %:\n" + string.Join("\n", faults));
+    }
+
     private static bool IsUnder(Node? node, Node root)
     {
         for (; node is not null; node = node.Parent)

@@ -21,6 +21,9 @@ internal static class TextPlacement
     // The ad banner covers the canvas under this line.
     private const float BannerTop = 1740f;
 
+    // The house ads' banner strip, whose own words lie under that line.
+    private const string BannerPart = "Banner";
+
     /// <summary>How a text is set: its size and lines in window pixels, in a rectangle of that size.</summary>
     public sealed record Setting(int Size, int Asked, List<TextLine> Lines, float Width, float Height)
     {
@@ -72,7 +75,7 @@ internal static class TextPlacement
     /// <summary>
     /// Adds a fault for each text whose lines do not fit its rectangle, whose block runs out of the nearest
     /// widget under it, off the canvas or, on <paramref name="screen"/> (a full-screen ad covers the banner), under
-    /// the banner, and, when <paramref name="apart"/>, runs into another text of its part.
+    /// the banner (unless it is the banner's own), and, when <paramref name="apart"/>, runs into another text of its part.
     /// </summary>
     public static void Check(List<string> faults, IEnumerable<Text> texts, string screen, bool shrink, bool apart)
     {
@@ -80,7 +83,7 @@ internal static class TextPlacement
         foreach (var text in texts)
         {
             var block = CheckFits(faults, text, Set(text, shrink));
-            Check(faults, PlayerScreens.IsHouseAd(screen) || block.Max.Y <= BannerTop + 1f, $"\"{text.Value}\" at {block.Min} ({block.Size}) runs under the banner");
+            Check(faults, PlayerScreens.IsHouseAd(screen) || Part(text).Name == BannerPart || block.Max.Y <= BannerTop + 1f, $"\"{text.Value}\" at {block.Min} ({block.Size}) runs under the banner");
             if (apart)
             {
                 // Where texts grow, the rows under them must move out of their way. A popup lies over

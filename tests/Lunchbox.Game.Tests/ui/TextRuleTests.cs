@@ -26,7 +26,7 @@ public sealed class TextRuleTests : IDisposable
         "hints", "rating", "story", "chapter done", "chapter gift", "coming soon", "no connection", "level not loaded", "stats", "box packed",
         "home: levels, every level won", "rule tip", "rule tip, keys", "loading",
         "stats, a page on", "stats, two pages on", "box codes", "box result",
-        "interstitial", "interstitial, closable", "rewarded", "rewarded, asking", "app open",
+        "interstitial", "interstitial, closable", "rewarded", "rewarded, asking", "app open", "banner",
     ];
 
     // The screens held to the largest text size so far, and the parts of the canvas (a popup, a menu,
@@ -39,7 +39,7 @@ public sealed class TextRuleTests : IDisposable
         "level", "tutorial", "rule tip", "rule tip, keys", "box packed", "keys", "keys, second page", "loading",
         "stats", "stats, a page on", "stats, two pages on", "box codes", "box result",
         "hints", "rating", "story", "chapter done", "chapter gift", "coming soon", "no connection", "level not loaded",
-        "interstitial", "interstitial, closable", "rewarded", "rewarded, asking", "app open",
+        "interstitial", "interstitial, closable", "rewarded", "rewarded, asking", "app open", "banner",
     ];
 
     private static readonly string[] PartsAt200 =
@@ -48,7 +48,7 @@ public sealed class TextRuleTests : IDisposable
         "homePopup", "statsPopup", "codePopup", "boxResultPopup",
         "level name", "btnHints", "btnTurn", "tutorial", "packed", "keysPopup", "start panel",
         "hintPopup", "ratePopup", "storyPopup", "storyCompletePopup", "chapterPopup", "commingsoonPopup", "nointernetPopup", "levelNotLoadedPopup",
-        "Full Screen Ad", "Ad Question",
+        "Full Screen Ad", "Ad Question", "Banner",
     ];
 
     /// <summary>Every screen at 100 %, and those made to grow at 200 %.</summary>
