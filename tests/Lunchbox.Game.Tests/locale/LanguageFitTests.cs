@@ -75,7 +75,7 @@ public sealed class LanguageFitTests : IDisposable
     [MemberData(nameof(CasesAt200))]
     public void At_200_percent_every_text_fits_its_panel_no_smaller_than_at_100_percent_in_every_language(string language, string screen)
     {
-        var texts = Open(language, screen, 200).Where(TextRuleTests.InPartAt200).ToList();
+        var texts = Open(language, screen, 200);
         Assert.NotEmpty(texts);
         var faults = new List<string>();
         TextPlacement.Check(faults, texts, screen, shrink: true, apart: true);

@@ -29,9 +29,8 @@ public sealed class TextRuleTests : IDisposable
         "interstitial", "interstitial, closable", "rewarded", "rewarded, asking", "app open", "banner",
     ];
 
-    // The screens held to the largest text size so far, and the parts of the canvas (a popup, a menu,
-    // the HUD: a node under the canvas) whose texts grow to fit at it. Texts of the other parts are
-    // left to their own rows until they are made to grow too; in the end every screen is here.
+    // Every screen again at the largest text size, and the keys page's second page, which only
+    // exists once its rows no longer fit one.
     internal static readonly string[] ScreensAt200 =
     [
         "settings", "play your way",
@@ -40,15 +39,6 @@ public sealed class TextRuleTests : IDisposable
         "stats", "stats, a page on", "stats, two pages on", "box codes", "box result",
         "hints", "rating", "story", "chapter done", "chapter gift", "coming soon", "no connection", "level not loaded",
         "interstitial", "interstitial, closable", "rewarded", "rewarded, asking", "app open", "banner",
-    ];
-
-    private static readonly string[] PartsAt200 =
-    [
-        "settingPopup", "assistPopup",
-        "homePopup", "statsPopup", "codePopup", "boxResultPopup",
-        "level name", "btnHints", "btnTurn", "tutorial", "packed", "keysPopup", "start panel",
-        "hintPopup", "ratePopup", "storyPopup", "storyCompletePopup", "chapterPopup", "commingsoonPopup", "nointernetPopup", "levelNotLoadedPopup",
-        "Full Screen Ad", "Ad Question", "Banner",
     ];
 
     /// <summary>Every screen at 100 %, and those made to grow at 200 %.</summary>
@@ -67,7 +57,7 @@ public sealed class TextRuleTests : IDisposable
         scene.World.Advance(0.5);
 
         var texts = scene.World.Ui.Graphics.OfType<Text>()
-            .Where(text => text.IsActiveAndEnabled && text.Value.Trim().Length > 0 && (textSize == 100 || InPartAt200(text)))
+            .Where(text => text.IsActiveAndEnabled && text.Value.Trim().Length > 0)
             .ToList();
         AssertHold(screen, texts, textSize);
     }
@@ -117,19 +107,6 @@ public sealed class TextRuleTests : IDisposable
         Scene.World.Step(1.0 / 60);
 
         Assert.Equal(before, Scene.World.Ui.Graphics.OfType<Text>().Select(text => text.Color));
-    }
-
-    internal static bool InPartAt200(Text text)
-    {
-        for (var node = text.Node; node is not null; node = node.Parent)
-        {
-            if (PartsAt200.Contains(node.Name))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     // The widgets under the text, its panel, a button's face, a popup's dimmer, each laid over the one
