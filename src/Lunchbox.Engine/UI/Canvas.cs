@@ -51,6 +51,21 @@ public sealed class Canvas : Component
     /// <summary>How the canvas sits on the screen now.</summary>
     public CanvasFit Fit => FillsScreen ? CanvasFit.Covering(World.Screen, ReferenceSize) : CanvasFit.For(World.Screen, ReferenceSize);
 
+    /// <summary>Screen pixels per canvas pixel for <paramref name="node"/>, as its canvas sits now; 1 off a canvas.</summary>
+    internal static float ScaleOf(Node node)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (at.GetComponent<Canvas>() is { } canvas)
+            {
+                var scale = canvas.Fit.Scale;
+                return scale > 0f && float.IsFinite(scale) ? scale : 1f;
+            }
+        }
+
+        return 1f;
+    }
+
     /// <summary>A canvas point in screen pixels.</summary>
     public Vector2 CanvasToScreen(Vector2 canvasPoint) => Fit.CanvasToScreen(canvasPoint);
 

@@ -77,20 +77,15 @@ public sealed class FitToText : LayoutComponent
         _seenBold = text.Bold;
         _seenWrap = text.Wrap;
 
-        var scale = CanvasScale();
-        var measure = ui.Measure.For(text.Value);
-        var pixelSize = measure.SizeFor((int)MathF.Round(text.DrawnSize * scale));
         var size = _builtSize;
         if (HugWidth || MaxWidth > _builtSize.X)
         {
-            TextLines.Break(text.Value, pixelSize, text.Bold, float.PositiveInfinity, measure, _lines);
-            var oneLine = (Widest() / scale) + Padding.X + _builtInset.X;
+            var oneLine = text.OneLine(_lines) + Padding.X + _builtInset.X;
             size.X = HugWidth ? MathF.Min(oneLine, MaxWidth > 0f ? MaxWidth : float.PositiveInfinity) : Math.Clamp(oneLine, _builtSize.X, MaxWidth);
         }
 
         var textWidth = size.X - _builtInset.X;
-        TextLines.Break(text.Value, pixelSize, text.Bold, text.Wrap ? textWidth * scale : float.PositiveInfinity, measure, _lines);
-        var needed = (TextLines.Height(_lines.Count, pixelSize) / scale) + Padding.Y + _builtInset.Y;
+        var needed = text.Needed(text.Wrap ? textWidth : float.PositiveInfinity, _lines).Y + Padding.Y + _builtInset.Y;
         size.Y = MathF.Max(_builtSize.Y, needed);
 
         var rect = text.Node == Node ? text.RectTransform : Node.GetComponent<RectTransform>()!;
@@ -104,16 +99,5 @@ public sealed class FitToText : LayoutComponent
 
         _seenVersion = ui.LayoutVersion;
         return changed;
-    }
-
-    private float Widest()
-    {
-        var widest = 0f;
-        for (var i = 0; i < _lines.Count; i++)
-        {
-            widest = MathF.Max(widest, _lines[i].Width);
-        }
-
-        return widest;
     }
 }

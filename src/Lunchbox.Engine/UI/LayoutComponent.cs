@@ -30,21 +30,6 @@ public abstract class LayoutComponent : Component
     /// <summary>Makes the next <see cref="Arrange"/> do its work whatever it saw before.</summary>
     private protected abstract void Forget();
 
-    /// <summary>The scale the node's canvas is shown at on the screen now; 1 off a canvas.</summary>
-    private protected float CanvasScale()
-    {
-        for (var node = Node; node is not null; node = node.Parent)
-        {
-            if (node.GetComponent<Canvas>() is { } canvas)
-            {
-                var scale = canvas.Fit.Scale;
-                return scale > 0f && float.IsFinite(scale) ? scale : 1f;
-            }
-        }
-
-        return 1f;
-    }
-
     /// <summary>The height of the node's canvas in canvas pixels (the screen's off a canvas).</summary>
     private protected float CanvasHeight()
     {

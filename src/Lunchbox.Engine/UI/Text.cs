@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Lunchbox.Engine.UI;
 
 /// <summary>
@@ -63,4 +65,29 @@ public sealed class Text : Graphic
         get => _wrap;
         set => SetDrawn(ref _wrap, value);
     }
+
+    /// <summary>
+    /// The widest line and the height of the lines of <paramref name="value"/> (the text's own when null),
+    /// in canvas pixels, set in this text's faces at its drawn size and broken to <paramref name="width"/>
+    /// canvas pixels as the window sets them (at its canvas's screen scale). <paramref name="lines"/> is
+    /// the caller's, reused, and holds the lines in window pixels afterwards.
+    /// </summary>
+    public Vector2 Needed(float width, List<TextLine> lines, string? value = null)
+    {
+        value ??= _value;
+        var scale = Canvas.ScaleOf(Node);
+        var measure = World.Ui.Measure.For(value);
+        var pixelSize = measure.SizeFor((int)MathF.Round(DrawnSize * scale));
+        TextLines.Break(value, pixelSize, _bold, width * scale, measure, lines);
+        var widest = 0f;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            widest = MathF.Max(widest, lines[i].Width);
+        }
+
+        return new Vector2(widest, TextLines.Height(lines.Count, pixelSize)) / scale;
+    }
+
+    /// <summary>The width <paramref name="value"/> (the text's own when null) takes set on one line, in canvas pixels.</summary>
+    public float OneLine(List<TextLine> lines, string? value = null) => Needed(float.PositiveInfinity, lines, value).X;
 }

@@ -82,8 +82,8 @@ internal sealed class FoodAlbumLayout : Component
             }
 
             // As built while both lines fit; else the picture gives the words room and they stack.
-            var upperNeeds = TextRoom.Needed(upper, _upperSize.X, lines).Y;
-            var lowerNeeds = TextRoom.Needed(lower, _lowerSize.X, lines).Y;
+            var upperNeeds = upper.Needed(_upperSize.X, lines).Y;
+            var lowerNeeds = lower.Needed(_lowerSize.X, lines).Y;
             if (upperNeeds <= _upperSize.Y && lowerNeeds <= _lowerSize.Y && height >= Size.Y)
             {
                 Place(Picture, _upperSize.X, _upperSize.Y, upperY, _lowerSize.Y, lowerY);
@@ -92,8 +92,8 @@ internal sealed class FoodAlbumLayout : Component
 
             var size = MathF.Min(Picture, height - 80f);
             var width = Size.X - Edge - size - WordsGap - Edge;
-            var upperHeight = TextRoom.Needed(upper, width, lines).Y + 6f;
-            var lowerHeight = TextRoom.Needed(lower, width, lines).Y + 6f;
+            var upperHeight = upper.Needed(width, lines).Y + 6f;
+            var lowerHeight = lower.Needed(width, lines).Y + 6f;
             var block = upperHeight + 10f + lowerHeight;
             Place(size, width, upperHeight, (upperHeight - block) / 2f, lowerHeight, (block - lowerHeight) / 2f);
         }

@@ -64,7 +64,7 @@ internal sealed class HomeLayout : Component
                 _seen[i] = caption.Value;
             }
 
-            var needed = TextRoom.Needed(caption, float.PositiveInfinity, _lines);
+            var needed = caption.Needed(float.PositiveInfinity, _lines);
             widest = MathF.Max(widest, needed.X);
             tall = MathF.Max(tall, needed.Y);
         }

@@ -255,7 +255,7 @@ internal sealed class KeyPages : Component
     }
 
     // In canvas pixels as the window sets the text, with a pixel to spare on each side for rounding.
-    private float Width(Text text) => TextRoom.OneLine(text, _lines) + 2f;
+    private float Width(Text text) => text.OneLine(_lines) + 2f;
 
-    private float Height(Text text, float width) => TextRoom.Needed(text, text.Wrap ? width : float.PositiveInfinity, _lines).Y + 2f;
+    private float Height(Text text, float width) => text.Needed(text.Wrap ? width : float.PositiveInfinity, _lines).Y + 2f;
 }

@@ -94,7 +94,7 @@ internal sealed class LevelSelectLayout : Component
         var pageHeight = MathF.Max(PageHeight, Needed(Caption(0)).Y + (2f * Room));
         var todayCaption = Caption(2);
         var codesCaption = Caption(3);
-        var widest = MathF.Max(Needed(codesCaption).X, MathF.Max(Needed(todayCaption).X, todayCaption is null ? 0f : TextRoom.OneLine(todayCaption, _lines, Tr.Of(TodaysBox.PackingCaption))));
+        var widest = MathF.Max(Needed(codesCaption).X, MathF.Max(Needed(todayCaption).X, todayCaption is null ? 0f : todayCaption.OneLine(_lines, Tr.Of(TodaysBox.PackingCaption))));
         var boxesHeight = MathF.Max(BoxesHeight, MathF.Max(Needed(todayCaption).Y, Needed(codesCaption).Y) + (2f * Room));
         // Today's box and the box codes side by side while each caption fits its half on one line.
         var sideBySide = widest + (2f * Beside) <= BoxesWidth;
@@ -168,7 +168,7 @@ internal sealed class LevelSelectLayout : Component
         }
 
         var size = MathF.Min(128f, _cardHeight - 40f);
-        var numberLeft = Card.X - NumberFromRight - (TextRoom.OneLine(number, _lines) / 2f);
+        var numberLeft = Card.X - NumberFromRight - (number.OneLine(_lines) / 2f);
         var x = MathF.Min(0f, numberLeft - 2f - (size / 2f) - (Card.X / 2f));
         mark.AnchoredPosition = new Vector2(x, 0f);
         mark.SizeDelta = new Vector2(size, size);
@@ -185,7 +185,7 @@ internal sealed class LevelSelectLayout : Component
         Widgets.Resize(level.txtLevel?.RectTransform, null, new Vector2(200f, MathF.Max(120f, height)));
     }
 
-    private Vector2 Needed(Text? caption) => caption is null ? Vector2.Zero : TextRoom.Needed(caption, float.PositiveInfinity, _lines);
+    private Vector2 Needed(Text? caption) => caption is null ? Vector2.Zero : caption.Needed(float.PositiveInfinity, _lines);
 
     // The room above the page buttons, below the boxes' buttons, between the cards and those, and between cards.
     private readonly record struct Margins(float Top, float Bottom, float CardsBelow, float CardGap);

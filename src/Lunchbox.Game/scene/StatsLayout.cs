@@ -108,7 +108,7 @@ internal sealed class StatsLayout : Component
         {
             foreach (var (label, value) in rows)
             {
-                if (TextRoom.OneLine(label, _lines) + TextRoom.OneLine(value, _lines, "00") > room)
+                if (label.OneLine(_lines) + value.OneLine(_lines, "00") > room)
                 {
                     return false;
                 }
@@ -118,7 +118,7 @@ internal sealed class StatsLayout : Component
         if (ui.statsLevels.Count > 0)
         {
             var (label, value) = ui.statsLevels[^1];
-            return TextRoom.OneLine(label, _lines, Tr.T("Level {0}", GameScene.TotalLevel)) + TextRoom.OneLine(value, _lines, "0:00") <= room;
+            return label.OneLine(_lines, Tr.T("Level {0}", GameScene.TotalLevel)) + value.OneLine(_lines, "0:00") <= room;
         }
 
         return true;
@@ -127,10 +127,10 @@ internal sealed class StatsLayout : Component
     private void Arrange(UIController ui)
     {
         // A line's height in the player's language: the Japanese faces set their letters taller than the digits.
-        var line = page is null ? RowStep : TextRoom.Needed(page, float.PositiveInfinity, _lines, "0").Y;
+        var line = page is null ? RowStep : page.Needed(float.PositiveInfinity, _lines, "0").Y;
         if (ui.statsTotals.Length > 0)
         {
-            line = MathF.Max(line, TextRoom.Needed(ui.statsTotals[0].Label, float.PositiveInfinity, _lines).Y);
+            line = MathF.Max(line, ui.statsTotals[0].Label.Needed(float.PositiveInfinity, _lines).Y);
         }
 
         var step = MathF.Max(RowStep, line + RowGap);
@@ -199,7 +199,7 @@ internal sealed class StatsLayout : Component
             // The page buttons and the part's name under the title, then the part's rows across; the
             // panel as tall as the tallest part, so it keeps its size from page to page.
             // A long part's name may take two lines between the page buttons.
-            var name = page is null ? headingHeight : MathF.Max(headingHeight, TextRoom.Needed(page, page.RectTransform.SizeDelta.X, _lines).Y + 4f);
+            var name = page is null ? headingHeight : MathF.Max(headingHeight, page.Needed(page.RectTransform.SizeDelta.X, _lines).Y + 4f);
             var pager = TitleY + (TitleHeight / 2f) + HeadingAbove + (name / 2f);
             Pager(pager, name);
             var top = pager + (name / 2f) + HeadingAbove;
@@ -269,7 +269,7 @@ internal sealed class StatsLayout : Component
         for (var i = 0; i < rows.Count; i++)
         {
             var (label, value) = rows[i];
-            var oneLine = TextRoom.OneLine(label, _lines) + TextRoom.OneLine(value, _lines) + RowGap <= Wide;
+            var oneLine = label.OneLine(_lines) + value.OneLine(_lines) + RowGap <= Wide;
             var height = oneLine ? step : (2f * (1f + TextLines.LineGap) * line) + gap;
             Row(rows[i], 0f, Wide, y + (height / 2f), height);
             if (!oneLine)
