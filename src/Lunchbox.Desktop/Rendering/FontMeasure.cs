@@ -28,7 +28,10 @@ internal sealed class FontMeasure : ITextMeasure
     /// <summary>Measures with the Japanese face: the whole text is drawn with it when any of its letters needs it.</summary>
     public bool Japanese { get; }
 
-    public ITextMeasure For(string text) => TextLines.NeedsJapanese(text) == Japanese ? this : _other;
+    public ITextMeasure For(string text) => For(TextLines.NeedsJapanese(text));
+
+    /// <summary>The measure of the Japanese faces when <paramref name="japanese"/>, else of the Latin ones.</summary>
+    public FontMeasure For(bool japanese) => japanese == Japanese ? this : _other;
 
     public int SizeFor(int pixelSize) => _fonts.SizeFor(pixelSize, Japanese);
 

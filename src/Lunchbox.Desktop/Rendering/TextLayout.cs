@@ -29,6 +29,9 @@ internal sealed class TextLayout
     /// <summary>Whether the bold face was measured.</summary>
     public bool Bold { get; private set; }
 
+    /// <summary>Whether the text is set in the Japanese faces (see <see cref="TextLines.NeedsJapanese"/>).</summary>
+    public bool Japanese { get; private set; }
+
     /// <summary>The number of lines.</summary>
     public int LineCount => _ranges.Count;
 
@@ -76,6 +79,7 @@ internal sealed class TextLayout
         RequestedSize = requestedSize;
         MaxWidth = maxWidth;
         Bold = bold;
+        Japanese = TextLines.NeedsJapanese(source);
         // Lines go into buffers reused from build to build (a banner's text changes every few seconds).
         TextLines.Break(source, pixelSize, bold, maxWidth, measure, _ranges);
         for (var i = 0; i < _ranges.Count; i++)

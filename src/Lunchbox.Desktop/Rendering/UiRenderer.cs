@@ -160,8 +160,10 @@ internal sealed class UiRenderer(World world, FontLibrary fonts, TextureLibrary 
         }
 
         var (scale, _) = Decompose(toScreen);
-        var measure = _measure.For(text.Value);
-        var japanese = TextLines.NeedsJapanese(text.Value);
+        var layout = _layouts.GetOrCreateValue(text);
+        // The faces a text needs change only with its words: look through them once, when they change.
+        var japanese = ReferenceEquals(layout.Source, text.Value) ? layout.Japanese : TextLines.NeedsJapanese(text.Value);
+        var measure = _measure.For(japanese);
         var pixelSize = measure.SizeFor((int)MathF.Round(text.DrawnSize * scale.Y));
         if (pixelSize < 1)
         {
@@ -172,7 +174,6 @@ internal sealed class UiRenderer(World world, FontLibrary fonts, TextureLibrary 
         var corner = Vector2.Transform(rect.Min, toScreen);
         var area = new Rectangle(corner.X, corner.Y, rect.Width * scale.X, rect.Height * scale.Y);
         var maxWidth = text.Wrap ? area.Width : float.PositiveInfinity;
-        var layout = _layouts.GetOrCreateValue(text);
         if (!layout.Matches(text.Value, pixelSize, maxWidth, text.Bold))
         {
             // A text wider or taller than its rectangle, in any language, is set smaller until it fits

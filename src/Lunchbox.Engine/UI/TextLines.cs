@@ -125,8 +125,8 @@ public static class TextLines
     public static bool NeedsJapanese(ReadOnlySpan<char> text)
     {
         // A plain loop, as texts are short: the framework's precompiled IndexOfAnyInRange boxes its bounds
-        // (four chars, 96 B, a call) until the JIT compiles it anew seconds into play, and every text
-        // drawn asks this twice a frame.
+        // (four chars, 96 B, a call) until the JIT compiles it anew seconds into play, and a banner's
+        // text, new every few seconds, is asked this as it is drawn.
         foreach (var c in text)
         {
             if (IsJapanese(c))
