@@ -17,8 +17,6 @@ public sealed class LanguageFitTests : IDisposable
 {
     private const float Legible = 18f;
 
-    private static readonly string Locale = Path.Combine(AppContext.BaseDirectory, "assets", "locale");
-
     private ScreenScene? _screen;
 
     public void Dispose() => _screen?.Dispose();
@@ -109,12 +107,7 @@ public sealed class LanguageFitTests : IDisposable
     public void The_save_notice_fits_its_panel_in_every_language(string language, int textSize)
     {
         using var scene = new SceneFixture(width: 608, height: 1080, dataFolderUnwritable: WriteTrouble.AccessDenied);
-        if (language != Language.English.Code)
-        {
-            scene.Assets.Write($"locale/{language}.po", File.ReadAllText(Path.Combine(Locale, language + ".po")));
-        }
-
-        Translations.Instance!.Choose(language);
+        PlayerScreens.Speak(scene, language);
         Assists.Instance!.TextSize = textSize;
         var notice = scene.Play.Node.Parent!.FindChild("Save Notice")!.GetComponentInChildren<Text>()!;
         var faults = new List<string>();
@@ -131,12 +124,7 @@ public sealed class LanguageFitTests : IDisposable
     private List<Text> Open(string language, string screen, int textSize)
     {
         var scene = (_screen = new ScreenScene(screen)).Scene;
-        if (language != Language.English.Code)
-        {
-            scene.Assets.Write($"locale/{language}.po", File.ReadAllText(Path.Combine(Locale, language + ".po")));
-        }
-
-        Translations.Instance!.Choose(language);
+        PlayerScreens.Speak(scene, language);
         scene.Data.Level = 50;
         scene.SetUp(1);
         Assists.Instance!.TextSize = textSize;

@@ -7,8 +7,6 @@ namespace Lunchbox.Game.Tests.scene;
 /// <summary>The home screens and their popups laid out for the text size, and back as built when it comes down again.</summary>
 public sealed class HomeLayoutTests : IDisposable
 {
-    private static readonly string Locale = Path.Combine(AppContext.BaseDirectory, "assets", "locale");
-
     private readonly SceneFixture _scene = new(width: 608, height: 1080);
 
     public HomeLayoutTests()
@@ -58,12 +56,7 @@ public sealed class HomeLayoutTests : IDisposable
     public void At_200_percent_the_box_popups_buttons_lie_in_their_panel_clear_of_each_other_and_the_banner_in_every_language(string language, string screen)
     {
         using var scene = new SceneFixture(width: 608, height: 1080);
-        if (language != Language.English.Code)
-        {
-            scene.Assets.Write($"locale/{language}.po", File.ReadAllText(Path.Combine(Locale, language + ".po")));
-        }
-
-        Translations.Instance!.Choose(language);
+        PlayerScreens.Speak(scene, language);
         scene.SetUp(1);
         Assists.Instance!.TextSize = 200;
         PlayerScreens.Open(scene, screen);

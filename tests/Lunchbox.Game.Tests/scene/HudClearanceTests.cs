@@ -83,12 +83,7 @@ public sealed class HudClearanceTests
     public void No_part_of_the_HUD_lies_over_another_with_any_level_name_in_any_language(string language, int textSize)
     {
         using var scene = new SceneFixture(540, 960);
-        if (language != Language.English.Code)
-        {
-            scene.Assets.Write($"locale/{language}.po", File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "locale", language + ".po")));
-        }
-
-        Translations.Instance!.Choose(language);
+        PlayerScreens.Speak(scene, language);
         Assists.Instance!.TextSize = textSize;
         scene.SetUp(1);
         var overlaps = new List<string>();

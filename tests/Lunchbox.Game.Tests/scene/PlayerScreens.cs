@@ -61,6 +61,17 @@ internal static class PlayerScreens
     /// <summary>The screens that need the desktop's ad layer over the scene (<see cref="SceneFixture"/>'s desktopPlatform).</summary>
     public static bool NeedsAdLayer(string screen) => IsHouseAd(screen) || screen == "banner";
 
+    /// <summary>Has the game in <paramref name="scene"/> speak <paramref name="language"/>, from its shipped catalogue.</summary>
+    public static void Speak(SceneFixture scene, string language)
+    {
+        if (language != Language.English.Code)
+        {
+            scene.Assets.Write($"locale/{language}.po", File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "locale", language + ".po")));
+        }
+
+        Translations.Instance!.Choose(language);
+    }
+
     /// <summary>Rows of a rule over languages: every shipped language at each of <paramref name="textSizes"/>.</summary>
     public static TheoryData<string, int> InEveryLanguage(params int[] textSizes)
     {

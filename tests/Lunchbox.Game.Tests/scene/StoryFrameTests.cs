@@ -9,8 +9,6 @@ namespace Lunchbox.Game.Tests.scene;
 /// </summary>
 public sealed class StoryFrameTests : IDisposable
 {
-    private static readonly string Locale = Path.Combine(AppContext.BaseDirectory, "assets", "locale");
-
     private readonly SceneFixture _scene = new(width: 608, height: 1080);
 
     public void Dispose() => _scene.Dispose();
@@ -22,12 +20,7 @@ public sealed class StoryFrameTests : IDisposable
     [InlineData("de", 200)]
     public void The_title_picture_and_words_of_a_story_keep_apart_inside_the_frame_and_above_the_banner(string language, int textSize)
     {
-        if (language != "en")
-        {
-            _scene.Assets.Write($"locale/{language}.po", File.ReadAllText(Path.Combine(Locale, language + ".po")));
-        }
-
-        Translations.Instance!.Choose(language);
+        PlayerScreens.Speak(_scene, language);
         Assists.Instance!.TextSize = textSize;
         _scene.Play.ChooseStory(8);
         _scene.World.Advance(0.5);

@@ -15,8 +15,6 @@ namespace Lunchbox.Game.Tests.ui;
 /// </summary>
 public sealed class HouseAdTextSizeTests
 {
-    private static readonly string Locale = Path.Combine(AppContext.BaseDirectory, "assets", "locale");
-
     public static TheoryData<string, string, string, string> WaysOut()
     {
         // the ad on screen, the button pressed, what is on screen after
@@ -46,12 +44,7 @@ public sealed class HouseAdTextSizeTests
     {
         using var screenScene = new ScreenScene(screen);
         var scene = screenScene.Scene;
-        if (language != Language.English.Code)
-        {
-            scene.Assets.Write($"locale/{language}.po", File.ReadAllText(Path.Combine(Locale, language + ".po")));
-        }
-
-        Translations.Instance!.Choose(language);
+        PlayerScreens.Speak(scene, language);
         scene.SetUp(1);
         Assists.Instance!.TextSize = 200;
         PlayerScreens.Open(scene, screen);
@@ -92,12 +85,7 @@ public sealed class HouseAdTextSizeTests
     {
         using var screenScene = new ScreenScene("banner");
         var scene = screenScene.Scene;
-        if (language != Language.English.Code)
-        {
-            scene.Assets.Write($"locale/{language}.po", File.ReadAllText(Path.Combine(Locale, language + ".po")));
-        }
-
-        Translations.Instance!.Choose(language);
+        PlayerScreens.Speak(scene, language);
         scene.SetUp(1);
         Assists.Instance!.TextSize = textSize;
         PlayerScreens.Open(scene, "banner");

@@ -7,8 +7,6 @@ namespace Lunchbox.Game.Tests.ui;
 /// <summary>The text size on Play your way: stepped by its buttons, kept in settings.json, read back safely.</summary>
 public sealed class TextSizeTests : IDisposable
 {
-    private static readonly string Locale = Path.Combine(AppContext.BaseDirectory, "assets", "locale");
-
     private readonly string _data = Directory.CreateTempSubdirectory("lunchbox-text-size-").FullName;
 
     public static TheoryData<string, string> PagesInEveryLanguage()
@@ -80,12 +78,7 @@ public sealed class TextSizeTests : IDisposable
     public void At_200_percent_every_button_of_the_page_stays_on_the_canvas_in_every_language(string language, string page)
     {
         using var scene = new SceneFixture(width: 608, height: 1080);
-        if (language != Language.English.Code)
-        {
-            scene.Assets.Write($"locale/{language}.po", File.ReadAllText(Path.Combine(Locale, language + ".po")));
-        }
-
-        Translations.Instance!.Choose(language);
+        PlayerScreens.Speak(scene, language);
         Assists.Instance!.TextSize = 200;
         PlayerScreens.Open(scene, page);
         scene.World.Advance(0.5);
