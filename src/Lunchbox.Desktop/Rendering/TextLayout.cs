@@ -110,6 +110,6 @@ internal sealed class TextLayout
             1 => area.X + ((area.Width - width) / 2f),
             _ => area.X + area.Width - width,
         };
-        return new Vector2(MathF.Round(left), MathF.Round(top + (index * PixelSize * (1f + TextLines.LineGap))));
+        return new Vector2(MathF.Round(left), MathF.Round(top + TextLines.LineTop(index, PixelSize)));
     }
 }

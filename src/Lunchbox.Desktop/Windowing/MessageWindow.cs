@@ -144,7 +144,7 @@ internal static class MessageWindow
             {
                 fixed (byte* line = _lines[i])
                 {
-                    Raylib.DrawTextEx(font, (sbyte*)line, new Vector2(origin.X, MathF.Round(origin.Y + (i * Size * (1f + TextLines.LineGap)))), Size, 0f, color);
+                    Raylib.DrawTextEx(font, (sbyte*)line, new Vector2(origin.X, MathF.Round(origin.Y + TextLines.LineTop(i, Size))), Size, 0f, color);
                 }
             }
         }

@@ -17,6 +17,9 @@ public static class TextLines
     /// <summary>A break opportunity that shows nothing; the host draws it as nothing.</summary>
     public const char ZeroWidthSpace = '\u200B';
 
+    /// <summary>How far below the first line's top line <paramref name="index"/> starts, at <paramref name="pixelSize"/>.</summary>
+    public static float LineTop(int index, int pixelSize) => index * pixelSize * (1f + LineGap);
+
     /// <summary>Height of <paramref name="count"/> lines together at <paramref name="pixelSize"/>.</summary>
     public static float Height(int count, int pixelSize) => count == 0 ? 0f : (count * pixelSize) + ((count - 1) * pixelSize * LineGap);
 
