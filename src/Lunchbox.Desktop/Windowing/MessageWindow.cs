@@ -111,8 +111,8 @@ internal static class MessageWindow
         // separators; a stretch still too long for a line alone is broken where it must be.
         public static Block Of(string text, int requestedSize, bool bold, float width, FontMeasure measure)
         {
-            var faces = measure.For(text);
-            var block = new Block(faces.SizeFor(requestedSize), bold, TextLines.NeedsJapanese(text));
+            var faces = measure.For(TextLines.NeedsJapanese(text));
+            var block = new Block(faces.SizeFor(requestedSize), bold, faces.Japanese);
             var breakable = text.Replace("/", "/" + TextLines.ZeroWidthSpace, StringComparison.Ordinal).Replace("\\", "\\" + TextLines.ZeroWidthSpace, StringComparison.Ordinal);
             var ranges = new List<TextLine>();
             TextLines.Break(breakable, block.Size, bold, width, faces, ranges);
