@@ -49,7 +49,7 @@ public sealed class FitToText : LayoutComponent
     public bool HugWidth { get; set; }
 
     /// <inheritdoc />
-    private protected override void Capture()
+    protected override void Capture()
     {
         var rect = Node.GetComponent<RectTransform>() ?? Node.AddComponent<RectTransform>();
         _builtSize = rect.Rect.Size;
@@ -58,10 +58,10 @@ public sealed class FitToText : LayoutComponent
     }
 
     /// <inheritdoc />
-    private protected override void Forget() => _seenVersion = -1;
+    protected override void Forget() => _seenVersion = -1;
 
     /// <inheritdoc />
-    internal override bool Arrange()
+    protected internal override bool Arrange()
     {
         var ui = World.Ui;
         var text = Text;

@@ -22,13 +22,13 @@ public abstract class LayoutComponent : Component
     }
 
     /// <summary>Takes the layout as built, the base every later change starts from.</summary>
-    private protected abstract void Capture();
+    protected abstract void Capture();
 
     /// <summary>Lays out again if anything it depends on changed; true when it moved or sized something.</summary>
-    internal abstract bool Arrange();
+    protected internal abstract bool Arrange();
 
     /// <summary>Makes the next <see cref="Arrange"/> do its work whatever it saw before.</summary>
-    private protected abstract void Forget();
+    protected abstract void Forget();
 
     /// <summary>The height of the node's canvas in canvas pixels (the screen's off a canvas).</summary>
     private protected float CanvasHeight()
@@ -45,7 +45,7 @@ public abstract class LayoutComponent : Component
     }
 
     /// <inheritdoc />
-    protected override void OnEnable()
+    protected sealed override void OnEnable()
     {
         var depth = 0;
         for (var node = Node.Parent; node is not null; node = node.Parent)
@@ -59,5 +59,5 @@ public abstract class LayoutComponent : Component
     }
 
     /// <inheritdoc />
-    protected override void OnDisable() => World.Ui.RemoveLayout(this);
+    protected sealed override void OnDisable() => World.Ui.RemoveLayout(this);
 }

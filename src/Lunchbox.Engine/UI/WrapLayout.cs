@@ -58,7 +58,7 @@ public sealed class WrapLayout : LayoutComponent
     }
 
     /// <inheritdoc />
-    private protected override void Capture()
+    protected override void Capture()
     {
         var rect = Node.GetComponent<RectTransform>() ?? Node.AddComponent<RectTransform>();
         var row = rect.Rect;
@@ -92,10 +92,10 @@ public sealed class WrapLayout : LayoutComponent
     }
 
     /// <inheritdoc />
-    private protected override void Forget() => _dirty = true;
+    protected override void Forget() => _dirty = true;
 
     /// <inheritdoc />
-    internal override bool Arrange()
+    protected internal override bool Arrange()
     {
         for (var i = 0; i < _items.Length; i++)
         {
