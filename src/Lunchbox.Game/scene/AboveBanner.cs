@@ -5,8 +5,9 @@ using Lunchbox.Engine.UI;
 /// <summary>
 /// Keeps a popup's panel, centred on the canvas as built, with its bottom above the banner as it grows
 /// with its texts: past that it moves up (its shadow with it), up to <see cref="Widgets.TallestPanel"/> tall.
+/// It sits on the popup, over the panel, so it lays out in the same pass as the panel's stack, after it.
 /// </summary>
-internal sealed class AboveBanner : Component
+internal sealed class AboveBanner : LayoutComponent
 {
     // The lowest the panel's bottom (its shadow under it) goes: the banner starts 180 px above the canvas's bottom.
     private const float Lowest = 1720f;
@@ -21,18 +22,27 @@ internal sealed class AboveBanner : Component
     public static void Keep(Node panel)
     {
         Widgets.Stack(panel).MaxHeight = Widgets.TallestPanel;
-        var keep = panel.AddComponent<AboveBanner>();
+        var keep = panel.Parent!.AddComponent<AboveBanner>();
         keep._panel = panel.GetComponent<RectTransform>();
-        keep._built = keep._panel!.AnchoredPosition;
-        keep._shadow = panel.Parent?.FindChild(panel.Name + " shadow")?.GetComponent<RectTransform>();
-        keep._shadowBuilt = keep._shadow?.AnchoredPosition ?? Vector2.Zero;
+        keep._shadow = panel.Parent.FindChild(panel.Name + " shadow")?.GetComponent<RectTransform>();
     }
 
-    protected override void Update()
+    /// <inheritdoc />
+    protected override void Capture()
+    {
+        _built = _panel?.AnchoredPosition ?? Vector2.Zero;
+        _shadowBuilt = _shadow?.AnchoredPosition ?? Vector2.Zero;
+    }
+
+    /// <inheritdoc />
+    protected override void Forget() => _seen = -1f;
+
+    /// <inheritdoc />
+    protected override bool Arrange()
     {
         if (_panel is null || _panel.SizeDelta.Y == _seen)
         {
-            return;
+            return false;
         }
 
         _seen = _panel.SizeDelta.Y;
@@ -42,5 +52,7 @@ internal sealed class AboveBanner : Component
         {
             _shadow.AnchoredPosition = _shadowBuilt + new Vector2(0f, up);
         }
+
+        return true;
     }
 }

@@ -6,9 +6,10 @@ using Lunchbox.Engine.UI;
 /// A popup's row of buttons that grow round their captions: side by side where they were built while
 /// none runs into its neighbour or past the row's ends, else one under another in the middle, the row
 /// as tall as they are (a panel's <see cref="StackLayout"/> then moves what is under it down). Every
-/// button keeps its caption on one line, as wide as it needs up to the row's width.
+/// button keeps its caption on one line, as wide as it needs up to the row's width. It lays out in the
+/// same pass as the captions' fits, after them, so a grown button is never drawn in its old place.
 /// </summary>
-internal sealed class ButtonRow : Component
+internal sealed class ButtonRow : LayoutComponent
 {
     private const float Gap = 12f;
     private const float LineGap = 16f;
@@ -25,16 +26,29 @@ internal sealed class ButtonRow : Component
         foreach (var button in buttons)
         {
             Widgets.FitCaption(button, width);
-            var rect = button.Node.GetComponent<RectTransform>()!;
-            layout._buttons.Add((rect, rect.AnchoredPosition));
+            layout._buttons.Add((button.Node.GetComponent<RectTransform>()!, Vector2.Zero));
         }
 
-        layout._builtHeight = row.GetComponent<RectTransform>()!.SizeDelta.Y;
         layout._seen = new Vector2[buttons.Length];
         return layout;
     }
 
-    protected override void Update()
+    /// <inheritdoc />
+    protected override void Capture()
+    {
+        for (var i = 0; i < _buttons.Count; i++)
+        {
+            _buttons[i] = (_buttons[i].Button, _buttons[i].Button.AnchoredPosition);
+        }
+
+        _builtHeight = Node.GetComponent<RectTransform>()!.SizeDelta.Y;
+    }
+
+    /// <inheritdoc />
+    protected override void Forget() => Array.Fill(_seen, new Vector2(float.NaN));
+
+    /// <inheritdoc />
+    protected override bool Arrange()
     {
         var changed = false;
         for (var i = 0; i < _buttons.Count; i++)
@@ -45,11 +59,13 @@ internal sealed class ButtonRow : Component
 
         if (changed)
         {
-            Arrange();
+            Place();
         }
+
+        return changed;
     }
 
-    private void Arrange()
+    private void Place()
     {
         var row = Node.GetComponent<RectTransform>()!;
         var half = row.SizeDelta.X / 2f;

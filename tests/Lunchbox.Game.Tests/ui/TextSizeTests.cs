@@ -93,4 +93,50 @@ public sealed class TextSizeTests : IDisposable
             Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.Max.X <= 1080f && rect.Max.Y <= 1920f, $"{button.Node.Name} at {rect.Min} ({rect.Size})");
         });
     }
+
+    // The frame a press changes the text size in is drawn with every panel and button already where it
+    // settles: the popups' rows of buttons and their moves above the banner lay out in the draw's pass.
+    [Theory]
+    [InlineData("play your way")]
+    [InlineData("box codes")]
+    [InlineData("box result")]
+    public void The_frame_the_text_size_changes_in_is_drawn_as_it_settles(string page)
+    {
+        using var scene = new SceneFixture(width: 608, height: 1080);
+        PlayerScreens.Speak(scene, "de");
+        PlayerScreens.Open(scene, page);
+        scene.World.Advance(0.5);
+        var popup = page switch
+        {
+            "play your way" => scene.Ui.assistPopup!,
+            "box codes" => scene.Ui.codeEntry!.popup!,
+            _ => scene.Ui.boxResultPopup!,
+        };
+
+        Assists.Instance!.TextSize = 200;
+        scene.World.Ui.Refresh();
+        var drawn = Rects(popup);
+        scene.World.Advance(0.5);
+
+        Assert.Equal(Rects(popup), drawn);
+        Assert.True(popup.FindChild("panel")!.GetComponent<RectTransform>()!.CanvasRect.Max.Y <= 1720.5f);
+    }
+
+    private static List<(string, UiRect)> Rects(Engine.Node popup)
+    {
+        var rects = new List<(string, UiRect)>();
+        foreach (var name in (string[])["panel", "panel shadow"])
+        {
+            rects.Add((name, popup.FindChild(name)!.GetComponent<RectTransform>()!.CanvasRect));
+        }
+
+        var buttons = new List<Button>();
+        popup.GetComponentsInChildren(buttons);
+        foreach (var button in buttons)
+        {
+            rects.Add((button.Node.Name, button.Node.GetComponent<RectTransform>()!.CanvasRect));
+        }
+
+        return rects;
+    }
 }
