@@ -28,33 +28,21 @@ public sealed class Assists : Singleton<Assists>
     public bool PlaceByClick
     {
         get => _placeByClick;
-        set
-        {
-            _placeByClick = value;
-            World.Settings.SetInt(OptionPlaceByClick, value ? 1 : 0);
-        }
+        set => Switch(ref _placeByClick, OptionPlaceByClick, value);
     }
 
     /// <summary>No hops, shakes, spins, pops, confetti, looping hand or camera slide; cells slide straight and briefly.</summary>
     public bool ReduceMotion
     {
         get => _reduceMotion;
-        set
-        {
-            _reduceMotion = value;
-            World.Settings.SetInt(OptionReduceMotion, value ? 1 : 0);
-        }
+        set => Switch(ref _reduceMotion, OptionReduceMotion, value);
     }
 
     /// <summary>Every text black or white against what is behind it; cells, compartments and the goal card outlined.</summary>
     public bool HighContrast
     {
         get => _highContrast;
-        set
-        {
-            _highContrast = value;
-            World.Settings.SetInt(OptionHighContrast, value ? 1 : 0);
-        }
+        set => Switch(ref _highContrast, OptionHighContrast, value);
     }
 
     /// <summary>How large every text is drawn, in percent: one of <see cref="TextSizes"/>; any other value is 100.</summary>
@@ -63,9 +51,8 @@ public sealed class Assists : Singleton<Assists>
         get => _textSize;
         set
         {
-            _textSize = Array.IndexOf(TextSizes, value) >= 0 ? value : 100;
+            ApplyTextSize(value);
             World.Settings.SetInt(OptionTextSize, _textSize);
-            World.Ui.TextScale = _textSize / 100f;
         }
     }
 
@@ -75,11 +62,24 @@ public sealed class Assists : Singleton<Assists>
     /// <inheritdoc />
     protected override void Awake()
     {
-        _placeByClick = World.Settings.GetInt(OptionPlaceByClick, 0, 0, 1) == 1;
-        _reduceMotion = World.Settings.GetInt(OptionReduceMotion, 0, 0, 1) == 1;
-        _highContrast = World.Settings.GetInt(OptionHighContrast, 0, 0, 1) == 1;
-        var textSize = World.Settings.GetInt(OptionTextSize, 100);
-        _textSize = Array.IndexOf(TextSizes, textSize) >= 0 ? textSize : 100;
+        _placeByClick = IsOn(OptionPlaceByClick);
+        _reduceMotion = IsOn(OptionReduceMotion);
+        _highContrast = IsOn(OptionHighContrast);
+        ApplyTextSize(World.Settings.GetInt(OptionTextSize, 100));
+    }
+
+    private bool IsOn(string key) => World.Settings.GetInt(key, 0, 0, 1) == 1;
+
+    private void Switch(ref bool field, string key, bool on)
+    {
+        field = on;
+        World.Settings.SetInt(key, on ? 1 : 0);
+    }
+
+    // A size that is not one of the steps is 100.
+    private void ApplyTextSize(int percent)
+    {
+        _textSize = Array.IndexOf(TextSizes, percent) >= 0 ? percent : 100;
         World.Ui.TextScale = _textSize / 100f;
     }
 }
