@@ -10,9 +10,6 @@ using Lunchbox.Engine.UI;
 /// </summary>
 internal sealed class HomeLayout : Component
 {
-    // What a tab keeps above and below its caption, and beside it.
-    private const float Room = 8f;
-    private const float Beside = 14f;
     private const float RowGap = 16f;
 
     // In two rows the header moves up a little and the tabs start under its buttons' shadow.
@@ -69,8 +66,8 @@ internal sealed class HomeLayout : Component
             tall = MathF.Max(tall, needed.Y);
         }
 
-        var height = MathF.Max(HomeMenu.TabHeight, tall + (2f * Room));
-        TwoRows = widest + (2f * Beside) > HomeMenu.TabWidth;
+        var height = CaptionBox.Height(tall, HomeMenu.TabHeight);
+        TwoRows = !CaptionBox.Fits(widest, HomeMenu.TabWidth);
         foreach (var rect in header)
         {
             rect.AnchoredPosition = rect.AnchoredPosition with { Y = TwoRows ? TwoRowsHeaderY : HomeMenu.HeaderY };

@@ -11,10 +11,6 @@ using Lunchbox.Engine.UI;
 /// </summary>
 internal sealed class LevelSelectLayout : Component
 {
-    // What a button keeps above and below its caption, and beside it.
-    private const float Room = 8f;
-    private const float Beside = 14f;
-
     private const float PageStep = 160f;
     private const float PageWidth = 128f;
     private const float PageHeight = 100f;
@@ -91,13 +87,13 @@ internal sealed class LevelSelectLayout : Component
             _seen[i] = Caption(i)?.Value;
         }
 
-        var pageHeight = MathF.Max(PageHeight, Needed(Caption(0)).Y + (2f * Room));
+        var pageHeight = CaptionBox.Height(Needed(Caption(0)).Y, PageHeight);
         var todayCaption = Caption(2);
         var codesCaption = Caption(3);
         var widest = MathF.Max(Needed(codesCaption).X, MathF.Max(Needed(todayCaption).X, todayCaption is null ? 0f : todayCaption.OneLine(_lines, Tr.Of(TodaysBox.PackingCaption))));
-        var boxesHeight = MathF.Max(BoxesHeight, MathF.Max(Needed(todayCaption).Y, Needed(codesCaption).Y) + (2f * Room));
+        var boxesHeight = CaptionBox.Height(MathF.Max(Needed(todayCaption).Y, Needed(codesCaption).Y), BoxesHeight);
         // Today's box and the box codes side by side while each caption fits its half on one line.
-        var sideBySide = widest + (2f * Beside) <= BoxesWidth;
+        var sideBySide = CaptionBox.Fits(widest, BoxesWidth);
         var boxes = sideBySide ? boxesHeight : (2f * boxesHeight) + Built.CardGap;
 
         // The cards share what is left in five rows; when that makes them shorter, the room round the rows is cut first.
@@ -111,7 +107,7 @@ internal sealed class LevelSelectLayout : Component
         }
 
         // The page buttons' row, and the endless boxes' button at its end, as wide as "51+" needs.
-        var endlessWidth = MathF.Max(PageWidth, Needed(Caption(1)).X + (2f * Beside));
+        var endlessWidth = CaptionBox.Width(Needed(Caption(1)).X, PageWidth);
         var step = MathF.Min(PageStep, (HomeMenu.PanelSize.X - 40f - PageStep - endlessWidth) / 4f);
         var start = -((4f * step) + PageStep + endlessWidth) / 2f + (PageWidth / 2f);
         var row = margins.Top + (pageHeight / 2f);
