@@ -181,15 +181,10 @@ internal sealed class UiRenderer(World world, FontLibrary fonts, TextureLibrary 
             // below its size at 100 %.
             var size = pixelSize;
             layout.Build(text.Value, measure, size, pixelSize, maxWidth, text.Bold);
-            var smallest = Math.Max(4, pixelSize / 2);
-            if (text.DrawnSize > text.FontSize)
-            {
-                smallest = Math.Max(smallest, Math.Min(pixelSize, measure.SizeFor((int)MathF.Round(text.FontSize * scale.Y))));
-            }
-
+            var smallest = TextLines.SmallestFit(pixelSize, text.DrawnSize > text.FontSize ? measure.SizeFor((int)MathF.Round(text.FontSize * scale.Y)) : null);
             while (size > smallest && !layout.Fits(area.Width, area.Height))
             {
-                size = Math.Max(smallest, (int)(size * 0.9f));
+                size = TextLines.Smaller(size, smallest);
                 layout.Build(text.Value, measure, size, pixelSize, maxWidth, text.Bold);
             }
         }

@@ -17,6 +17,19 @@ public static class TextLines
     /// <summary>A break opportunity that shows nothing; the host draws it as nothing.</summary>
     public const char ZeroWidthSpace = '\u200B';
 
+    /// <summary>
+    /// The smallest a text asked at <paramref name="asked"/> pixels is set to fit its rectangle: half that
+    /// (4 at least) and, for a text the player asked larger, never below <paramref name="atNormalSize"/>, its size at 100 %.
+    /// </summary>
+    public static int SmallestFit(int asked, int? atNormalSize)
+    {
+        var smallest = Math.Max(4, asked / 2);
+        return atNormalSize is { } normal ? Math.Max(smallest, Math.Min(asked, normal)) : smallest;
+    }
+
+    /// <summary>The next size to try a text that does not fit at <paramref name="size"/>: a tenth smaller, down to <paramref name="smallest"/>.</summary>
+    public static int Smaller(int size, int smallest) => Math.Max(smallest, (int)(size * 0.9f));
+
     /// <summary>How far below the first line's top line <paramref name="index"/> starts, at <paramref name="pixelSize"/>.</summary>
     public static float LineTop(int index, int pixelSize) => index * pixelSize * (1f + LineGap);
 

@@ -45,15 +45,7 @@ internal static class TextPlacement
         var scale = MathF.Sqrt((toCanvas.M21 * toCanvas.M21) + (toCanvas.M22 * toCanvas.M22)) * CanvasToWindow;
         var measure = ShippedFonts.For(text.Value);
         var asked = measure.SizeFor((int)MathF.Round(text.DrawnSize * scale));
-        var smallest = asked;
-        if (shrink)
-        {
-            smallest = Math.Max(4, asked / 2);
-            if (text.DrawnSize > text.FontSize)
-            {
-                smallest = Math.Max(smallest, Math.Min(asked, measure.SizeFor((int)MathF.Round(text.FontSize * scale))));
-            }
-        }
+        var smallest = shrink ? TextLines.SmallestFit(asked, text.DrawnSize > text.FontSize ? measure.SizeFor((int)MathF.Round(text.FontSize * scale)) : null) : asked;
 
         var width = text.LocalRect.Width * scale;
         var height = text.LocalRect.Height * scale;
@@ -68,7 +60,7 @@ internal static class TextPlacement
                 return setting;
             }
 
-            size = Math.Max(smallest, (int)(size * 0.9f));
+            size = TextLines.Smaller(size, smallest);
         }
     }
 
