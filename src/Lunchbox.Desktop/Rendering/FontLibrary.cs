@@ -1,6 +1,6 @@
-using System.Buffers.Binary;
 using System.Text;
 using Lunchbox.Engine.Logging;
+using Lunchbox.Engine.UI;
 using Raylib_cs;
 
 namespace Lunchbox.Desktop.Rendering;
@@ -50,30 +50,12 @@ internal sealed class FontLibrary : IDisposable
 
         if (_files[0] is { } latin && _files[2] is { } japanese)
         {
-            _japaneseScale = EmPerPixel(latin) / EmPerPixel(japanese);
+            _japaneseScale = FontFileMeasure.EmPerPixel(File.ReadAllBytes(latin)) / FontFileMeasure.EmPerPixel(File.ReadAllBytes(japanese));
         }
     }
 
     /// <summary>The size to set a text of <paramref name="pixelSize"/> at in its face, so the Japanese face's letters match the Latin ones'.</summary>
     public int SizeFor(int pixelSize, bool japanese) => japanese ? (int)MathF.Round(pixelSize * _japaneseScale) : pixelSize;
-
-    // The em square's share of the height raylib scales a face to (hhea ascender minus descender);
-    // the file has passed FontFileCheck, so the tables are there.
-    private static float EmPerPixel(string file)
-    {
-        var data = File.ReadAllBytes(file).AsSpan();
-        int head = 0, hhea = 0;
-        for (var t = 0; t < BinaryPrimitives.ReadUInt16BigEndian(data[4..]); t++)
-        {
-            var entry = data[(12 + (16 * t))..];
-            var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(entry[8..]);
-            head = entry[..4].SequenceEqual("head"u8) ? offset : head;
-            hhea = entry[..4].SequenceEqual("hhea"u8) ? offset : hhea;
-        }
-
-        var height = BinaryPrimitives.ReadInt16BigEndian(data[(hhea + 4)..]) - BinaryPrimitives.ReadInt16BigEndian(data[(hhea + 6)..]);
-        return (float)BinaryPrimitives.ReadUInt16BigEndian(data[(head + 18)..]) / height;
-    }
 
     /// <summary>The face at <paramref name="pixelSize"/> pixels (at least 4); the Japanese one when <paramref name="japanese"/> and it can be read.</summary>
     public Font Get(bool bold, int pixelSize, bool japanese = false)

@@ -59,6 +59,14 @@ public sealed class FontFileMeasure : ITextMeasure
         }
     }
 
+    /// <summary>The em square's share of the height a face is scaled to (its ascent to descent), read from its font file.</summary>
+    public static float EmPerPixel(ReadOnlySpan<byte> file)
+    {
+        var tables = Face.Tables(file);
+        var (height, unitsPerEm) = Face.Em(file, tables.Head, tables.Hhea);
+        return (float)unitsPerEm / height;
+    }
+
     /// <inheritdoc />
     public ITextMeasure For(string text)
     {
@@ -116,23 +124,8 @@ public sealed class FontFileMeasure : ITextMeasure
         public Face(byte[] file)
         {
             var data = file.AsSpan();
-            var tables = BinaryPrimitives.ReadUInt16BigEndian(data[4..]);
-            int head = 0, hhea = 0, hmtx = 0, cmap = 0;
-            for (var t = 0; t < tables; t++)
-            {
-                var entry = data[(12 + (16 * t))..];
-                var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(entry[8..]);
-                switch (System.Text.Encoding.ASCII.GetString(entry[..4]))
-                {
-                    case "head": head = offset; break;
-                    case "hhea": hhea = offset; break;
-                    case "hmtx": hmtx = offset; break;
-                    case "cmap": cmap = offset; break;
-                }
-            }
-
-            _height = BinaryPrimitives.ReadInt16BigEndian(data[(hhea + 4)..]) - BinaryPrimitives.ReadInt16BigEndian(data[(hhea + 6)..]);
-            _unitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(data[(head + 18)..]);
+            var (head, hhea, hmtx, cmap) = Tables(data);
+            (_height, _unitsPerEm) = Em(data, head, hhea);
             var metrics = BinaryPrimitives.ReadUInt16BigEndian(data[(hhea + 34)..]);
             _advances = new ushort[metrics];
             for (var g = 0; g < metrics; g++)
@@ -150,6 +143,30 @@ public sealed class FontFileMeasure : ITextMeasure
 
         /// <summary>The em square's share of the height the loader scales the face to.</summary>
         public float EmPerPixel => (float)_unitsPerEm / _height;
+
+        public static (int Head, int Hhea, int Hmtx, int Cmap) Tables(ReadOnlySpan<byte> data)
+        {
+            int head = 0, hhea = 0, hmtx = 0, cmap = 0;
+            for (var t = 0; t < BinaryPrimitives.ReadUInt16BigEndian(data[4..]); t++)
+            {
+                var entry = data[(12 + (16 * t))..];
+                var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(entry[8..]);
+                switch (System.Text.Encoding.ASCII.GetString(entry[..4]))
+                {
+                    case "head": head = offset; break;
+                    case "hhea": hhea = offset; break;
+                    case "hmtx": hmtx = offset; break;
+                    case "cmap": cmap = offset; break;
+                }
+            }
+
+            return (head, hhea, hmtx, cmap);
+        }
+
+        // The height the loader scales a face to (hhea ascender minus descender) and the em square's size.
+        public static (int Height, int UnitsPerEm) Em(ReadOnlySpan<byte> data, int head, int hhea) =>
+            (BinaryPrimitives.ReadInt16BigEndian(data[(hhea + 4)..]) - BinaryPrimitives.ReadInt16BigEndian(data[(hhea + 6)..]),
+                BinaryPrimitives.ReadUInt16BigEndian(data[(head + 18)..]));
 
         public float Advance(int letter, int pixelSize)
         {
