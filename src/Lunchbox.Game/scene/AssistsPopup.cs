@@ -10,9 +10,6 @@ using Lunchbox.Engine.UI;
 /// </summary>
 internal static class AssistsPopup
 {
-    // A true minus, as wide and as heavy as the plus beside it.
-    private const string Minus = "\u2212";
-
     public static void Build(World world, Node canvas, UIController ui)
     {
         var popup = Widgets.Popup(world, "assistPopup", canvas);
@@ -51,14 +48,8 @@ internal static class AssistsPopup
         var label = Widgets.Label(world, caption.Id, panel, Anchor.TopLeft, new Vector2(300f, y), new Vector2(480f, 100f), caption, Widgets.BodySize, Palette.Cocoa);
         label.Alignment = TextAlignment.Left;
         label.Node.AddComponent<FitToText>();
-        var controls = y + 120f;
-        Widgets.FitCaption(Widgets.Button(world, caption.Id + " down", panel, Anchor.TopLeft, new Vector2(110f, controls), new Vector2(100f, 100f), Palette.Sage, Minus, () => change(false)), room: Widgets.SignRoom);
-        var value = Widgets.Place(world, caption.Id + " value", panel, Anchor.TopLeft, new Vector2(330f, controls), new Vector2(300f, 96f));
-        Widgets.Paint(value, Palette.Floor, 48f);
-        var text = Widgets.Label(world, "value", value, Anchor.Centre, Vector2.Zero, Vector2.Zero, "", Widgets.BodySize, Palette.Cocoa, bold: true);
-        text.RectTransform.StretchToParent();
+        var (_, value, text) = SettingsPopup.Stepper(world, panel, caption.Id, y + 120f, 110f, 330f, 300f, 550f, change);
         value.AddComponent<FitToText>().Padding = new Vector2(0f, 16f);
-        Widgets.FitCaption(Widgets.Button(world, caption.Id + " up", panel, Anchor.TopLeft, new Vector2(550f, controls), new Vector2(100f, 100f), Palette.Sage, "+", () => change(true)), room: Widgets.SignRoom);
         return text;
     }
 }

@@ -60,21 +60,31 @@ internal static class SettingsPopup
         var hug = name.Node.AddComponent<FitToText>();
         hug.MaxWidth = NameMaxWidth;
         hug.HugWidth = true;
-        var down = Widgets.Button(world, caption + " down", row, Anchor.TopLeft, new Vector2(500f, middle), new Vector2(100f, 100f), Palette.Sage, Minus, () => change(false));
-        Widgets.FitCaption(down, room: Widgets.SignRoom);
-        var value = Widgets.Place(world, caption + " value", row, Anchor.TopLeft, new Vector2(660f, middle), new Vector2(180f, 96f));
-        Widgets.Paint(value, Palette.Floor, 48f);
+        var (down, value, text) = Stepper(world, row, caption, middle, 500f, 660f, 180f, 820f, change);
         var fit = value.AddComponent<FitToText>();
         fit.Padding = new Vector2(32f, 16f);
         fit.MaxWidth = ValueMaxWidth;
-        Widgets.FitCaption(Widgets.Button(world, caption + " up", row, Anchor.TopLeft, new Vector2(820f, middle), new Vector2(100f, 100f), Palette.Sage, "+", () => change(true)), room: Widgets.SignRoom);
-        var text = Widgets.Label(world, "value", value, Anchor.Centre, Vector2.Zero, Vector2.Zero, "", Widgets.BodySize, Palette.Cocoa, bold: true);
-        text.RectTransform.StretchToParent();
         wrap = row.AddComponent<WrapLayout>().BreakBefore(down.Node);
         wrap.Indent = ButtonsIndent;
         // A name that reaches its icon or its button reads as crammed: the row breaks first.
         wrap.MinGap = 16f;
         wrap.LineSpacing = 8f;
         return text;
+    }
+
+    /// <summary>
+    /// A value in a rounded box between a down and an up button, all centred at <paramref name="y"/> in
+    /// <paramref name="parent"/> at their x; the value's text fills its box. Returns the down button, the box and the text.
+    /// </summary>
+    internal static (Button Down, Node Value, Text Text) Stepper(World world, Node parent, string name, float y, float downX, float valueX, float valueWidth, float upX, Action<bool> change)
+    {
+        var down = Widgets.Button(world, name + " down", parent, Anchor.TopLeft, new Vector2(downX, y), new Vector2(100f, 100f), Palette.Sage, Minus, () => change(false));
+        Widgets.FitCaption(down, room: Widgets.SignRoom);
+        var value = Widgets.Place(world, name + " value", parent, Anchor.TopLeft, new Vector2(valueX, y), new Vector2(valueWidth, 96f));
+        Widgets.Paint(value, Palette.Floor, 48f);
+        Widgets.FitCaption(Widgets.Button(world, name + " up", parent, Anchor.TopLeft, new Vector2(upX, y), new Vector2(100f, 100f), Palette.Sage, "+", () => change(true)), room: Widgets.SignRoom);
+        var text = Widgets.Label(world, "value", value, Anchor.Centre, Vector2.Zero, Vector2.Zero, "", Widgets.BodySize, Palette.Cocoa, bold: true);
+        text.RectTransform.StretchToParent();
+        return (down, value, text);
     }
 }
