@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lunchbox.Engine.Localization;
 
 namespace Lunchbox.Desktop;
@@ -15,17 +14,5 @@ internal static class Tr
     public static string T(Catalogue words, string id) => words.Get(null, id);
 
     /// <summary><paramref name="id"/> in <paramref name="words"/>' language with its {0}, {1} … filled.</summary>
-    public static string T(Catalogue words, string id, params object[] args)
-    {
-        var format = words.Get(null, id);
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, format, args);
-        }
-        catch (FormatException)
-        {
-            // A translation with a broken place-holder; `content strings check` refuses it, and the text shows as written.
-            return format;
-        }
-    }
+    public static string T(Catalogue words, string id, params object[] args) => Catalogue.Fill(words.Get(null, id), args);
 }

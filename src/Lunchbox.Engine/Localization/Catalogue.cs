@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lunchbox.Engine.Localization;
 
 /// <summary>
@@ -34,6 +36,22 @@ public sealed class Catalogue
 
     /// <summary>The language's plural rule.</summary>
     public PluralRule Plural { get; }
+
+    /// <summary>
+    /// <paramref name="format"/>, a message as looked up, with its {0}, {1} … filled from <paramref name="args"/>;
+    /// as written when a translation broke a place-holder (`content strings check` refuses one).
+    /// </summary>
+    public static string Fill(string format, object[] args)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, args);
+        }
+        catch (FormatException)
+        {
+            return format;
+        }
+    }
 
     /// <summary>The translation of <paramref name="id"/> in <paramref name="context"/>, else <paramref name="id"/>.</summary>
     public string Get(string? context, string id)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lunchbox.Engine.Localization;
 
 /// <summary>
 /// Where every text the player reads comes from: the call marks the English source for
@@ -53,14 +54,6 @@ public static class Tr
             }
         }
 
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, format, args);
-        }
-        catch (FormatException)
-        {
-            // A translation with a broken place-holder; `content strings check` refuses it, and the text shows as written.
-            return format;
-        }
+        return Catalogue.Fill(format, args);
     }
 }
