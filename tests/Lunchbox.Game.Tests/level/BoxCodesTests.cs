@@ -3,8 +3,13 @@ using Lunchbox.Puzzle.Boxes;
 
 namespace Lunchbox.Game.Tests.level;
 
-public sealed class BoxCodesTests
+// A refusal is read in the player's language, which a scene test beside this one may be switching.
+public sealed class BoxCodesTests : IDisposable
 {
+    private readonly SingletonGuard _singletons = SingletonGuard.Hold();
+
+    public void Dispose() => _singletons.Dispose();
+
     [Theory]
     [MemberData(nameof(ShippedLevels.Numbers), MemberType = typeof(ShippedLevels))]
     public void A_shipped_level_comes_back_from_its_code_as_the_same_file(int number)
